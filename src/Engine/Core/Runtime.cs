@@ -1,0 +1,295 @@
+using System.Numerics;
+
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, input, store and engine systems, and the frame loop that drives
+/// every component. One game runs at a time in a process; starting one resets every singleton.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    static Runtime? current;
+
+    readonly List<IRuntimeSystem> systems = [];
+    readonly List<Component> updaters = [];
+    readonly List<Component> fixedUpdaters = [];
+    readonly List<Component> lateUpdaters = [];
+    readonly List<Component> enabled = [];
+    readonly List<Component> pendingStarts = [];
+    readonly List<Coroutine> coroutines = [];
+    readonly List<Coroutine> newCoroutines = [];
+    readonly List<DelayedCall> delayedCalls = [];
+    readonly List<object> destroyQueue = [];
+    readonly List<string> faults = [];
+    Component[] snapshot = new Component[64];
+
+    public Runtime(RuntimeOptions options)
+    {
+        if (current is not null) throw new InvalidOperationException("A game is already running in this process.");
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Scenes = new SceneDirector(options.BuildScenesOnThreads);
+        Renderer = options.Renderer ?? new NullRenderer();
+        current = this;
+        StaticReset.ResetAll();
+        Prefs = PrefsStore.Open(Path.Combine(options.DataDirectory, "progress.db"));
+        InstallSystems();
+        Scenes.Start();
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No game is running.");
+    public static bool HasCurrent => current is not null;
+
+    public RuntimeOptions Options { get; }
+    public GameClock Clock { get; }
+    public WallClock WallClock => Options.WallClock;
+    public SceneDirector Scenes { get; }
+    public InputState Input { get; } = new();
+    public PrefsStore Prefs { get; }
+    public IRenderer Renderer { get; }
+    public Vector2 ScreenSize => Renderer.ScreenSize;
+    public bool Paused { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public bool NeverSleep { get; set; }
+
+    /// <summary>Exceptions caught in callbacks so far, as logged.</summary>
+    public IReadOnlyList<string> Faults => faults;
+
+    public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
+
+    public void AddSystem(IRuntimeSystem system) => systems.Add(system);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Tick(double realDelta)
+    {
+        Clock.Advance(realDelta);
+        Input.BeginFrame(Options.Input);
+        foreach (var s in systems) Guard(s, "EarlyUpdate", static x => x.EarlyUpdate());
+        RunStarts();
+        RunFixedSteps();
+        RunStarts();
+        RunList(updaters, 0);
+        RunDelayedCalls();
+        RunCoroutines();
+        foreach (var s in systems) Guard(s, "Update", static x => x.Update());
+        RunList(lateUpdaters, 2);
+        foreach (var s in systems) Guard(s, "LateUpdate", static x => x.LateUpdate());
+        FlushDestroys();
+        Scenes.EndOfFrame();
+        FlushDestroys();
+    }
+
+    /// <summary>The app was sent to the background or brought back. Progress is flushed on pause.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        foreach (var c in enabled.ToArray())
+            if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
+        foreach (var s in systems) s.OnPause(paused);
+        if (paused) Prefs.Save();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        if (current != this) return;
+        foreach (var c in enabled.ToArray()) Guard(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        Prefs.Save();
+        Scenes.UnloadAll();
+        foreach (var s in systems) Guard(s, "Shutdown", static x => x.Shutdown());
+        Prefs.Dispose();
+        Renderer.Dispose();
+        current = null;
+    }
+
+    internal void Register(Component c)
+    {
+        enabled.Add(c);
+        var t = c.Traits;
+        if (t.Update) updaters.Add(c);
+        if (t.FixedUpdate) fixedUpdaters.Add(c);
+        if (t.LateUpdate) lateUpdaters.Add(c);
+        if (!c.Started) pendingStarts.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        enabled.Remove(c);
+        var t = c.Traits;
+        if (t.Update) updaters.Remove(c);
+        if (t.FixedUpdate) fixedUpdaters.Remove(c);
+        if (t.LateUpdate) lateUpdaters.Remove(c);
+    }
+
+    internal void AddCoroutine(Coroutine co)
+    {
+        // The first leg runs at once; later legs in the frame loop.
+        if (co.Step(Clock, first: true)) newCoroutines.Add(co);
+        else co.Owner.Coroutines.Remove(co);
+    }
+
+    internal void AddDelayedCall(DelayedCall call) => delayedCalls.Add(call);
+
+    internal bool IsInvoking(Behaviour owner, string? method) =>
+        delayedCalls.Any(d => !d.Cancelled && d.Owner == owner && (method is null || d.Method == method));
+
+    internal void CancelInvoke(Behaviour owner, string? method)
+    {
+        foreach (var d in delayedCalls)
+            if (d.Owner == owner && (method is null || d.Method == method)) d.Cancelled = true;
+    }
+
+    internal void QueueDestroy(object target) => destroyQueue.Add(target);
+
+    internal static void Guard<T>(T target, string callback, Action<T> call) where T : class
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception e)
+        {
+            if (target is Component c) Report(c, callback, e);
+            else Report(null, $"{target.GetType().Name}.{callback}", e);
+        }
+    }
+
+    /// <summary>Logs an exception from a callback with the component and object it came from.</summary>
+    public static void Report(Component? source, string callback, Exception e)
+    {
+        var where = source is null ? callback : $"{source.GetType().Name}.{callback} on '{source.GameObject?.Name}'";
+        var text = $"Exception in {where}: {e.GetType().Name}: {e.Message}";
+        Log.Error(text + Environment.NewLine + e.StackTrace);
+        current?.faults.Add(text);
+    }
+
+    void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            var batch = pendingStarts.ToArray();
+            pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Guard(c, "Start", static x => x.Start());
+            }
+        }
+    }
+
+    void RunFixedSteps()
+    {
+        var dt = Clock.FixedDeltaTime;
+        if (dt <= 0) return;
+        Clock.FixedAccumulator += Clock.FrameDeltaTime;
+        var steps = 0;
+        while (Clock.FixedAccumulator >= dt - 1e-7)
+        {
+            if (steps++ == Options.MaxFixedStepsPerFrame)
+            {
+                Clock.FixedAccumulator = 0;
+                break;
+            }
+            Clock.FixedAccumulator -= dt;
+            Clock.InFixedStep = true;
+            try
+            {
+                RunList(fixedUpdaters, 1);
+                foreach (var s in systems) Guard(s, "FixedStep", x => x.FixedStep(dt));
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            Clock.FixedTime += dt;
+        }
+    }
+
+    void RunList(List<Component> list, int which)
+    {
+        var n = list.Count;
+        if (n == 0) return;
+        if (snapshot.Length < n) snapshot = new Component[n * 2];
+        var items = snapshot;
+        list.CopyTo(items);
+        for (var i = 0; i < n; i++)
+        {
+            var c = items[i];
+            items[i] = null!;
+            if (!c.IsActiveAndEnabled) continue;
+            if (which != 1 && !c.Started) continue;
+            try
+            {
+                switch (which)
+                {
+                    case 0: c.Update(); break;
+                    case 1: c.FixedUpdate(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Report(c, which == 0 ? "Update" : which == 1 ? "FixedUpdate" : "LateUpdate", e);
+            }
+        }
+    }
+
+    void RunCoroutines()
+    {
+        coroutines.AddRange(newCoroutines);
+        newCoroutines.Clear();
+        for (var i = 0; i < coroutines.Count; i++)
+        {
+            var co = coroutines[i];
+            if (co.IsRunning && co.Step(Clock, first: false)) continue;
+            co.Owner.Coroutines.Remove(co);
+            coroutines[i] = coroutines[^1];
+            coroutines.RemoveAt(coroutines.Count - 1);
+            i--;
+        }
+        // Keep start order stable for sequences that run in the same frame.
+        if (coroutines.Count > 1) coroutines.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+    }
+
+    void RunDelayedCalls()
+    {
+        var now = Clock.Time;
+        for (var i = 0; i < delayedCalls.Count; i++)
+        {
+            var d = delayedCalls[i];
+            if (!d.Cancelled && d.Owner.IsDestroyed) d.Cancelled = true;
+            if (d.Cancelled) { delayedCalls.RemoveAt(i--); continue; }
+            if (now + 1e-6 < d.Due) continue;
+            if (d.Repeat > 0) d.Due += d.Repeat;
+            else delayedCalls.RemoveAt(i--);
+            try
+            {
+                d.Target.Invoke(d.Owner, null);
+            }
+            catch (System.Reflection.TargetInvocationException e)
+            {
+                Report(d.Owner, d.Method, e.InnerException ?? e);
+            }
+        }
+    }
+
+    void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                if (target is GameObject go) go.DestroyNow();
+                else if (target is Component c) c.DestroyComponent();
+            }
+        }
+    }
+
+    partial void InstallSystems();
+}

@@ -1,0 +1,27 @@
+namespace TorqueTown.Engine;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Where progress and save files live.</summary>
+    public required string DataDirectory { get; init; }
+
+    public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>Most fixed steps one frame may run; the rest of a long frame is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    public IInputSource Input { get; init; } = new InjectedInput();
+
+    public IRenderer? Renderer { get; init; }
+
+    public WallClock WallClock { get; init; } = new();
+
+    /// <summary>Build background loads on worker threads (the window) or on the frame loop (headless, deterministic).</summary>
+    public bool BuildScenesOnThreads { get; init; }
+
+    /// <summary>A real sound device may be opened.</summary>
+    public bool Sound { get; init; }
+
+    /// <summary>Tests and scenarios: an exception in any callback fails the run.</summary>
+    public bool FailOnException { get; init; }
+}

@@ -1,0 +1,122 @@
+namespace TorqueTown.Engine;
+
+/// <summary>Registers scenes by name, loads them at once or in the background, and keeps the persistent scene.</summary>
+public sealed class SceneDirector
+{
+    readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    readonly List<SceneLoadOperation> loads = [];
+    readonly bool buildOnThreads;
+    string? pendingImmediate;
+
+    internal SceneDirector(bool buildOnThreads)
+    {
+        this.buildOnThreads = buildOnThreads;
+        ActiveScene = new Scene("(empty)");
+        Persistent = new Scene("DontDestroyOnLoad");
+    }
+
+    public Scene ActiveScene { get; private set; }
+    public Scene Persistent { get; }
+    public IReadOnlyCollection<string> Registered => builders.Keys;
+
+    /// <summary>How long the last scene took to build, for benchmarks and logs.</summary>
+    public TimeSpan LastBuildTime { get; private set; }
+
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Swaps to the scene at the end of this frame.</summary>
+    public void Load(string name)
+    {
+        if (!Known(name)) return;
+        pendingImmediate = name;
+    }
+
+    public SceneLoadOperation? LoadAsync(string name)
+    {
+        if (!Known(name)) return null;
+        var op = new SceneLoadOperation(name) { AllowSceneActivation = true };
+        var builder = builders[name];
+        if (buildOnThreads) op.Work = Task.Run(() => Build(name, builder));
+        loads.Add(op);
+        return op;
+    }
+
+    internal void Start()
+    {
+        Persistent.GoLive();
+    }
+
+    internal void EndOfFrame()
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            var op = loads[i];
+            if (op.Built is null)
+            {
+                if (op.Work is null) op.Built = Build(op.SceneName, builders[op.SceneName]);
+                else if (op.Work.IsCompletedSuccessfully) op.Built = op.Work.Result;
+                else if (op.Work.IsFaulted)
+                {
+                    Runtime.Report(null, $"building scene '{op.SceneName}'", op.Work.Exception!.GetBaseException());
+                    loads.RemoveAt(i--);
+                    continue;
+                }
+            }
+            if (op.Built is not null && op.AllowSceneActivation)
+            {
+                loads.RemoveAt(i--);
+                Swap(op.Built);
+                op.IsDone = true;
+            }
+        }
+        if (pendingImmediate is { } name)
+        {
+            pendingImmediate = null;
+            Swap(Build(name, builders[name]));
+        }
+    }
+
+    internal void UnloadAll()
+    {
+        ActiveScene.Unload();
+        Persistent.Unload();
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
+        if (root.Scene == Persistent) return;
+        Persistent.AddRoot(root);
+    }
+
+    internal GameObject? FindActive(string name) => ActiveScene.Find(name) ?? Persistent.Find(name);
+
+    bool Known(string name)
+    {
+        if (builders.ContainsKey(name)) return true;
+        Log.Error($"Scene '{name}' is not registered.");
+        return false;
+    }
+
+    Scene Build(string name, Action<Scene> builder)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var scene = new Scene(name);
+        builder(scene);
+        LastBuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        return scene;
+    }
+
+    void Swap(Scene next)
+    {
+        var old = ActiveScene;
+        old.Unload();
+        ActiveScene = next;
+        next.GoLive();
+        Log.Info($"Scene '{next.Name}' is active.");
+        SceneChanged?.Invoke(next);
+    }
+
+    public event Action<Scene>? SceneChanged;
+}
