@@ -56,6 +56,8 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Exceptions caught in callbacks so far, as logged.</summary>
     public IReadOnlyList<string> Faults => faults;
 
+    public IReadOnlyList<IRuntimeSystem> Systems => systems;
+
     public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
 
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);

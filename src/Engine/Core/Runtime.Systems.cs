@@ -1,0 +1,9 @@
+namespace TorqueTown.Engine;
+
+public sealed partial class Runtime
+{
+    // Engine systems in the order the frame loop runs them. Each subsystem adds its line here.
+    partial void InstallSystems()
+    {
+    }
+}

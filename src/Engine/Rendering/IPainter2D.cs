@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace TorqueTown.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>Screen-space drawing for the UI and overlays, in pixels from the top left.</summary>
+public interface IPainter2D
+{
+    Vector2 ScreenSize { get; }
+
+    void FillRect(RectF rect, Color color, float cornerRadius = 0f);
+
+    void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>A pie slice from <paramref name="startDegrees"/> clockwise, 0 at twelve o'clock.</summary>
+    void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>Text of <paramref name="size"/> pixels whose top left is at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
+
+    Vector2 MeasureText(string text, float size, bool bold = false);
+
+    void DrawTexture(Texture texture, RectF destination, Color tint);
+
+    void PushClip(RectF rect);
+
+    void PopClip();
+}
