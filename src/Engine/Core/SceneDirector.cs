@@ -55,7 +55,12 @@ public sealed class SceneDirector
             var op = loads[i];
             if (op.Built is null)
             {
-                if (op.Work is null) op.Built = Build(op.SceneName, builders[op.SceneName]);
+                if (op.Work is null) op.Built = TryBuild(op.SceneName);
+                if (op.Work is null && op.Built is null)
+                {
+                    loads.RemoveAt(i--);
+                    continue;
+                }
                 else if (op.Work.IsCompletedSuccessfully) op.Built = op.Work.Result;
                 else if (op.Work.IsFaulted)
                 {
@@ -74,7 +79,7 @@ public sealed class SceneDirector
         if (pendingImmediate is { } name)
         {
             pendingImmediate = null;
-            Swap(Build(name, builders[name]));
+            if (TryBuild(name) is { } scene) Swap(scene);
         }
     }
 
@@ -97,6 +102,19 @@ public sealed class SceneDirector
         if (builders.ContainsKey(name)) return true;
         Log.Error($"Scene '{name}' is not registered.");
         return false;
+    }
+
+    Scene? TryBuild(string name)
+    {
+        try
+        {
+            return Build(name, builders[name]);
+        }
+        catch (Exception e)
+        {
+            Runtime.Report(null, $"building scene '{name}'", e);
+            return null;
+        }
     }
 
     Scene Build(string name, Action<Scene> builder)
