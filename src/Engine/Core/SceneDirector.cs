@@ -55,11 +55,14 @@ public sealed class SceneDirector
             var op = loads[i];
             if (op.Built is null)
             {
-                if (op.Work is null) op.Built = TryBuild(op.SceneName);
-                if (op.Work is null && op.Built is null)
+                if (op.Work is null)
                 {
-                    loads.RemoveAt(i--);
-                    continue;
+                    op.Built = TryBuild(op.SceneName);
+                    if (op.Built is null)
+                    {
+                        loads.RemoveAt(i--);
+                        continue;
+                    }
                 }
                 else if (op.Work.IsCompletedSuccessfully) op.Built = op.Work.Result;
                 else if (op.Work.IsFaulted)
