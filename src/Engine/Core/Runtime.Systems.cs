@@ -5,5 +5,6 @@ public sealed partial class Runtime
     // Engine systems in the order the frame loop runs them. Each subsystem adds its line here.
     partial void InstallSystems()
     {
+        AddSystem(new AudioSystem(this));
     }
 }

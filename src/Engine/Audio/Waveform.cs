@@ -1,0 +1,3 @@
+namespace TorqueTown.Engine;
+
+public enum Waveform { Sine, Square, Saw, Triangle }
