@@ -1,0 +1,3 @@
+namespace TorqueTown.Engine;
+
+public enum LightType { Directional, Point }
