@@ -1,0 +1,3 @@
+namespace TorqueTown.Engine;
+
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutBack }
