@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.Toast;
+
+public enum ToastPosition { Top, Bottom }
