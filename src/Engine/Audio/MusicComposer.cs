@@ -77,8 +77,8 @@ internal static class MusicComposer
                 if (note.Eighth % 4 == 0) pitch = NearestChordTone(pitch, tonic + root, minor);
                 var hz = Dsp.MidiToHz(pitch);
                 var hold = note.Length * eighth * 0.9;
-                Dsp.AddNote(mix, at * eighth, hold, hz, Waveform.Triangle, 0.15f, 0.01, 0.35, 0.08, wrap: true);
-                Dsp.AddNote(mix, at * eighth, hold, hz * 2, Waveform.Sine, 0.035f, 0.01, 0.2, 0.08, wrap: true);
+                Dsp.AddNote(mix, at * eighth, hold, hz, Waveform.Triangle, 0.2f, 0.01, 0.35, 0.08, wrap: true);
+                Dsp.AddNote(mix, at * eighth, hold, hz * 2, Waveform.Sine, 0.05f, 0.01, 0.2, 0.08, wrap: true);
             }
 
         var noise = new SynthRandom(seed ^ 0x5EED);
@@ -145,7 +145,7 @@ internal static class MusicComposer
             var t = i / (double)Dsp.Rate;
             phase += (45 + 75 * Math.Exp(-t / 0.03)) / Dsp.Rate;
             var level = Math.Exp(-t / 0.08) * Math.Min(1, i / 40.0);
-            mix[(first + i) % mix.Length] += (float)(0.3 * level * Math.Sin(2 * Math.PI * phase));
+            mix[(first + i) % mix.Length] += (float)(0.24 * level * Math.Sin(2 * Math.PI * phase));
         }
     }
 
