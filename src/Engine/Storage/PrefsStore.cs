@@ -1,23 +1,190 @@
+using Microsoft.Data.Sqlite;
+
 namespace TorqueTown.Engine;
 
-/// <summary>The player's progress: ints, floats and strings by key. (Storage backend lands next.)</summary>
+/// <summary>
+/// The player's progress: ints, floats and strings by key. Reads come from memory; <see cref="Save"/> writes the
+/// keys changed since the last save to an SQLite file. Never throws into the game: trouble is logged and the values
+/// stay in memory.
+/// </summary>
 public sealed class PrefsStore : IDisposable
 {
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    readonly HashSet<string> mismatchesLogged = new(StringComparer.Ordinal);
+    // Scene builders may read progress from worker threads.
+    readonly Lock gate = new();
+    PrefsDatabase? database;
+    bool keepsFile = true;
+    bool failing;
+    bool nullKeyLogged;
 
     PrefsStore(string filePath) => FilePath = filePath;
 
-    public static PrefsStore Open(string filePath) => new(filePath);
+    /// <summary>Opens the store at <paramref name="filePath"/>, creating it if needed; a damaged file is moved aside.</summary>
+    public static PrefsStore Open(string filePath)
+    {
+        var store = new PrefsStore(filePath ?? "");
+        store.Load();
+        return store;
+    }
 
     public string FilePath { get; }
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
-    public void SetInt(string key, int value) => values[key] = value;
-    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
-    public void SetString(string key, string value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void Save() { }
-    public void Dispose() { }
+    public int GetInt(string key, int fallback = 0) => TryGet(key, PrefsKind.Int, out var v) ? v.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) => TryGet(key, PrefsKind.Float, out var v) ? v.Float : fallback;
+
+    public string GetString(string key, string fallback = "") => TryGet(key, PrefsKind.String, out var v) ? v.Text! : fallback;
+
+    public void SetInt(string key, int value) => Set(key, PrefsValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        if (value is null) Log.Error($"Progress key '{key}' was given a null string; storing \"\".");
+        Set(key, PrefsValue.Of(value ?? ""));
+    }
+
+    public bool HasKey(string key)
+    {
+        if (key is null) return NullKey();
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    /// <summary>Makes every value written so far durable now. Costs nothing when nothing changed.</summary>
+    public void Save()
+    {
+        lock (gate) SaveDirty();
+    }
+
+    /// <summary>Saves what is unsaved and closes the file; the values stay readable in memory.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            SaveDirty();
+            database?.Dispose();
+            database = null;
+            keepsFile = false;
+        }
+    }
+
+    void Load()
+    {
+        if (FilePath.Length == 0)
+        {
+            keepsFile = false;
+            Log.Error("Progress store has no file path; progress is kept in memory only.");
+            return;
+        }
+        var damage = Directory.Exists(FilePath) ? "a folder is in its place" : null;
+        if (damage is null)
+        {
+            try
+            {
+                var skipped = PrefsDatabase.Read(FilePath, values);
+                if (skipped > 0) Log.Error($"Progress store {FilePath}: skipped {skipped} unreadable values.");
+                Log.Info($"Progress store {FilePath} opened with {values.Count} values.");
+            }
+            catch (SqliteException e) when (PrefsDatabase.IsDamage(e))
+            {
+                damage = Why(e);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Could not read progress store {FilePath}: {Why(e)}; starting with defaults.");
+            }
+        }
+        if (damage is not null)
+        {
+            values.Clear();
+            if (!MoveAside(damage)) return;
+        }
+        try
+        {
+            database = PrefsDatabase.Open(FilePath);
+        }
+        catch (Exception e)
+        {
+            failing = true;
+            Log.Error($"Could not open progress store {FilePath}: {Why(e)}; keeping progress in memory and retrying on save.");
+        }
+    }
+
+    bool MoveAside(string damage)
+    {
+        try
+        {
+            var aside = DamagedFile.MoveAside(FilePath);
+            Log.Error($"Progress store {FilePath} is unreadable ({damage}); moved it to {aside} and started with defaults.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepsFile = false;
+            Log.Error($"Progress store {FilePath} is unreadable ({damage}) and could not be moved aside ({Why(e)}); starting with defaults, progress is not saved this session.");
+            return false;
+        }
+    }
+
+    void SaveDirty()
+    {
+        if (dirty.Count == 0 || !keepsFile) return;
+        try
+        {
+            database ??= PrefsDatabase.Open(FilePath);
+            database.Write(dirty, values);
+            dirty.Clear();
+            if (failing) Log.Info($"Progress store {FilePath} is saving again.");
+            failing = false;
+        }
+        catch (Exception e)
+        {
+            // A fresh connection on the next save gets past a broken handle as well as a lock.
+            database?.Dispose();
+            database = null;
+            if (!failing) Log.Error($"Could not save progress to {FilePath}: {Why(e)}; keeping it in memory and retrying on the next save.");
+            failing = true;
+        }
+    }
+
+    bool TryGet(string key, PrefsKind kind, out PrefsValue value)
+    {
+        value = default;
+        if (key is null) return NullKey();
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out value)) return false;
+            if (value.Kind == kind) return true;
+            if (mismatchesLogged.Add(key))
+                Log.Error($"Progress key '{key}' holds {value.Kind}, read as {kind}; using the fallback.");
+            return false;
+        }
+    }
+
+    void Set(string key, PrefsValue value)
+    {
+        if (key is null)
+        {
+            NullKey();
+            return;
+        }
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+            values[key] = value;
+            dirty.Add(key);
+        }
+    }
+
+    static string Why(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.');
+
+    bool NullKey()
+    {
+        if (!nullKeyLogged) Log.Error("Progress key is null; ignored.");
+        nullKeyLogged = true;
+        return false;
+    }
 }

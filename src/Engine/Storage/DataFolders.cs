@@ -1,0 +1,27 @@
+namespace TorqueTown.Engine;
+
+/// <summary>Where a desktop game keeps its files by default.</summary>
+public static class DataFolders
+{
+    /// <summary><c>$XDG_DATA_HOME/&lt;app&gt;</c> when that is set to an absolute path, else <c>~/.local/share/&lt;app&gt;</c>.</summary>
+    public static string Default(string appFolderName)
+    {
+        var app = appFolderName;
+        if (string.IsNullOrWhiteSpace(app) || app is "." or ".." || app.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || app.Contains(Path.DirectorySeparatorChar) || app.Contains(Path.AltDirectorySeparatorChar))
+        {
+            Log.Error($"Data folder name '{appFolderName}' is not a plain folder name; using 'data'.");
+            app = "data";
+        }
+        // Relative values are invalid by the XDG rules and are ignored.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, app);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home))
+        {
+            Log.Error($"No home folder is known; keeping '{app}' data in the temporary folder.");
+            home = Path.GetTempPath();
+        }
+        return Path.Combine(home, ".local", "share", app);
+    }
+}

@@ -1,0 +1,168 @@
+using Microsoft.Data.Sqlite;
+
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// The progress file: one SQLite table of typed values, written in one transaction per batch. A float keeps its
+/// exact bits in ival (SQLite has no NaN and drops the sign of -0); fval is its readable copy.
+/// </summary>
+internal sealed class PrefsDatabase : IDisposable
+{
+    const string Schema = """
+        CREATE TABLE IF NOT EXISTS prefs (
+            key  TEXT PRIMARY KEY NOT NULL,
+            kind INTEGER NOT NULL,
+            ival INTEGER,
+            fval REAL,
+            sval TEXT
+        ) WITHOUT ROWID;
+        """;
+
+    const string SelectAll = "SELECT key, kind, ival, fval, sval FROM prefs";
+
+    const string Upsert = """
+        INSERT INTO prefs (key, kind, ival, fval, sval) VALUES ($key, $kind, $ival, $fval, $sval)
+        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval
+        """;
+
+    // SQLite result codes that mean the file itself is not a store we can read.
+    const int SqlError = 1, Corrupt = 11, NotADatabase = 26;
+
+    readonly SqliteConnection connection;
+    readonly SqliteCommand upsert;
+    readonly SqliteParameter key, kind, ival, fval, sval;
+
+    PrefsDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = Upsert;
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
+        kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        ival = upsert.Parameters.Add("$ival", SqliteType.Integer);
+        fval = upsert.Parameters.Add("$fval", SqliteType.Real);
+        sval = upsert.Parameters.Add("$sval", SqliteType.Text);
+        upsert.Prepare();
+    }
+
+    /// <summary>
+    /// Reads the values in the file at <paramref name="path"/>, if there is one, into <paramref name="into"/> and
+    /// returns how many rows were unusable. Throws <see cref="SqliteException"/> when the file cannot be read.
+    /// </summary>
+    public static int Read(string path, Dictionary<string, PrefsValue> into)
+    {
+        if (!File.Exists(path)) return 0;
+        // Read-only, so that a damaged file and its companions are left exactly as they were.
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var check = Scalar(connection, "PRAGMA quick_check");
+        if (check != "ok") throw new SqliteException($"integrity check failed: {check?.ReplaceLineEndings(" ")}", Corrupt);
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'prefs'") == "0") return 0;
+        using var select = connection.CreateCommand();
+        select.CommandText = SelectAll;
+        using var row = select.ExecuteReader();
+        var skipped = 0;
+        while (row.Read())
+        {
+            PrefsValue? value = row.IsDBNull(0) ? null : (PrefsKind)row.GetInt64(1) switch
+            {
+                PrefsKind.Int when !row.IsDBNull(2) => PrefsValue.Of(unchecked((int)row.GetInt64(2))),
+                PrefsKind.Float when !row.IsDBNull(2) => PrefsValue.Of(BitConverter.Int32BitsToSingle(unchecked((int)row.GetInt64(2)))),
+                PrefsKind.Float when !row.IsDBNull(3) => PrefsValue.Of((float)row.GetDouble(3)),
+                PrefsKind.String when !row.IsDBNull(4) => PrefsValue.Of(row.GetString(4)),
+                _ => null,
+            };
+            if (value is { } v) into[row.GetString(0)] = v;
+            else skipped++;
+        }
+        return skipped;
+    }
+
+    /// <summary>Opens the file for saving, creating it if needed; throws <see cref="SqliteException"/> when it cannot.</summary>
+    public static PrefsDatabase Open(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            // WAL with synchronous=NORMAL: a commit is in the OS before Save returns, so it survives the process
+            // being killed at any moment; only a power cut can lose the last commits, never the file's consistency.
+            Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            Execute(connection, Schema);
+            return new PrefsDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True when the error says the file is damaged or foreign, rather than busy or out of reach.</summary>
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqlError or Corrupt or NotADatabase;
+
+    /// <summary>Writes the given keys' values in one transaction.</summary>
+    public void Write(HashSet<string> keys, Dictionary<string, PrefsValue> values)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        foreach (var k in keys)
+        {
+            var v = values[k];
+            key.Value = k;
+            kind.Value = (int)v.Kind;
+            ival.Value = v.Kind switch
+            {
+                PrefsKind.Int => v.Int,
+                PrefsKind.Float => BitConverter.SingleToInt32Bits(v.Float),
+                _ => DBNull.Value,
+            };
+            fval.Value = v.Kind == PrefsKind.Float && !float.IsNaN(v.Float) ? v.Float : DBNull.Value;
+            sval.Value = v.Kind == PrefsKind.String ? v.Text : DBNull.Value;
+            upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        connection.Dispose();
+    }
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // Pooling would keep the file open after Dispose, and a damaged file must be movable.
+            Pooling = false,
+            // A locked file fails the save quickly and is retried on the next one.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+}

@@ -1,0 +1,36 @@
+namespace TorqueTown.Engine.Tests;
+
+public sealed class DataFoldersTests
+{
+    static readonly string Home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    [Theory]
+    [InlineData("/srv/games/data", "/srv/games/data/TorqueTown")]
+    [InlineData(null, "~/.local/share/TorqueTown")]
+    [InlineData("", "~/.local/share/TorqueTown")]
+    [InlineData("relative/data", "~/.local/share/TorqueTown")]
+    public void The_default_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string? xdg, string expected)
+    {
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(expected.Replace("~", Home), DataFolders.Default("TorqueTown"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    public void A_name_that_is_not_a_plain_folder_name_falls_back_to_data(string name)
+    {
+        var folder = DataFolders.Default(name);
+        Assert.Equal("data", Path.GetFileName(folder));
+        Assert.True(Log.Contains($"Data folder name '{name}' is not a plain folder name"));
+    }
+}
