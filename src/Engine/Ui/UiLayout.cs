@@ -58,8 +58,10 @@ internal static class UiLayout
         var alpha = state.Alpha;
         var interactable = state.Interactable;
         var blocks = state.BlocksRaycasts;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is CanvasGroup { Enabled: true } g)
             {
                 alpha *= g.Alpha;

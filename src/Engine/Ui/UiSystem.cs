@@ -126,7 +126,8 @@ public sealed class UiSystem : IRuntimeSystem, IOverlay
         }
         if (hovered is not null && !InFrame(hovered)) SetHovered(null);
         if (pressed is not null && !InFrame(pressed)) { pressed.CancelPointer(); pressed = null; }
-        if (focused is not null && !InFrame(focused)) Focus(null);
+        // Focus never stays on something the pointer could not reach either, such as a button under a new dialog.
+        if (focused is not null && !(focused.CanInteractNow && ClickableNow(focused))) Focus(null);
     }
 
     void SortCanvases()

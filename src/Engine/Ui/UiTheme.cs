@@ -4,7 +4,7 @@ namespace TorqueTown.Engine;
 public static class UiTheme
 {
     public static readonly Color Accent = Color.Rgb(59, 130, 246);
-    public static readonly Color AccentHover = Color.Rgb(96, 165, 250);
+    public static readonly Color AccentHover = Color.Rgb(82, 151, 255);
     public static readonly Color AccentPressed = Color.Rgb(37, 99, 235);
     public static readonly Color Disabled = Color.Rgb(71, 85, 105, 190);
     public static readonly Color Panel = Color.Rgb(15, 18, 26, 215);

@@ -119,6 +119,23 @@ public sealed class FocusTests
         Assert.Empty(clicked);
     }
 
+    [Theory]
+    [InlineData("dialog opens")]
+    [InlineData("made not interactable")]
+    public void Focus_leaves_a_button_that_can_no_longer_be_reached(string how)
+    {
+        using var game = new UiGame();
+        var b = Menu(game);
+        game.Press(Key.Tab);
+        if (how == "dialog opens") UiFactory.Backdrop(UiFactory.Canvas(game.Runtime.Scenes.ActiveScene, "Dialog", 10).Transform, "Dimmer");
+        else b["Left"].Interactable = false;
+
+        game.Press(Key.Enter);
+
+        Assert.Null(game.Ui.Focused);
+        Assert.Empty(clicked);
+    }
+
     [Fact]
     public void Buttons_behind_a_modal_panel_are_skipped()
     {
