@@ -7,8 +7,7 @@ public static class DataFolders
     public static string Default(string appFolderName)
     {
         var app = appFolderName;
-        if (string.IsNullOrWhiteSpace(app) || app is "." or ".." || app.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
-            || app.Contains(Path.DirectorySeparatorChar) || app.Contains(Path.AltDirectorySeparatorChar))
+        if (string.IsNullOrWhiteSpace(app) || app is "." or ".." || app.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
         {
             Log.Error($"Data folder name '{appFolderName}' is not a plain folder name; using 'data'.");
             app = "data";
