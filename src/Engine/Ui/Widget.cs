@@ -67,7 +67,7 @@ public abstract class Widget : Component, IFadeable, IWidgetTransform
 
     protected static Color Fade(Color color, float alpha) => color with { A = color.A * alpha };
 
-    // Filled in by the UI system's layout pass, once per frame and before drawing.
+    // Filled in by the UI system's layout pass, which runs before input handling and before drawing.
     internal RectF FrameRect;
     internal float FrameAlpha;
     internal float FrameUnit;
