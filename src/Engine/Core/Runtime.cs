@@ -67,16 +67,16 @@ public sealed partial class Runtime : IDisposable
     {
         Clock.Advance(realDelta);
         Input.BeginFrame(Options.Input);
-        foreach (var s in systems) Guard(s, "EarlyUpdate", static x => x.EarlyUpdate());
+        ForSystems("EarlyUpdate", static x => x.EarlyUpdate());
         RunStarts();
         RunFixedSteps();
         RunStarts();
         RunList(updaters, 0);
         RunDelayedCalls();
         RunCoroutines();
-        foreach (var s in systems) Guard(s, "Update", static x => x.Update());
+        ForSystems("Update", static x => x.Update());
         RunList(lateUpdaters, 2);
-        foreach (var s in systems) Guard(s, "LateUpdate", static x => x.LateUpdate());
+        ForSystems("LateUpdate", static x => x.LateUpdate());
         FlushDestroys();
         Scenes.EndOfFrame();
         FlushDestroys();
@@ -89,7 +89,7 @@ public sealed partial class Runtime : IDisposable
         Paused = paused;
         foreach (var c in enabled.ToArray())
             if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
-        foreach (var s in systems) s.OnPause(paused);
+        ForSystems("OnPause", paused ? static x => x.OnPause(true) : static x => x.OnPause(false));
         if (paused) Prefs.Save();
     }
 
@@ -101,7 +101,7 @@ public sealed partial class Runtime : IDisposable
         foreach (var c in enabled.ToArray()) Guard(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
         Prefs.Save();
         Scenes.UnloadAll();
-        foreach (var s in systems) Guard(s, "Shutdown", static x => x.Shutdown());
+        ForSystems("Shutdown", static x => x.Shutdown());
         Prefs.Dispose();
         Renderer.Dispose();
         current = null;
@@ -168,6 +168,12 @@ public sealed partial class Runtime : IDisposable
         current?.faults.Add(text);
     }
 
+    // By index: a system may add another while the loop runs (the first toast, say).
+    void ForSystems(string callback, Action<IRuntimeSystem> call)
+    {
+        for (var i = 0; i < systems.Count; i++) Guard(systems[i], callback, call);
+    }
+
     void RunStarts()
     {
         while (pendingStarts.Count > 0)
@@ -201,7 +207,7 @@ public sealed partial class Runtime : IDisposable
             try
             {
                 RunList(fixedUpdaters, 1);
-                foreach (var s in systems) Guard(s, "FixedStep", x => x.FixedStep(dt));
+                for (var i = 0; i < systems.Count; i++) Guard(systems[i], "FixedStep", x => x.FixedStep(dt));
             }
             finally
             {

@@ -1,0 +1,10 @@
+namespace TorqueTown.Desktop;
+
+public sealed record LaunchOptions(
+    string? DataDirectory,
+    bool Headless,
+    double? Seconds,
+    double? FixedDeltaTime,
+    string? ScreenshotPath,
+    double? ScreenshotAt,
+    string? ScenarioPath);

@@ -1,0 +1,32 @@
+using System.CommandLine;
+using TorqueTown.Content;
+using TorqueTown.Desktop;
+using TorqueTown.Engine;
+
+var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress and save files (default: the user's data folder)." };
+var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows." };
+var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game time." };
+var fixedDt = new Option<double?>("--fixed-dt") { Description = "Advance every frame by exactly this many seconds." };
+var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE." };
+var at = new Option<double?>("--at") { Description = "Seconds of game time at which --screenshot is taken (default 3)." };
+var scenario = new Option<string?>("--scenario") { Description = "Run a scenario file headless; exit 0 when every expectation held." };
+
+var root = new RootCommand($"{GameBoot.Title}: drive, park, jump and customise your cars.")
+{
+    dataDir, headless, seconds, fixedDt, screenshot, at, scenario,
+};
+
+root.SetAction(parse =>
+{
+    var options = new LaunchOptions(
+        parse.GetValue(dataDir),
+        parse.GetValue(headless),
+        parse.GetValue(seconds),
+        parse.GetValue(fixedDt),
+        parse.GetValue(screenshot),
+        parse.GetValue(at),
+        parse.GetValue(scenario));
+    return Launcher.Run(options);
+});
+
+return root.Parse(args).Invoke();

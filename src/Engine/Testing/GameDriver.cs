@@ -1,0 +1,220 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// Runs a game headless on a manual clock for tests and scenario files: load scenes, click widgets by name through
+/// the pointer, hold keys, step frames, pause and resume, and read the store, objects and log.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    readonly Action<Runtime> boot;
+    readonly bool ownsDataDirectory;
+    readonly bool buildScenesOnThreads;
+
+    public GameDriver(Action<Runtime> boot, string? dataDirectory = null, float frameTime = 1f / 60f, Vector2? screenSize = null,
+        bool buildScenesOnThreads = false)
+    {
+        this.boot = boot;
+        this.buildScenesOnThreads = buildScenesOnThreads;
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "torque-town-" + Guid.NewGuid().ToString("N"));
+        FrameTime = frameTime;
+        ScreenSize = screenSize ?? new Vector2(1280, 720);
+        Start();
+    }
+
+    public string DataDirectory { get; }
+    public float FrameTime { get; }
+    public Vector2 ScreenSize { get; }
+    public Runtime Runtime { get; private set; } = null!;
+    public InjectedInput Input { get; private set; } = null!;
+    public WallClock WallClock { get; private set; } = null!;
+    public PrefsStore Prefs => Runtime.Prefs;
+
+    /// <summary>Ends the running game, empties the data folder and starts again from the splash.</summary>
+    public void NewGame()
+    {
+        Stop();
+        if (Directory.Exists(DataDirectory))
+            foreach (var entry in new DirectoryInfo(DataDirectory).EnumerateFileSystemInfos())
+                if (entry is DirectoryInfo d) d.Delete(true); else entry.Delete();
+        Start();
+    }
+
+    /// <summary>Ends the game as a quit would and starts it again on the same data folder.</summary>
+    public void Restart()
+    {
+        Stop();
+        Start();
+    }
+
+    public void LoadScene(string name)
+    {
+        Runtime.Scenes.Load(name);
+        Frames(1);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Tick(FrameTime);
+            ThrowIfFaulted();
+        }
+    }
+
+    public void Seconds(double seconds) => Frames(Math.Max(0, (int)Math.Round(seconds / FrameTime)));
+
+    /// <summary>Steps until the condition holds; false if <paramref name="seconds"/> pass first.</summary>
+    public bool Until(double seconds, Func<bool> condition)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameTime);
+        for (var i = 0; i <= frames; i++)
+        {
+            if (condition()) return true;
+            if (i < frames) Frames(1);
+        }
+        return false;
+    }
+
+    /// <summary>Steps frames until the condition holds or <paramref name="limit"/> of real time passes (for work on other threads).</summary>
+    public bool UntilReal(TimeSpan limit, Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > limit) return false;
+            Frames(1);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void KeyDown(Key key) => Input.KeyDown(key);
+
+    public void KeyUp(Key key) => Input.KeyUp(key);
+
+    public void Hold(Key key, double seconds)
+    {
+        Input.KeyDown(key);
+        Seconds(seconds);
+        Input.KeyUp(key);
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases the pointer over the first clickable object of that name.</summary>
+    public void Click(string objectName)
+    {
+        var target = FindClickable(objectName) ?? throw new DriverException($"no active clickable object named '{objectName}'");
+        Input.MoveMouse(target);
+        Frames(1);
+        Input.MouseButton(0, true);
+        Frames(1);
+        Input.MouseButton(0, false);
+        Frames(1);
+    }
+
+    public void Pause() => Runtime.SetPaused(true);
+
+    public void Resume() => Runtime.SetPaused(false);
+
+    public void ShiftClock(TimeSpan by) => WallClock.Offset += by;
+
+    /// <summary>The first object of that name in the live scenes, active or not.</summary>
+    public GameObject? Find(string name) =>
+        Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
+        ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true);
+
+    /// <summary>Calls an operation on a component class's static instance, else on its first active component.</summary>
+    public object? Call(string className, string operation, string? argument)
+    {
+        var type = ComponentTypes.Find(className) ?? throw new DriverException($"no component class '{className}'");
+        var target = StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
+        var methods = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == operation && m.GetParameters().Length == (argument is null ? 0 : 1)).ToList();
+        if (methods.Count == 0) throw new DriverException($"{className} has no operation {operation} taking {(argument is null ? "no argument" : "one argument")}");
+        var method = methods[0];
+        object?[]? args = argument is null ? null : [ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType)];
+        try
+        {
+            var result = method.Invoke(target, args);
+            ThrowIfFaulted();
+            return result;
+        }
+        catch (TargetInvocationException e)
+        {
+            throw new DriverException($"{className}.{operation} threw {e.InnerException?.GetType().Name}: {e.InnerException?.Message}");
+        }
+    }
+
+    public void ThrowIfFaulted()
+    {
+        if (Runtime.Faults.Count > 0) throw new DriverException("a component failed: " + Runtime.Faults[0]);
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        if (ownsDataDirectory)
+        {
+            try { Directory.Delete(DataDirectory, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    Vector2? FindClickable(string name)
+    {
+        foreach (var scene in new[] { Runtime.Scenes.ActiveScene, Runtime.Scenes.Persistent })
+            foreach (var go in scene.AllObjects())
+                if (go.Name == name && go.ActiveInHierarchy && UiSystem.ScreenRectOf(go) is { } rect)
+                    return rect.Center;
+        return null;
+    }
+
+    static Component? StaticInstance(Type type)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var field = t.GetField("instance", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
+            if (field?.GetValue(null) is Component c && !c.IsDestroyed && type.IsInstanceOfType(c)) return c;
+        }
+        return null;
+    }
+
+    Component? FirstActive(Type type)
+    {
+        foreach (var scene in new[] { Runtime.Scenes.ActiveScene, Runtime.Scenes.Persistent })
+            foreach (var go in scene.AllObjects())
+                foreach (var c in go.Components)
+                    if (type.IsInstanceOfType(c) && c.IsActiveAndEnabled) return c;
+        return null;
+    }
+
+    void Start()
+    {
+        Input = new InjectedInput();
+        WallClock = new WallClock();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = DataDirectory,
+            Input = Input,
+            Renderer = new NullRenderer(ScreenSize),
+            WallClock = WallClock,
+            FailOnException = true,
+            BuildScenesOnThreads = buildScenesOnThreads,
+        });
+        boot(Runtime);
+        // One frame swaps the first scene in, the next starts its components.
+        Frames(2);
+    }
+
+    void Stop()
+    {
+        if (Runtime is null) return;
+        Runtime.Dispose();
+        Runtime = null!;
+    }
+}

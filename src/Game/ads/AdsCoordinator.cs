@@ -1,0 +1,12 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>Where callers find the running ads coordinator, if any.</summary>
+public static class AdsCoordinator
+{
+    public static IAdsCoordinator? instance;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>The first screen: stamps the session flag, waits about 2.5 s and opens the menu.</summary>
+public sealed class Splash : Behaviour
+{
+    public static Splash? instance;
+
+    /// <summary>True from app start until the menu's first start clears it; one flag for the whole run.</summary>
+    public static bool isFirstTime = true;
+
+    public bool loadScene;
+    public string LoadingSceneName = "MainMenu";
+    public ProgressBar? sliderBar;
+    public float loadingVal;
+    public TextLabel? loadingText;
+    public bool loading;
+
+    [ResetOnNewGame]
+    static void ResetRun() => isFirstTime = true;
+
+    protected override void Start() => StartCoroutine(StartSequence());
+
+    protected override void Update()
+    {
+        if (!loading || loadScene) return;
+        loadScene = true;
+        sliderBar?.GameObject.SetActive(true);
+        StartCoroutine(LoadAfterPause());
+    }
+
+    IEnumerator StartSequence()
+    {
+        instance = this;
+        Prefs.SetInt("FirtSession", 1);
+        Screen.NeverSleep = true;
+        StartCoroutine(SplashWait());
+        yield return new WaitForSeconds(0.2f);
+    }
+
+    IEnumerator SplashWait()
+    {
+        yield return new WaitForSeconds(2.0f);
+        loading = true;
+    }
+
+    IEnumerator LoadAfterPause()
+    {
+        yield return new WaitForSeconds(0.5f);
+        SceneManager.LoadScene(LoadingSceneName);
+    }
+}
