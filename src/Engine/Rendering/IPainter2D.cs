@@ -13,6 +13,10 @@ public interface IPainter2D
 
     void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f);
 
+    /// <summary>A rectangle shading from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    void FillRectGradient(RectF rect, Color top, Color bottom, float cornerRadius = 0f) =>
+        FillRect(rect, Color.Lerp(top, bottom, 0.5f), cornerRadius);
+
     void FillCircle(Vector2 center, float radius, Color color);
 
     /// <summary>A pie slice from <paramref name="startDegrees"/> clockwise, 0 at twelve o'clock.</summary>

@@ -49,6 +49,9 @@ public sealed class Mesh
     /// <summary>The renderer's upload of this mesh; never touched headless.</summary>
     internal object? GpuData;
 
+    /// <summary>The last frame an enabled renderer held this mesh, drawn or culled; idle uploads are freed.</summary>
+    internal long SeenFrame;
+
     public Bounds Bounds
     {
         get

@@ -9,8 +9,8 @@ public sealed class RenderSettings : Component, IActiveMember
     static readonly RenderSettings Defaults = new();
 
     /// <summary>Light from the sky on surfaces facing up; surfaces facing down get <see cref="GroundAmbientColor"/>.</summary>
-    public Color AmbientColor { get; set; } = new(0.52f, 0.58f, 0.68f);
-    public Color GroundAmbientColor { get; set; } = new(0.30f, 0.27f, 0.24f);
+    public Color AmbientColor { get; set; } = new(0.42f, 0.47f, 0.56f);
+    public Color GroundAmbientColor { get; set; } = new(0.25f, 0.23f, 0.21f);
     public bool Fog { get; set; } = true;
     public Color FogColor { get; set; } = new(0.74f, 0.83f, 0.92f);
     public float FogStart { get; set; } = 60f;

@@ -1,0 +1,78 @@
+using Raylib_cs;
+
+namespace TorqueTown.Engine;
+
+/// <summary>The desktop window: opens it, owns its renderer and input, and runs the real frame loop.</summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly RaylibRenderer renderer;
+    bool closed;
+
+    WindowHost()
+    {
+        renderer = new RaylibRenderer();
+        Input = new RaylibInput();
+    }
+
+    public IRenderer Renderer => renderer;
+    public IInputSource Input { get; }
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static WindowHost Open(string title, int width = 1280, int height = 720)
+    {
+        // Without a display the native window call crashes the process instead of failing.
+        if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run headless or under Xvfb.");
+        if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(width, 320), Math.Max(height, 240), title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
+        return new WindowHost();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the time in the options is up.</summary>
+    public void Run(Runtime runtime, WindowRunOptions options)
+    {
+        Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));
+        var shotTaken = options.ScreenshotPath is null;
+        // A window that never had focus (no window manager) is not paused for lacking it.
+        var hadFocus = false;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (options.MaxSeconds is { } max && runtime.Clock.UnscaledTime >= max - 1e-9) break;
+            var focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            var pause = options.PauseWhenUnfocused && hadFocus && !focused;
+            if (pause != runtime.Paused) runtime.SetPaused(pause);
+            if (!runtime.Paused)
+            {
+                runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+                if (!shotTaken && runtime.Clock.UnscaledTime >= options.ScreenshotAtSeconds - 1e-9)
+                {
+                    shotTaken = true;
+                    runtime.Renderer.RequestScreenshot(options.ScreenshotPath!);
+                }
+            }
+            renderer.PausedText = runtime.Paused ? "Paused" : null;
+            runtime.Renderer.Render(runtime);
+        }
+        if (runtime.Paused) runtime.SetPaused(false);
+        renderer.PausedText = null;
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

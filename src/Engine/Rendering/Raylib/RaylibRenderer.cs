@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// Draws the live scenes into the window: sky, lit instanced meshes with fog and sun shadows, then the overlays.
+/// Create it only once a window is open.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly GpuMeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly RenderQueue queue = new();
+    readonly RenderQueue casters = new(castersOnly: true);
+    readonly FrameLighting lighting = new();
+    readonly List<IOverlay> overlays = [];
+    readonly FontSet fonts;
+    readonly RaylibPainter painter;
+    readonly LitShader? lit;
+    readonly SkyPass? sky;
+    ShadowMap? shadowMap;
+    bool shadowMapTried;
+    string? pendingScreenshot;
+    long frame;
+    bool disposed;
+
+    public RaylibRenderer()
+    {
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window renderer needs an open window.");
+        fonts = FontSet.Load();
+        painter = new RaylibPainter(fonts, textures);
+        lit = LitShader.Load();
+        sky = SkyPass.Load();
+    }
+
+    public Vector2 ScreenSize => disposed ? Vector2.Zero : new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>When set, the frame is dimmed and this text is shown in the middle.</summary>
+    public string? PausedText { get; set; }
+
+    /// <summary>What the last frame drew, for logs and benchmarks.</summary>
+    public int LastBatchCount { get; private set; }
+    public int LastVisibleRenderers { get; private set; }
+    public int LastCulledRenderers { get; private set; }
+
+    public bool RequestScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            Log.Error("Screenshot not taken: no file name.");
+            return false;
+        }
+        pendingScreenshot = path;
+        return true;
+    }
+
+    public void Render(Runtime runtime)
+    {
+        if (disposed) return;
+        frame++;
+        var screen = ScreenSize;
+        var in3D = false;
+        Raylib.BeginDrawing();
+        try
+        {
+            var settings = RenderSettings.Current;
+            Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
+            if (Camera.Main is { } camera && lit is not null)
+            {
+                in3D = true;
+                DrawScene(camera, settings, screen);
+                in3D = false;
+            }
+            DrawOverlays(runtime, screen);
+            if (PausedText is { } text) DrawPaused(text, screen);
+            if (pendingScreenshot is { } path) WriteScreenshot(path);
+        }
+        catch (Exception e)
+        {
+            if (in3D) EndScene();
+            painter.ResetClips();
+            Runtime.Report(null, "RaylibRenderer.Render", e);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        if (frame % 300 == 0)
+        {
+            meshes.Sweep(frame);
+            textures.Sweep(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!Raylib.IsWindowReady()) return;
+        meshes.Dispose();
+        textures.Dispose();
+        shadowMap?.Dispose();
+        lit?.Dispose();
+        sky?.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>Like BeginMode3D, with our own view and projection (row-vector matrices).</summary>
+    internal static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+    }
+
+    void DrawScene(Camera camera, RenderSettings settings, Vector2 screen)
+    {
+        lighting.Gather(camera, settings);
+        var view = camera.ViewMatrix;
+        var far = MathF.Max(camera.Far * MathF.Max(QualitySettings.DrawDistanceScale, 0.05f), camera.Near * 2f);
+        var projection = Camera.Perspective(camera.FieldOfView, Camera.Aspect(screen), camera.Near, far);
+        var eye = camera.Transform.Position;
+
+        var shadows = PrepareShadows(camera);
+        if (shadows)
+        {
+            casters.Gather(shadowMap!.Frustum, eye, frame);
+            shadowMap.Render(casters, meshes);
+        }
+
+        sky?.Draw(camera, settings, lighting, screen);
+        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame);
+        LastBatchCount = queue.Batches.Count;
+        LastVisibleRenderers = queue.VisibleRenderers;
+        LastCulledRenderers = queue.CulledRenderers;
+
+        Begin3D(view, projection);
+        // Our view keeps Transform.Right on the right, a mirror of GL's convention, so the front faces flip.
+        Rlgl.SetCullFace(CullFront);
+        lit!.SetFrame(lighting, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
+            shadowMap?.DepthTexture ?? 0, shadowMap?.Texel ?? 0f);
+        foreach (var b in queue.Batches) DrawBatch(b);
+        if (queue.Transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var t in queue.Transparent) DrawSingle(t);
+            Rlgl.EnableDepthMask();
+        }
+        EndScene();
+    }
+
+    static void EndScene()
+    {
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+    }
+
+    bool PrepareShadows(Camera camera)
+    {
+        if (!QualitySettings.Shadows || Light.Sun is { Shadows: false }) return false;
+        if (!shadowMapTried)
+        {
+            shadowMapTried = true;
+            shadowMap = ShadowMap.Create();
+        }
+        if (shadowMap is null) return false;
+        var t = camera.Transform;
+        shadowMap.Aim(lighting.LightDirection, t.Position, t.Forward, MathF.Max(QualitySettings.ShadowDistance, 5f));
+        return true;
+    }
+
+    void DrawBatch(DrawBatch b)
+    {
+        var parts = meshes.Get(b.Mesh).Parts;
+        if (b.SubMesh >= parts.Length) return;
+        lit!.SetSurface(b.Material, textures, frame);
+        fixed (Matrix4x4* t = b.Transforms)
+            foreach (var part in parts[b.SubMesh]) lit.Draw(part, t, b.Count);
+    }
+
+    void DrawSingle(in TransparentDraw d)
+    {
+        var parts = meshes.Get(d.Mesh).Parts;
+        if (d.SubMesh >= parts.Length) return;
+        lit!.SetSurface(d.Material, textures, frame);
+        var m = d.Transposed;
+        foreach (var part in parts[d.SubMesh]) lit.Draw(part, &m, 1);
+    }
+
+    void DrawOverlays(Runtime runtime, Vector2 screen)
+    {
+        overlays.Clear();
+        foreach (var s in runtime.Systems)
+            if (s is IOverlay o) overlays.Add(o);
+        // Stable by order: systems of equal order draw in the order they were installed.
+        for (var i = 1; i < overlays.Count; i++)
+        {
+            var x = overlays[i];
+            var j = i - 1;
+            while (j >= 0 && overlays[j].Order > x.Order) { overlays[j + 1] = overlays[j]; j--; }
+            overlays[j + 1] = x;
+        }
+        painter.BeginFrame(screen, frame);
+        foreach (var o in overlays)
+        {
+            try
+            {
+                o.Draw(painter);
+            }
+            catch (Exception e)
+            {
+                Runtime.Report(null, $"{o.GetType().Name}.Draw", e);
+            }
+            painter.ResetClips();
+        }
+    }
+
+    void DrawPaused(string text, Vector2 screen)
+    {
+        painter.BeginFrame(screen, frame);
+        painter.FillRect(new RectF(0, 0, screen.X, screen.Y), new Color(0, 0, 0, 0.55f));
+        var size = MathF.Max(24f, screen.Y * 0.07f);
+        var m = painter.MeasureText(text, size, bold: true);
+        painter.DrawText(text, (screen - m) / 2f, size, Color.White, bold: true);
+    }
+
+    void WriteScreenshot(string path)
+    {
+        pendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, full)) Log.Info($"Screenshot written to '{full}'.");
+            else Log.Error($"Screenshot '{full}' could not be written.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,209 @@
+namespace TorqueTown.Engine;
+
+/// <summary>GLSL 330 for the window renderer: lit instanced surfaces, the shadow depth pass and the sky.</summary>
+internal static class ShaderSources
+{
+    public const int MaxPointLights = 4;
+
+    // Every mesh keeps one vertex layout whichever shader draws it, so the instance matrix sits at a fixed
+    // location past raylib's own attributes.
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 12) in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        uniform vec4 uvTransform;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragShadowPos;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            fragShadowPos = lightVP * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        #define MAX_POINTS 4
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadowPos;
+
+        uniform sampler2D texture0;
+        uniform sampler2D normalMap;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float smoothness;
+        uniform float normalStrength;
+
+        uniform vec3 viewPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec3 pointPos[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+
+        out vec4 finalColor;
+
+        // Tangent frame from screen derivatives, so normal maps need no tangents in the mesh. The view is
+        // mirrored in x (right on screen is +right of the camera), hence the minus signs.
+        vec3 bumped(vec3 n)
+        {
+            vec3 dp1 = -dFdx(fragPosition);
+            vec3 dp2 = dFdy(fragPosition);
+            vec2 duv1 = -dFdx(fragTexCoord);
+            vec2 duv2 = dFdy(fragTexCoord);
+            vec3 dp2perp = cross(dp2, n);
+            vec3 dp1perp = cross(n, dp1);
+            vec3 t = dp2perp * duv1.x + dp1perp * duv2.x;
+            vec3 b = dp2perp * duv1.y + dp1perp * duv2.y;
+            float scale = inversesqrt(max(max(dot(t, t), dot(b, b)), 1e-20));
+            vec3 m = texture(normalMap, fragTexCoord).xyz * 2.0 - 1.0;
+            m.xy *= normalStrength;
+            // Image rows run top to bottom, so the map's green points down the texture.
+            return normalize(mat3(t * scale, -b * scale, n) * m);
+        }
+
+        // Leaves colours below the knee alone and rolls brighter ones off instead of clipping them flat.
+        vec3 shoulder(vec3 c)
+        {
+            const float knee = 0.8;
+            vec3 over = max(c - knee, 0.0);
+            return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
+
+        float lit(vec3 n, vec3 l)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, l), 0.0)));
+            float sum = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            // Fade out towards the edge of the shadowed area instead of ending in a line.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, sum / 9.0, fade);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (normalStrength > 0.0) n = bumped(n);
+            vec3 l = -lightDir;
+            vec3 v = normalize(viewPos - fragPosition);
+            float ndl = max(dot(n, l), 0.0);
+            float shadow = ndl > 0.0 ? lit(n, l) : 1.0;
+
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 diffuse = lightColor * ndl * shadow;
+            float shininess = exp2(2.0 + 9.0 * smoothness);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * smoothness * step(0.0, dot(n, l)) * shadow;
+
+            vec3 points = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - fragPosition;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                points += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
+            }
+
+            vec3 color = base.rgb * (ambient + diffuse + points) + lightColor * spec + emission;
+            float fog = fogRange.y > fogRange.x ? clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(shoulder(color), fogColor, fog), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float sunCos;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
+            float e = dir.y;
+            vec3 c = e >= 0.0 ? mix(skyHorizon, skyTop, pow(e, 0.55)) : mix(skyHorizon, skyBottom, pow(-e, 0.35));
+            if (sunCos < 1.0)
+            {
+                float s = dot(dir, sunDir);
+                float disc = smoothstep(sunCos - 0.00015, sunCos + 0.00015, s);
+                float glow = pow(max(s, 0.0), 300.0) * 0.45 + pow(max(s, 0.0), 12.0) * 0.12;
+                c += sunColor * (glow * step(0.0, e + 0.02)) + (vec3(1.0, 0.98, 0.9) - c) * disc;
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// Sorts the enabled mesh renderers into instanced batches by mesh, submesh and material, leaving out what lies
+/// outside the frustum. See-through materials come out as single draws, furthest first.
+/// </summary>
+internal sealed class RenderQueue
+{
+    const int KeepIdleFrames = 600;
+    static readonly Comparison<TransparentDraw> FurthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    readonly Dictionary<(Mesh, int, Material?), DrawBatch> lookup = [];
+    readonly List<DrawBatch> batches = [];
+    readonly List<TransparentDraw> transparent = [];
+    readonly bool castersOnly;
+    long frame;
+
+    /// <param name="castersOnly">Shadow pass: only renderers that cast shadows, one batch per submesh whatever the material.</param>
+    public RenderQueue(bool castersOnly = false) => this.castersOnly = castersOnly;
+
+    public IReadOnlyList<DrawBatch> Batches => batches;
+    public IReadOnlyList<TransparentDraw> Transparent => transparent;
+    public int VisibleRenderers { get; private set; }
+    public int CulledRenderers { get; private set; }
+
+    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber)
+    {
+        frame = frameNumber;
+        batches.Clear();
+        transparent.Clear();
+        VisibleRenderers = CulledRenderers = 0;
+        var all = MeshRenderer.Active;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0) continue;
+            mesh.SeenFrame = frameNumber;
+            if (castersOnly && !r.CastShadows) continue;
+            var m = r.Transform.LocalToWorld;
+            var bounds = mesh.Bounds.Transform(m);
+            if (!frustum.Intersects(bounds))
+            {
+                CulledRenderers++;
+                continue;
+            }
+            VisibleRenderers++;
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = r.MaterialFor(s);
+                if (castersOnly)
+                {
+                    if (material is not null && IsSeeThrough(material)) continue;
+                    Batch(mesh, s, null).Add(m);
+                }
+                else if (material is not null && IsSeeThrough(material))
+                {
+                    if (material.Color.A > 0.002f)
+                        transparent.Add(new TransparentDraw(mesh, s, material, Matrix4x4.Transpose(m), Vector3.Distance(eye, bounds.Center)));
+                }
+                else
+                {
+                    Batch(mesh, s, material).Add(m);
+                }
+            }
+        }
+        if (transparent.Count > 1) transparent.Sort(FurthestFirst);
+        if (frameNumber % 300 == 0) DropIdle();
+    }
+
+    public static bool IsSeeThrough(Material m) => m.Transparent || m.Color.A < 0.999f;
+
+    DrawBatch Batch(Mesh mesh, int subMesh, Material? material)
+    {
+        var key = (mesh, subMesh, material);
+        if (!lookup.TryGetValue(key, out var b)) lookup[key] = b = new DrawBatch(mesh, subMesh, material);
+        if (b.Frame != frame)
+        {
+            b.Frame = frame;
+            b.Reset();
+            batches.Add(b);
+        }
+        return b;
+    }
+
+    /// <summary>Forgets batches of meshes and materials no longer drawn, so they can be collected.</summary>
+    void DropIdle()
+    {
+        List<(Mesh, int, Material?)>? stale = null;
+        foreach (var (key, b) in lookup)
+            if (frame - b.Frame > KeepIdleFrames) (stale ??= []).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale) lookup.Remove(key);
+    }
+}
