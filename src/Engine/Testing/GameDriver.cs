@@ -207,8 +207,9 @@ public sealed class GameDriver : IDisposable
             BuildScenesOnThreads = buildScenesOnThreads,
         });
         boot(Runtime);
-        // One frame swaps the first scene in, the next starts its components.
-        Frames(2);
+        // One frame swaps the first scene in, the next starts its components. A fault here surfaces at the first step.
+        Runtime.Tick(FrameTime);
+        Runtime.Tick(FrameTime);
     }
 
     void Stop()

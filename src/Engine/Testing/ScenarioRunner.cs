@@ -26,6 +26,7 @@ public sealed class ScenarioRunner(GameDriver driver)
             if (text.Length == 0) continue;
             try
             {
+                Driver.ThrowIfFaulted();
                 var outcome = Execute(ScenarioTokens.Split(text));
                 if (!outcome.Ok) return new ScenarioResult(false, i + 1, text, outcome.Expected, outcome.Actual);
             }

@@ -1,0 +1,100 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game.Tests;
+
+[Collection("Runtime")]
+public sealed class ScenarioTests
+{
+    static string ScenarioFolder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "tests", "scenarios");
+                if (Directory.Exists(candidate)) return candidate;
+            }
+            throw new DirectoryNotFoundException("tests/scenarios");
+        }
+    }
+
+    public static TheoryData<string> Files() => [.. Directory.GetFiles(ScenarioFolder, "*.scenario").Select(f => Path.GetFileName(f))];
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_scenario_file_in_the_repository_passes(string file)
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).RunFile(Path.Combine(ScenarioFolder, file));
+        Assert.True(result.Passed, result.Report);
+    }
+
+    [Theory]
+    [InlineData("expect int TotalCash == 5", 3, "TotalCash == 5", "0")]
+    [InlineData("expect scene Gameplay_City", 3, "Gameplay_City", "Splash")]
+    [InlineData("expect text GameTitle \"SPEED TOWN\"", 3, "\"SPEED TOWN\"", "\"TORQUE TOWN\"")]
+    [InlineData("expect inactive GameTitle", 3, "inactive", "active")]
+    [InlineData("until 0.5 expect scene MainMenu", 3, "MainMenu within 0.5 s", "Splash")]
+    [InlineData("click NoSuchButton", 3, "the step to run", "no active clickable object named 'NoSuchButton'")]
+    [InlineData("fly to the moon", 3, "the step to run", "unknown step 'fly'")]
+    public void A_failing_step_reports_its_line_the_expected_and_the_actual_value(string step, int line, string expected, string actual)
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run(["# a comment", "", step, "expect int FirtSession == 1"]);
+
+        Assert.False(result.Passed);
+        Assert.Equal(line, result.Line);
+        Assert.Equal(expected, result.Expected);
+        Assert.Equal(actual, result.Actual);
+        Assert.StartsWith($"line {line}: ", result.Report);
+    }
+
+    [Fact]
+    public void Steps_set_and_read_the_store_move_the_clock_and_call_components()
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run([
+            "set int TotalCash 250",
+            "set string LastClaimTime \"a b\"",
+            "set float TotalDistance 12.5",
+            "expect int TotalCash >= 250",
+            "expect string LastClaimTime == \"a b\"",
+            "expect float TotalDistance == 12.5",
+            "expect int Missing missing",
+            "expect int TotalCash exists",
+            "clock +25h",
+            "until 3 expect scene MainMenu",
+            "call LoadingManager.LoadScene Gameplay_Stunts",
+            "expect active LoadingPanel",
+            "expect timescale 1",
+            "pause",
+            "resume",
+            "hold Space 0.1",
+            "frames 3",
+        ]);
+
+        Assert.True(result.Passed, result.Report);
+        Assert.Equal(TimeSpan.FromHours(25), game.WallClock.Offset);
+    }
+
+    sealed class Faulty : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
+    public void An_exception_in_a_component_fails_the_run_with_its_source()
+    {
+        using var game = new GameDriver(rt =>
+        {
+            GameBoot.Register(rt);
+            rt.Scenes.Register("Broken", s => new GameObject("culprit", s).AddComponent<Faulty>());
+            rt.Scenes.Load("Broken");
+        });
+        var result = new ScenarioRunner(game).Run(["wait 1"]);
+
+        Assert.False(result.Passed);
+        Assert.Contains("Faulty.Update on 'culprit'", result.Actual);
+    }
+}
