@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace TorqueTown.Engine.Tests.Rendering;
+
+[Collection("Runtime")]
+public sealed class SceneRenderingTests
+{
+    static readonly Vector2 Screen = new(1280, 720);
+
+    static MeshRenderer Renderer(Scene s, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name, s);
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_enabled_one_with_the_highest_depth()
+    {
+        using var game = new TestGame();
+        Camera low = null!, high = null!;
+        game.Load("A", s =>
+        {
+            low = new GameObject("low", s).AddComponent<Camera>();
+            high = new GameObject("high", s).AddComponent<Camera>();
+            high.Depth = 5;
+        });
+
+        Assert.Same(high, Camera.Main);
+        high.Enabled = false;
+        Assert.Same(low, Camera.Main);
+        low.GameObject.SetActive(false);
+        Assert.Null(Camera.Main);
+    }
+
+    [Fact]
+    public void Visible_copies_of_one_mesh_and_material_share_one_batch_and_the_rest_is_culled()
+    {
+        using var game = new TestGame();
+        var box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("box");
+        var red = new Material("red", Color.Red);
+        var blue = new Material("blue", Color.Blue);
+        Camera cam = null!;
+        MeshRenderer hidden = null!;
+        game.Load("A", s =>
+        {
+            var go = new GameObject("cam", s);
+            go.Transform.LookAt(Vector3.UnitZ);
+            cam = go.AddComponent<Camera>();
+            cam.Far = 100;
+            for (var i = 0; i < 5; i++) Renderer(s, "red", box, red, new Vector3(i - 2, 0, 10));
+            Renderer(s, "blue", box, blue, new Vector3(0, 0, 20));
+            Renderer(s, "behind", box, red, new Vector3(0, 0, -10));
+            Renderer(s, "far", box, red, new Vector3(0, 0, 300));
+            hidden = Renderer(s, "disabled", box, red, new Vector3(0, 0, 10));
+            hidden.Enabled = false;
+        });
+        var queue = new RenderQueue();
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1);
+
+        Assert.Equal(2, queue.Batches.Count);
+        Assert.Equal(5, queue.Batches.Single(b => b.Material == red).Count);
+        Assert.Equal(1, queue.Batches.Single(b => b.Material == blue).Count);
+        Assert.Equal(6, queue.VisibleRenderers);
+        Assert.Equal(2, queue.CulledRenderers);
+        // The GPU wants column-major matrices: the translation sits in the last column.
+        Assert.Equal(20, queue.Batches.Single(b => b.Material == blue).Transforms[0].M34);
+    }
+
+    [Fact]
+    public void See_through_materials_draw_alone_furthest_first_and_cast_no_shadow()
+    {
+        using var game = new TestGame();
+        var box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("box");
+        var glass = new Material("glass") { Transparent = true };
+        var faded = new Material("faded") { Alpha = 0.5f };
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            Renderer(s, "near", box, glass, new Vector3(0, 0, 5));
+            Renderer(s, "far", box, faded, new Vector3(0, 0, 30));
+            Renderer(s, "mid", box, glass, new Vector3(0, 0, 15));
+        });
+        var queue = new RenderQueue();
+        var casters = new RenderQueue(castersOnly: true);
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1);
+        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1);
+
+        Assert.Empty(queue.Batches);
+        Assert.Equal([30f, 15f, 5f], queue.Transparent.Select(t => MathF.Round(t.Distance)));
+        Assert.Empty(casters.Batches);
+    }
+
+    [Fact]
+    public void Each_submesh_batches_with_its_own_material_and_the_last_material_repeats()
+    {
+        using var game = new TestGame();
+        var mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).NextSubMesh()
+            .Box(Vector3.UnitY, Vector3.One, Color.White).NextSubMesh().Box(2 * Vector3.UnitY, Vector3.One, Color.White).Build("three");
+        var paint = new Material("paint");
+        var glassless = new Material("trim");
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            var r = Renderer(s, "car", mesh, paint, new Vector3(0, 0, 10));
+            r.Materials = [paint, glassless];
+        });
+        var queue = new RenderQueue();
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1);
+
+        Assert.Equal([(0, paint), (1, glassless), (2, glassless)], queue.Batches.Select(b => (b.SubMesh, b.Material!)).OrderBy(x => x.Item1));
+    }
+
+    [Fact]
+    public void Setting_one_renderers_material_leaves_a_shared_array_alone()
+    {
+        var a = new Material("a");
+        var b = new Material("b");
+        var shared = new[] { a, a };
+        var r = new MeshRenderer { Materials = shared };
+
+        r.Material = b;
+
+        Assert.Same(a, shared[0]);
+        Assert.Equal([b, a], r.Materials);
+    }
+
+    [Fact]
+    public void Render_settings_come_from_the_first_enabled_one_else_defaults()
+    {
+        using var game = new TestGame();
+        var defaults = RenderSettings.Current;
+        RenderSettings mine = null!;
+        game.Load("A", s =>
+        {
+            mine = new GameObject("settings", s).AddComponent<RenderSettings>();
+            mine.FogEnd = 123;
+        });
+
+        Assert.Same(mine, RenderSettings.Current);
+        mine.Enabled = false;
+        Assert.Same(defaults, RenderSettings.Current);
+    }
+}
