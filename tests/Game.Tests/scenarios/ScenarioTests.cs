@@ -6,27 +6,14 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class ScenarioTests
 {
-    static string ScenarioFolder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "tests", "scenarios");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-            throw new DirectoryNotFoundException("tests/scenarios");
-        }
-    }
-
-    public static TheoryData<string> Files() => [.. Directory.GetFiles(ScenarioFolder, "*.scenario").Select(f => Path.GetFileName(f))];
+    public static TheoryData<string> Files() => [.. ScenarioFiles.All.Select(f => Path.GetFileName(f))];
 
     [Theory]
     [MemberData(nameof(Files))]
     public void Every_scenario_file_in_the_repository_passes(string file)
     {
         using var game = Play.FromSplash();
-        var result = new ScenarioRunner(game).RunFile(Path.Combine(ScenarioFolder, file));
+        var result = new ScenarioRunner(game).RunFile(Path.Combine(ScenarioFiles.Folder, file));
         Assert.True(result.Passed, result.Report);
     }
 

@@ -1,0 +1,43 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game.Tests;
+
+[Collection("Runtime")]
+public sealed class SceneContentTests
+{
+    public static TheoryData<string> SceneNames() => [.. GameBoot.SceneNames];
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_builds_lights_itself_and_can_leave(string scene)
+    {
+        using var game = new GameDriver(GameBoot.Register);
+        game.LoadScene(scene);
+        game.Frames(3);
+
+        var objects = game.Runtime.Scenes.ActiveScene.AllObjects().ToList();
+        Assert.Contains(objects, o => o.GetComponent<Camera>() is not null);
+        Assert.Contains(objects, o => o.GetComponent<Light>() is not null);
+        Assert.Contains(objects, o => o.GetComponent<MeshRenderer>() is not null);
+        if (scene != SplashScene.Name) Assert.NotNull(LoadingManager.instance);
+    }
+
+    [Fact]
+    public void Every_object_a_scenario_names_exists_in_some_scene()
+    {
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        using (var game = new GameDriver(GameBoot.Register))
+        {
+            foreach (var scene in GameBoot.SceneNames)
+            {
+                game.LoadScene(scene);
+                game.Frames(2);
+                foreach (var go in game.Runtime.Scenes.ActiveScene.AllObjects()) named.Add(go.Name);
+            }
+        }
+
+        var missing = ScenarioFiles.ReferencedObjects().Where(n => !named.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+}
