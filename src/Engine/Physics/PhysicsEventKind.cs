@@ -1,0 +1,8 @@
+namespace TorqueTown.Engine;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

@@ -1,0 +1,26 @@
+using Jitter2.Collision.Shapes;
+
+namespace TorqueTown.Engine;
+
+public sealed class SphereCollider : Collider
+{
+    float radius = 0.5f;
+
+    /// <summary>Radius before scale; the largest axis of the object's scale applies.</summary>
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            var r = Positive(value, radius, "radius");
+            if (r == radius) return;
+            radius = r;
+            ShapeChanged();
+        }
+    }
+
+    internal override Bounds LocalBounds => Bounds.FromCenterSize(Center, new System.Numerics.Vector3(radius * 2f));
+
+    internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into) =>
+        into.Add(frame.Place(new SphereShape(MathF.Max(radius * frame.MaxScale, 1e-3f)), Center));
+}
