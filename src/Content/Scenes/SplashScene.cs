@@ -28,6 +28,7 @@ public static class SplashScene
         splash.LoadingSceneName = "MainMenu";
         var bar = UiFactory.ProgressBar(canvas.Transform, "sliderBar", new Vector2(0, -70), new Vector2(520, 14), 0f, new Vector2(0.5f, 1));
         bar.FillColor = Palette.Orange;
+        bar.BackColor = Color.Rgb(255, 255, 255, 64);
         bar.GameObject.SetActive(false);
         splash.sliderBar = bar;
         var text = UiFactory.Text(canvas.Transform, "loadingText", "Loading…", new Vector2(0, -100), new Vector2(400, 30), 22f, new Vector2(0.5f, 1));

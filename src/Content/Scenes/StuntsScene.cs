@@ -12,7 +12,7 @@ public static class StuntsScene
         DriveScene.Build(scene, "STUNTS", new Vector3(0, 6, 0), 70f, 3, world =>
         {
             var ground = new MeshBuilder().Plane(Vector3.Zero, new Vector2(600, 600), Color.White).Build("desert");
-            Solid.Add(world, "Ground", ground, new Material("sand", Color.Rgb(214, 184, 130)), new Vector3(0, -0.02f, 0));
+            Solid.Add(world, "Ground", ground, new Material("sand", Color.Rgb(168, 140, 98)), new Vector3(0, -0.02f, 0));
             var track = new MeshBuilder();
             var ramps = new MeshBuilder();
             var stripes = new MeshBuilder();

@@ -31,6 +31,7 @@ public static class LoadingScreen
 
         var bar = UiFactory.ProgressBar(panel.Transform, "sliderBar", new Vector2(0, 40), new Vector2(640, 18), 0f, new Vector2(0.5f, 0.5f));
         bar.FillColor = Palette.Orange;
+        bar.BackColor = Color.Rgb(255, 255, 255, 64);
         manager.sliderBar = bar;
 
         var loading = Style.Title(panel.Transform, "LoadingText", "LOADING", new Vector2(-14, 76), new Vector2(200, 34), 24f, new Vector2(0.5f, 0.5f));
