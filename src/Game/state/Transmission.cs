@@ -1,0 +1,7 @@
+namespace TorqueTown.Game;
+
+public enum Transmission
+{
+    Automatic = 0,
+    Manual = 1,
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// On every car template: loads the car's record when the car is enabled, creates its save file on first use,
+/// saves it on request and hands it to the look restoration. <c>instance</c> is the car enabled last, the one the
+/// garage's save operations act on.
+/// </summary>
+public sealed partial class VehicleDataManager : Behaviour
+{
+    // Rim scales of the four tire width steps: a wider tire leaves a smaller rim, so only y and z shrink.
+    static readonly Vector3 Width0 = Vector3.One;
+    static readonly Vector3 Width1 = new(1f, 0.8889498f, 0.8889498f);
+    static readonly Vector3 Width2 = new(1f, 0.7878905f, 0.7878905f);
+    static readonly Vector3 Width3 = new(1f, 0.6958469f, 0.6958469f);
+
+    public static VehicleDataManager? instance;
+
+    public VehicleData? data;
+    public GarageData? garageData;
+    public VehicleCustomization? vehicleCustomization;
+
+    /// <summary>The car controller, looked up when the wheels are fitted.</summary>
+    public Component? car;
+
+    /// <summary>The wheel template fitted last.</summary>
+    public Prefab? wheel;
+
+    /// <summary>Copy of <see cref="Data_Info_Handler.PathName"/>, refreshed before every file operation.</summary>
+    public string Path = "";
+
+    public Vector3 ScaleLevel_0 = Width0;
+    public Vector3 ScaleLevel_1 = Width1;
+    public Vector3 ScaleLevel_2 = Width2;
+    public Vector3 ScaleLevel_3 = Width3;
+
+    /// <summary>The wheel copies of the latest fitting, one per wheel, in the car's wheel order.</summary>
+    public List<GameObject> wheels = [];
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        garageData = Data_Info_Handler.instance?.garageData;
+        // Both screens see the record as it is now, before the file is read.
+        ShowSavedTireWidthOnCustomization();
+        AdjustVehicleUpgradeLevels();
+        Apply_AllSettings();
+    }
+
+    protected override void Start() => StartCoroutine(RefitWheelsAfterStart());
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Apply_AllSettings()
+    {
+        ScaleLevel_0 = Width0;
+        ScaleLevel_1 = Width1;
+        ScaleLevel_2 = Width2;
+        ScaleLevel_3 = Width3;
+        if (!HasRecord()) return;
+        if (data.DataFilesCreated) LoadVehicleData();
+        else CreateVehicleDataFiles();
+    }
+
+    /// <summary>True when the save folder exists.</summary>
+    public bool isSaveFile() => Directory.Exists(VehicleSaveFile.SaveFolder(Path));
+
+    /// <summary>Replaces the record in memory with what was last saved, then restores the saved look.</summary>
+    public void LoadVehicleData()
+    {
+        if (!HasRecord()) return;
+        RefreshPath();
+        VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
+        VehicleSaveFile.Read(VehicleSaveFile.FileOf(Path, data.Name), data);
+        RestoreSavedLook(rimsColorToo: false);
+    }
+
+    public void SaveVehicleData()
+    {
+        if (!HasRecord()) return;
+        RefreshPath();
+        VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
+        VehicleSaveFile.Write(VehicleSaveFile.FileOf(Path, data.Name), data);
+        PlaySaveSound();
+    }
+
+    /// <summary>First enable of the car in a run: writes its save file unless one exists, then reads it back.</summary>
+    public void CreateVehicleDataFiles()
+    {
+        if (!HasRecord()) return;
+        RefreshPath();
+        data.DataFilesCreated = true;
+        VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
+        var file = VehicleSaveFile.FileOf(Path, data.Name);
+        // An existing file holds the player's saved look from an earlier run: never replace it here.
+        if (!File.Exists(file)) VehicleSaveFile.Write(file, data);
+        VehicleSaveFile.Read(file, data);
+        RestoreSavedLook(rimsColorToo: true);
+    }
+
+    /// <summary>Hands the record's upgrade levels to the upgrades screen, when there is one.</summary>
+    public void AdjustVehicleUpgradeLevels() => CopyLevelsToUpgradesScreen();
+
+    IEnumerator RefitWheelsAfterStart()
+    {
+        yield return new WaitForSeconds(0.1f);
+        RefitSavedWheels();
+    }
+
+    void RefreshPath()
+    {
+        var handler = Data_Info_Handler.instance;
+        if (handler is null) Log.Error($"{this}: no Data_Info_Handler is running; saving under '{Path}'.");
+        else Path = handler.PathName;
+    }
+
+    [MemberNotNullWhen(true, nameof(data))]
+    bool HasRecord()
+    {
+        if (data is null) Log.Error($"{this} has no vehicle record; nothing is loaded or saved.");
+        return data is not null;
+    }
+
+    // Seams for the parts of the game that build on the record. Each is implemented in its own file, beside the
+    // screen or restoration it serves; until then a call does nothing.
+
+    /// <summary>Sets the customization screen's tire width slider to the record's width step.</summary>
+    partial void ShowSavedTireWidthOnCustomization();
+
+    /// <summary>Copies the record's speed, acceleration and handling levels into the upgrades screen.</summary>
+    partial void CopyLevelsToUpgradesScreen();
+
+    /// <summary>Rebuilds the saved look: wheels, body, spoiler and scoop, and the rim colour when asked.</summary>
+    partial void RestoreSavedLook(bool rimsColorToo);
+
+    /// <summary>Fits the saved wheels again.</summary>
+    partial void RefitSavedWheels();
+
+    /// <summary>The customization screen's save sound.</summary>
+    partial void PlaySaveSound();
+}
