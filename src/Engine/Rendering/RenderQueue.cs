@@ -10,6 +10,7 @@ internal sealed class RenderQueue
 {
     const int KeepIdleFrames = 600;
     static readonly Comparison<TransparentDraw> FurthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     readonly Dictionary<(Mesh, int, Material?), DrawBatch> lookup = [];
     readonly List<DrawBatch> batches = [];
@@ -47,24 +48,30 @@ internal sealed class RenderQueue
                 continue;
             }
             VisibleRenderers++;
+            var distance = Vector3.Distance(eye, bounds.Center);
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = r.MaterialFor(s);
                 if (castersOnly)
                 {
                     if (material is not null && IsSeeThrough(material)) continue;
-                    Batch(mesh, s, null).Add(m);
+                    Batch(mesh, s, null).Add(m, distance);
                 }
                 else if (material is not null && IsSeeThrough(material))
                 {
                     if (material.Color.A > 0.002f)
-                        transparent.Add(new TransparentDraw(mesh, s, material, Matrix4x4.Transpose(m), Vector3.Distance(eye, bounds.Center)));
+                        transparent.Add(new TransparentDraw(mesh, s, material, Matrix4x4.Transpose(m), distance));
                 }
                 else
                 {
-                    Batch(mesh, s, material).Add(m);
+                    Batch(mesh, s, material).Add(m, distance);
                 }
             }
+        }
+        if (!castersOnly)
+        {
+            foreach (var b in batches) b.SortNearFirst();
+            batches.Sort(NearestFirst);
         }
         if (transparent.Count > 1) transparent.Sort(FurthestFirst);
         if (frameNumber % 300 == 0) DropIdle();

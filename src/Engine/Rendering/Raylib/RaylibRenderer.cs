@@ -142,11 +142,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetCullFace(CullFront);
         lit!.SetFrame(lighting, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
             shadowMap?.DepthTexture ?? 0, shadowMap?.Texel ?? 0f);
-        foreach (var b in queue.Batches) DrawBatch(b);
-        if (queue.Transparent.Count > 0)
+        var batches = queue.Batches;
+        for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
+        var transparent = queue.Transparent;
+        if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in queue.Transparent) DrawSingle(t);
+            for (var i = 0; i < transparent.Count; i++) DrawSingle(transparent[i]);
             Rlgl.EnableDepthMask();
         }
         EndScene();
@@ -194,8 +196,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     void DrawOverlays(Runtime runtime, Vector2 screen)
     {
         overlays.Clear();
-        foreach (var s in runtime.Systems)
-            if (s is IOverlay o) overlays.Add(o);
+        var systems = runtime.Systems;
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i] is IOverlay o) overlays.Add(o);
         // Stable by order: systems of equal order draw in the order they were installed.
         for (var i = 1; i < overlays.Count; i++)
         {

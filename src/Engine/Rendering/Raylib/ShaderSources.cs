@@ -128,7 +128,8 @@ internal static class ShaderSources
             vec3 diffuse = lightColor * ndl * shadow;
             float shininess = exp2(2.0 + 9.0 * smoothness);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * smoothness * step(0.0, dot(n, l)) * shadow;
+            // Squared so that matte surfaces stay matte and only polished ones really shine.
+            float spec = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * step(0.0, dot(n, l)) * shadow;
 
             vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)

@@ -88,8 +88,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
         RaylibRenderer.Begin3D(view, projection);
-        foreach (var b in casters.Batches)
+        var batches = casters.Batches;
+        for (var i = 0; i < batches.Count; i++)
         {
+            var b = batches[i];
             var parts = meshes.Get(b.Mesh).Parts;
             if (b.SubMesh >= parts.Length) continue;
             fixed (Matrix4x4* t = b.Transforms)
