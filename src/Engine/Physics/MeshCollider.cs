@@ -5,8 +5,9 @@ using Jitter2.LinearMath;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// Static triangles: roads, ramps, terrain. Not for dynamic bodies. Rays only hit the side the triangles face
-/// (counter-clockwise seen from outside), so prefer boxes for thin parts seen from both sides.
+/// Static triangles: roads, ramps, terrain. Not for dynamic bodies. Triangles are solid from their front only,
+/// for rays and contacts alike: wind them counter-clockwise seen from the side things rest on. Prefer boxes for
+/// thin parts that must be solid from both sides.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

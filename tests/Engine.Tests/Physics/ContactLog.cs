@@ -6,6 +6,7 @@ public sealed class ContactLog : Component
     public List<string> Lines { get; } = [];
     public List<Collision> Collisions { get; } = [];
     public Action<Collider>? OnEnter { get; set; }
+    public Action<Collision>? OnHit { get; set; }
 
     protected internal override void OnTriggerEnter(Collider other)
     {
@@ -19,5 +20,6 @@ public sealed class ContactLog : Component
     {
         Lines.Add("hit " + collision.Collider.Name);
         Collisions.Add(collision);
+        OnHit?.Invoke(collision);
     }
 }

@@ -57,4 +57,137 @@ public sealed class RigidbodyTests
         Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.999f);
         Assert.False(car.Rb().Sleeping);
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_MovePosition_follows_its_path_and_pushes_a_box_aside()
+    {
+        using var game = new TestGame(0.02f);
+        GameObject pusher = null!, box = null!;
+        game.Load("T", s =>
+        {
+            Bodies.Ground(s);
+            pusher = Bodies.Box(s, "pusher", new Vector3(-2f, 0.6f, 0f), new Vector3(1f, 1f, 2f), kinematic: true);
+            pusher.AddComponent<Mover>().Velocity = new Vector3(2f, 0f, 0f);
+            box = Bodies.Box(s, "box", new Vector3(0f, 0.5f, 0f), mass: 10f);
+        });
+        game.Frames(1);
+        var start = pusher.Transform.Position;
+
+        game.Seconds(2);
+
+        Assert.Equal(start.X + 4f, pusher.Transform.Position.X, 2);
+        Assert.Equal(start.Y, pusher.Transform.Position.Y, 4);
+        Assert.True(box.Transform.Position.X > pusher.Transform.Position.X + 0.9f, $"box at {box.Transform.Position}, pusher at {pusher.Transform.Position}");
+        Assert.InRange(box.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Forces_act_within_the_step_they_are_added_and_impulses_at_once()
+    {
+        using var game = new TestGame(0.02f);
+        Rigidbody rb = null!;
+        game.Load("T", s =>
+        {
+            rb = Bodies.Box(s, "puck", new Vector3(0f, 5f, 0f), mass: 4f).Rb();
+            rb.UseGravity = false;
+            rb.AngularDamping = 0f;
+        });
+        game.Frames(1);
+
+        rb.AddForce(new Vector3(8f, 0f, 0f));
+        game.Frames(1);
+        Assert.Equal(8f / 4f * 0.02f, rb.Velocity.X, 5);
+        game.Frames(1);
+        Assert.Equal(8f / 4f * 0.02f, rb.Velocity.X, 5);
+
+        rb.AddImpulse(new Vector3(0f, 0f, 2f));
+        Assert.Equal(0.5f, rb.Velocity.Z, 5);
+
+        rb.AddImpulse(new Vector3(0f, 1f, 0f), rb.WorldCenterOfMass + Vector3.UnitX);
+        Assert.True(rb.AngularVelocity.Z > 0.1f);
+        var tip = rb.WorldCenterOfMass + Vector3.UnitX;
+        var expected = rb.Velocity + Vector3.Cross(rb.AngularVelocity, Vector3.UnitX);
+        Assert.True(Vector3.Distance(expected, rb.PointVelocity(tip)) < 1e-5f);
+    }
+
+    [Fact]
+    public void Settings_made_before_the_body_exists_are_kept_and_bad_values_are_refused()
+    {
+        using var game = new TestGame(0.02f);
+        Rigidbody rb = null!;
+        Log.Clear();
+        game.Load("T", s =>
+        {
+            rb = new GameObject("ball", s).AddComponent<Rigidbody>();
+            rb.GameObject.AddComponent<SphereCollider>().Radius = 0.25f;
+            rb.UseGravity = false;
+            rb.Velocity = new Vector3(0f, 0f, 3f);
+            rb.Mass = -2f;
+            rb.Mass = 7f;
+            rb.Velocity = new Vector3(float.NaN, 0f, 0f);
+        });
+
+        game.Seconds(1);
+
+        Assert.Equal(7f, rb.Mass);
+        Assert.Equal(3f, rb.Velocity.Z, 4);
+        Assert.Equal(3f, rb.Position.Z, 1);
+        Assert.True(Log.Contains("mass -2 must be a positive number"));
+        Assert.True(Log.Contains("is not a finite vector"));
+    }
+
+    [Fact]
+    public void Children_shape_a_body_with_their_scale_and_a_low_centre_of_mass_keeps_it_upright()
+    {
+        using var game = new TestGame(0.02f);
+        GameObject big = null!, tall = null!;
+        game.Load("T", s =>
+        {
+            Bodies.Ground(s);
+            big = Bodies.Box(s, "big", new Vector3(-4f, 3f, 0f));
+            big.Transform.LocalScale = new Vector3(2f);
+            // A tall thin post: tipped by 10 degrees it falls over unless its mass sits at the foot.
+            tall = new GameObject("post", s);
+            tall.Transform.Position = new Vector3(4f, 1.5f, 0f);
+            tall.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 0f, 10f));
+            var rb = tall.AddComponent<Rigidbody>();
+            rb.CenterOfMassOffset = new Vector3(0f, -1.45f, 0f);
+            var foot = new GameObject("foot", tall.Transform);
+            foot.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);
+            foot.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.1f, 1f);
+            new GameObject("pole", tall.Transform).AddComponent<CapsuleCollider>().Radius = 0.1f;
+        });
+
+        game.Seconds(5);
+
+        Assert.InRange(big.Transform.Position.Y, 0.96f, 1.02f);
+        Assert.True(Vector3.Dot(tall.Transform.Up, Vector3.UnitY) > 0.99f, $"post up {tall.Transform.Up}");
+        Assert.InRange(tall.Transform.Position.Y, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void A_box_rests_on_a_triangle_mesh_and_rays_hit_its_upper_face()
+    {
+        using var game = new TestGame(0.02f);
+        GameObject box = null!;
+        game.Load("T", s =>
+        {
+            var floor = new GameObject("floor", s);
+            floor.Transform.Position = new Vector3(0f, 1f, 0f);
+            var mesh = floor.AddComponent<MeshCollider>();
+            mesh.SetTriangles(
+                [new(-10f, 0f, -10f), new(10f, 0f, -10f), new(10f, 0f, 10f), new(-10f, 0f, 10f)],
+                [0, 2, 1, 0, 3, 2, 0, 1, 99]);
+            box = Bodies.Box(s, "box", new Vector3(0f, 3f, 0f));
+        });
+
+        game.Seconds(4);
+
+        Assert.Equal(2, box.Scene!.Roots[0].GetComponent<MeshCollider>()!.TriangleCount);
+        Assert.True(Log.Contains("1 triangles with indices outside 4 vertices"));
+        Assert.InRange(box.Transform.Position.Y, 1.47f, 1.52f);
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, -2f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("floor", hit.Collider.Name);
+        Assert.Equal(4f, hit.Distance, 3);
+    }
 }
