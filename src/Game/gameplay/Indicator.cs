@@ -1,0 +1,13 @@
+namespace TorqueTown.Game;
+
+/// <summary>The right turn-signal lamps of a vehicle.</summary>
+public sealed class Indicator : TurnSignalGroup
+{
+    public static Indicator? instance;
+
+    protected override void Start() => instance = this;
+
+    public void IndicatorrightOff() => SwitchOff();
+
+    public void hazard_LightsRight() => ToggleHazard();
+}
