@@ -23,10 +23,15 @@ internal sealed class RenderQueue
 
     public IReadOnlyList<DrawBatch> Batches => batches;
     public IReadOnlyList<TransparentDraw> Transparent => transparent;
+    /// <summary>Objects smaller than this on screen are not worth their vertices.</summary>
+    public const float MinPixels = 1.5f;
+
     public int VisibleRenderers { get; private set; }
     public int CulledRenderers { get; private set; }
 
-    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber)
+    /// <param name="pixelsPerRadian">Screen height over the view's vertical extent at unit distance (0 keeps everything in view);
+    /// renderers that would cover less than <see cref="MinPixels"/> are left out.</param>
+    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f)
     {
         frame = frameNumber;
         batches.Clear();
@@ -47,8 +52,13 @@ internal sealed class RenderQueue
                 CulledRenderers++;
                 continue;
             }
-            VisibleRenderers++;
             var distance = Vector3.Distance(eye, bounds.Center);
+            if (pixelsPerRadian > 0 && bounds.Extents.Length() * pixelsPerRadian < MinPixels * distance)
+            {
+                CulledRenderers++;
+                continue;
+            }
+            VisibleRenderers++;
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = r.MaterialFor(s);

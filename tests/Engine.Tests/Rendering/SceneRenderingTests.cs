@@ -72,6 +72,28 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
+    public void Objects_too_small_to_see_are_left_out()
+    {
+        using var game = new TestGame();
+        var pebble = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.05f), Color.White).Build("pebble");
+        var stone = new Material("stone");
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            Renderer(s, "near", pebble, stone, new Vector3(0, 0, 5));
+            Renderer(s, "far", pebble, stone, new Vector3(0, 0, 400));
+        });
+        var queue = new RenderQueue();
+        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+
+        Assert.Equal(1, Assert.Single(queue.Batches).Count);
+        Assert.Equal(1, queue.CulledRenderers);
+    }
+
+    [Fact]
     public void See_through_materials_draw_alone_furthest_first_and_cast_no_shadow()
     {
         using var game = new TestGame();

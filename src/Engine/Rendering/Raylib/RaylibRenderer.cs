@@ -132,7 +132,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
 
         sky?.Draw(camera, settings, lighting, screen);
-        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame);
+        var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, pixelsPerRadian);
         LastBatchCount = queue.Batches.Count;
         LastVisibleRenderers = queue.VisibleRenderers;
         LastCulledRenderers = queue.CulledRenderers;
