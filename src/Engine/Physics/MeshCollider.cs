@@ -6,8 +6,8 @@ namespace TorqueTown.Engine;
 
 /// <summary>
 /// Static triangles: roads, ramps, terrain. Not for dynamic bodies. Triangles are solid from their front only,
-/// for rays and contacts alike: wind them counter-clockwise seen from the side things rest on. Prefer boxes for
-/// thin parts that must be solid from both sides.
+/// for rays and contacts alike: Cross(b - a, c - a) must point out of the solid side, as <see cref="MeshBuilder"/>
+/// winds them. Prefer boxes for thin parts that must be solid from both sides.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

@@ -12,7 +12,6 @@ namespace TorqueTown.Engine;
 /// </summary>
 public sealed class PhysicsSystem : IRuntimeSystem
 {
-    readonly Runtime runtime;
     readonly List<Collider> colliders = [];
     readonly List<Collider> removedColliders = [];
     readonly List<Rigidbody> rigidbodies = [];
@@ -30,9 +29,8 @@ public sealed class PhysicsSystem : IRuntimeSystem
     bool structureDirty;
     bool dispatching;
 
-    public PhysicsSystem(Runtime runtime)
+    public PhysicsSystem()
     {
-        this.runtime = runtime;
         World = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -145,6 +143,22 @@ public sealed class PhysicsSystem : IRuntimeSystem
         if (Running == this) Running = null;
         triggers.Clear();
         events.Clear();
+        // Jitter frees its bodies with the world: nothing may keep pointing at them.
+        foreach (var link in links)
+        {
+            if (link.Owner is { } rb)
+            {
+                rb.KeepState(link.Body);
+                rb.Link = null;
+            }
+            else
+            {
+                link.StaticOwner!.StaticBody = null;
+            }
+            foreach (var c in link.Members) c.Body = null;
+        }
+        links.Clear();
+        shapeOwners.Clear();
         World.Dispose();
     }
 

@@ -190,4 +190,29 @@ public sealed class RigidbodyTests
         Assert.Equal("floor", hit.Collider.Name);
         Assert.Equal(4f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void Meshes_from_the_builder_are_solid_on_their_outside()
+    {
+        using var game = new TestGame(0.02f);
+        GameObject onPlane = null!, onBlock = null!;
+        game.Load("T", s =>
+        {
+            var floor = new GameObject("floor", s);
+            floor.AddComponent<MeshCollider>().SetMesh(new MeshBuilder().Plane(Vector3.Zero, new Vector2(30f, 30f), Color.White).Build());
+            var block = new GameObject("block", s);
+            block.Transform.Position = new Vector3(6f, 0f, 0f);
+            block.AddComponent<MeshCollider>().SetMesh(new MeshBuilder().Box(new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), Color.White).Build());
+            onPlane = Bodies.Box(s, "a", new Vector3(-4f, 2f, 0f));
+            onBlock = Bodies.Box(s, "b", new Vector3(6f, 4f, 0f));
+        });
+
+        game.Seconds(4);
+
+        Assert.InRange(onPlane.Transform.Position.Y, 0.47f, 0.52f);
+        Assert.InRange(onBlock.Transform.Position.Y, 2.47f, 2.52f);
+        Assert.True(Physics.Raycast(new Vector3(2f, 1f, 0.3f), Vector3.UnitX, 10f, out var side));
+        Assert.Equal("block", side.Collider.Name);
+        Assert.Equal(2.5f, side.Distance, 3);
+    }
 }
