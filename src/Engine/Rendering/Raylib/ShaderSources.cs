@@ -31,7 +31,7 @@ internal static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             fragColor = vertexColor;
             fragShadowPos = lightVP * world;
             gl_Position = mvp * world;
