@@ -129,7 +129,7 @@ public sealed partial class VehicleDataManager : Behaviour
     }
 
     // Seams for the parts of the game that build on the record. Each is implemented in its own file, beside the
-    // screen or restoration it serves; until then a call does nothing.
+    // screen or restoration it serves; a seam with no implementation compiles to nothing.
 
     /// <summary>Sets the customization screen's tire width slider to the record's width step.</summary>
     partial void ShowSavedTireWidthOnCustomization();

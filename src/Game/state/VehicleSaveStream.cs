@@ -39,9 +39,9 @@ public static class VehicleSaveStream
     public static string Decode(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes, writable: false);
-        var record = NrbfDecoder.Decode(stream);
+        var record = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (record is not PrimitiveTypeRecord<string> text)
-            throw new InvalidDataException($"the stream holds a {record.RecordType} record, not a string");
+            throw new InvalidDataException($"its root record is {record.RecordType}, not a string");
         if (stream.Position != bytes.Length)
             throw new InvalidDataException($"{bytes.Length - stream.Position} bytes follow the end of the stream");
         return text.Value;
