@@ -72,7 +72,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
-        renderer.Dispose();
+        renderer.Close();
         Raylib.CloseWindow();
     }
 }

@@ -64,6 +64,38 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [WindowFact]
+    public void A_second_game_in_the_same_window_uploads_and_draws_again()
+    {
+        var first = Path.Combine(folder, "first.png");
+        var second = Path.Combine(folder, "second.png");
+        Vector3 red = new(3, 1, 12), blue = new(-3, 1, 12);
+        Vector3 at;
+        using (var host = WindowHost.Open("Engine screenshot", Width, Height))
+        {
+            RunOnce(host, first, red, blue, out _);
+            RunOnce(host, second, red, blue, out at);
+        }
+
+        foreach (var shot in new[] { first, second })
+        {
+            var image = PngImage.Read(shot);
+            Assert.NotNull(image);
+            var p = image.GetPixel((int)at.X, (int)at.Y);
+            Assert.True(p.R > p.G + 0.2f && p.R > p.B + 0.2f, $"red box in {Path.GetFileName(shot)}: {p}");
+        }
+    }
+
+    void RunOnce(WindowHost host, string shot, Vector3 red, Vector3 blue, out Vector3 redOnScreen)
+    {
+        Camera camera = null!;
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input });
+        runtime.Scenes.Register("Shot", s => camera = BuildScene(s, red, blue));
+        runtime.Scenes.Load("Shot");
+        host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.05, TargetFps = 0 });
+        redOnScreen = camera.WorldToScreenPoint(red, Screen);
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_sky_colour_clears_behind_the_overlays()
     {
         var shot = Path.Combine(folder, "menu.png");

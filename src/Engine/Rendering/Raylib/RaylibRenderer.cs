@@ -95,13 +95,23 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
+    /// <summary>
+    /// Frees what the game uploaded. The window's next game may draw with this renderer again: it uploads afresh.
+    /// </summary>
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
-        if (!Raylib.IsWindowReady()) return;
+        if (disposed || !Raylib.IsWindowReady()) return;
         meshes.Dispose();
         textures.Dispose();
+    }
+
+    /// <summary>Frees everything before the window closes; the renderer draws nothing afterwards.</summary>
+    internal void Close()
+    {
+        if (disposed) return;
+        Dispose();
+        disposed = true;
+        if (!Raylib.IsWindowReady()) return;
         shadowMap?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
