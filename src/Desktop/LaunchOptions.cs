@@ -7,4 +7,6 @@ public sealed record LaunchOptions(
     double? FixedDeltaTime,
     string? ScreenshotPath,
     double? ScreenshotAt,
-    string? ScenarioPath);
+    string? ScenarioPath,
+    string? RecordPath = null,
+    string? ReplayPath = null);

@@ -1,9 +1,10 @@
+using System.Globalization;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Desktop;
 
-/// <summary>Starts the game in a window, headless, or as a scenario run.</summary>
+/// <summary>Starts the game in a window, headless, or as a scenario run; records or replays its input.</summary>
 public static class Launcher
 {
     public static int Run(LaunchOptions o)
@@ -14,8 +15,15 @@ public static class Launcher
             return 2;
         }
         if (o.ScenarioPath is not null) return RunScenario(o);
+        InputReplay? replay = null;
+        if (o.ReplayPath is not null)
+        {
+            var frames = InputRecording.Read(o.ReplayPath);
+            if (frames is null) return 2;
+            replay = new InputReplay(frames);
+        }
         var data = o.DataDirectory ?? DataFolders.Default(GameBoot.DataFolderName);
-        return o.Headless ? RunHeadless(o, data) : RunWindow(o, data);
+        return o.Headless ? RunHeadless(o, data, replay) : RunWindow(o, data, replay);
     }
 
     static int RunScenario(LaunchOptions o)
@@ -31,28 +39,43 @@ public static class Launcher
         return result.Passed ? 0 : 1;
     }
 
-    static int RunHeadless(LaunchOptions o, string data)
+    static int RunHeadless(LaunchOptions o, string data, InputReplay? replay)
     {
         var frame = o.FixedDeltaTime ?? 1.0 / 60.0;
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = new NullRenderer() });
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = data,
+            Renderer = new NullRenderer(),
+            Input = replay ?? (IInputSource)new InjectedInput(),
+        });
+        using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         GameBoot.Boot(runtime);
-        var frames = (long)Math.Ceiling((o.Seconds ?? 10.0) / frame);
-        for (long i = 0; i < frames && !runtime.QuitRequested; i++) runtime.Tick(frame);
+        if (replay is not null)
+        {
+            while (!replay.Finished && !runtime.QuitRequested) runtime.Tick(replay.NextFrameSeconds);
+            ReportEnd(runtime);
+        }
+        else
+        {
+            var frames = (long)Math.Ceiling((o.Seconds ?? 10.0) / frame);
+            for (long i = 0; i < frames && !runtime.QuitRequested; i++) runtime.Tick(frame);
+        }
         if (o.ScreenshotPath is not null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
         return runtime.Faults.Count == 0 ? 0 : 1;
     }
 
-    static int RunWindow(LaunchOptions o, string data)
+    static int RunWindow(LaunchOptions o, string data, InputReplay? replay)
     {
         using var window = WindowHost.Open(GameBoot.Title);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataDirectory = data,
             Renderer = window.Renderer,
-            Input = window.Input,
+            Input = replay ?? window.Input,
             Sound = true,
-            BuildScenesOnThreads = true,
+            BuildScenesOnThreads = replay is null,
         });
+        using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         GameBoot.Boot(runtime);
         window.Run(runtime, new WindowRunOptions
         {
@@ -61,6 +84,18 @@ public static class Launcher
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAtSeconds = o.ScreenshotAt ?? 3.0,
         });
+        if (replay is not null) ReportEnd(runtime);
         return 0;
     }
+
+    /// <summary>Where the replay left the player, so two runs can be compared.</summary>
+    static void ReportEnd(Runtime runtime)
+    {
+        var player = runtime.Scenes.ActiveScene.AllObjects().FirstOrDefault(go => go.CompareTag("Player") && go.Transform.Parent is null);
+        var where = player is null ? "no player object" : Format(player.Transform.Position);
+        Console.WriteLine($"Replay finished in scene '{runtime.Scenes.ActiveScene.Name}' after {runtime.Clock.FrameCount} frames; player at {where}.");
+    }
+
+    static string Format(System.Numerics.Vector3 p) =>
+        string.Create(CultureInfo.InvariantCulture, $"({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000})");
 }
