@@ -81,6 +81,10 @@ public static class Launcher
         {
             MaxSeconds = o.Seconds,
             FixedDeltaTime = (float?)o.FixedDeltaTime,
+            FrameSeconds = replay is null ? null : () => replay.NextFrameSeconds,
+            Done = replay is null ? null : () => replay.Finished,
+            // A replay must see exactly the recorded frames, focus or not.
+            PauseWhenUnfocused = replay is null,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAtSeconds = o.ScreenshotAt ?? 3.0,
         });

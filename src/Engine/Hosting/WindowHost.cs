@@ -48,13 +48,14 @@ public sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (options.MaxSeconds is { } max && runtime.Clock.UnscaledTime >= max - 1e-9) break;
+            if (options.Done?.Invoke() == true) break;
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
             var pause = options.PauseWhenUnfocused && hadFocus && !focused;
             if (pause != runtime.Paused) runtime.SetPaused(pause);
             if (!runtime.Paused)
             {
-                runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+                runtime.Tick(options.FrameSeconds?.Invoke() ?? options.FixedDeltaTime ?? Raylib.GetFrameTime());
                 if (!shotTaken && runtime.Clock.UnscaledTime >= options.ScreenshotAtSeconds - 1e-9)
                 {
                     shotTaken = true;

@@ -9,6 +9,12 @@ public sealed class WindowRunOptions
     /// <summary>Every frame advances the game by this much instead of the measured frame time.</summary>
     public float? FixedDeltaTime { get; init; }
 
+    /// <summary>Asked before every frame for its time step, as a replay does; wins over FixedDeltaTime.</summary>
+    public Func<double>? FrameSeconds { get; init; }
+
+    /// <summary>Stop when this turns true, as a replay does when its recording ends.</summary>
+    public Func<bool>? Done { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>The screenshot is taken on the first frame whose game time reaches this.</summary>
