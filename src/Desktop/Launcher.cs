@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 
@@ -49,6 +50,7 @@ public static class Launcher
             Input = replay ?? (IInputSource)new InjectedInput(),
         });
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
+        using var signals = QuitOnSignals(runtime);
         GameBoot.Boot(runtime);
         if (replay is not null)
         {
@@ -76,6 +78,7 @@ public static class Launcher
             BuildScenesOnThreads = replay is null,
         });
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
+        using var signals = QuitOnSignals(runtime);
         GameBoot.Boot(runtime);
         window.Run(runtime, new WindowRunOptions
         {
@@ -90,6 +93,27 @@ public static class Launcher
         });
         if (replay is not null) ReportEnd(runtime);
         return 0;
+    }
+
+    /// <summary>Ctrl+C or a terminate request ends the frame loop cleanly, so progress is flushed as on a normal quit.</summary>
+    static CompositeDisposable QuitOnSignals(Runtime runtime)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            runtime.RequestQuit();
+        }
+        return new CompositeDisposable(
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
+    }
+
+    sealed class CompositeDisposable(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts) part.Dispose();
+        }
     }
 
     /// <summary>Where the replay left the player, so two runs can be compared.</summary>

@@ -22,6 +22,7 @@ public sealed partial class Runtime : IDisposable
     readonly List<object> destroyQueue = [];
     readonly List<string> faults = [];
     Component[] snapshot = new Component[64];
+    bool quitRequested;
 
     public Runtime(RuntimeOptions options)
     {
@@ -50,7 +51,8 @@ public sealed partial class Runtime : IDisposable
     public IRenderer Renderer { get; }
     public Vector2 ScreenSize => Renderer.ScreenSize;
     public bool Paused { get; private set; }
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set from any thread (a signal handler, say); the host's loop ends on the next frame.</summary>
+    public bool QuitRequested { get => Volatile.Read(ref quitRequested); private set => Volatile.Write(ref quitRequested, value); }
     public bool NeverSleep { get; set; }
 
     /// <summary>Exceptions caught in callbacks so far, as logged.</summary>

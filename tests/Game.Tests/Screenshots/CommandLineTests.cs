@@ -39,4 +39,31 @@ public sealed class CommandLineTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_terminate_request_ends_the_game_cleanly_and_keeps_progress()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-term").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { GameProcess.GameDll, "--headless", "--seconds", "100000", "--fixed-dt", "0.02", "--data-dir", folder }) start.ArgumentList.Add(a);
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var store = Path.Combine(folder, "progress.db");
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!File.Exists(store) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Thread.Sleep(500);
+
+            System.Diagnostics.Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+
+            Assert.True(process.WaitForExit(20_000), "the game did not stop");
+            Assert.Equal(0, process.ExitCode);
+            using var prefs = TorqueTown.Engine.PrefsStore.Open(store);
+            Assert.Equal(1, prefs.GetInt("FirtSession"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
