@@ -1,0 +1,105 @@
+namespace TorqueTown.Content;
+
+/// <summary>
+/// A design's body as two lofts: the lower body from bumper to bumper with its wheel arches, and the cabin that
+/// rises out of it from the windscreen to the rear glass.
+/// </summary>
+public sealed class BodyPlan
+{
+    const float Tuck = 0.04f;
+
+    BodyPlan(CarDesign design)
+    {
+        Design = design;
+        var s = design.Shape;
+        ArchRadius = design.WheelRadius + s.ArchGap;
+        Lower = BuildLower(design);
+        CabinFront = Z(s.Cowl) + 0.1f;
+        CabinRear = HasBed ? Z(s.TailBase) : Z(s.TailBase) - 0.05f;
+        Cabin = BuildCabin(design);
+    }
+
+    public CarDesign Design { get; }
+    public BodyLoft Lower { get; }
+    public BodyLoft Cabin { get; }
+    public float ArchRadius { get; }
+    public float CabinFront { get; }
+    public float CabinRear { get; }
+    public bool HasBed => Design.Shape.BedFloor > 0f;
+
+    public static BodyPlan For(CarDesign design) => new(design);
+
+    /// <summary>The z of a station given as a share of the length from the front bumper.</summary>
+    public float Z(float fraction) => Design.FrontZ - fraction * Design.Length;
+
+    /// <summary>Height of the lower body's top along its middle.</summary>
+    public float BeltAt(float z) => Lower.Top(z);
+
+    BodyLoft BuildLower(CarDesign d)
+    {
+        var s = d.Shape;
+        float front = d.FrontZ, rear = d.RearZ, hw = d.Width / 2f;
+        List<(float, float)> top = [(front, s.NoseTop - 0.07f), (front - 0.04f, s.NoseTop - 0.03f), (front - 0.14f, s.NoseTop), (Z(s.Cowl), s.HoodTop), (Z(s.TailBase), s.DeckTop)];
+        if (HasBed) top.AddRange([(Z(s.TailBase) - 0.03f, s.BedFloor), (rear, s.BedFloor)]);
+        else top.AddRange([(rear + 0.12f, s.TailTop), (rear + 0.04f, s.TailTop - 0.025f), (rear, s.TailTop - 0.06f)]);
+        var topCurve = new MonotoneCurve(top);
+        var width = new MonotoneCurve([
+            (front, hw - s.NoseTaper), (front - 0.05f, hw - 0.7f * s.NoseTaper), (front - 0.15f, hw - 0.4f * s.NoseTaper), (front - 0.4f, hw - 0.1f * s.NoseTaper),
+            (d.FrontAxleZ, hw), ((d.FrontAxleZ + d.RearAxleZ) / 2f, hw - s.Waist), (d.RearAxleZ, hw),
+            (rear + 0.4f, hw - 0.1f * s.TailTaper), (rear + 0.15f, hw - 0.4f * s.TailTaper), (rear + 0.05f, hw - 0.7f * s.TailTaper), (rear, hw - s.TailTaper),
+        ]);
+        float r = d.WheelRadius, big = ArchRadius;
+        return new BodyLoft
+        {
+            Rear = rear,
+            Front = front,
+            Top = topCurve.At,
+            HalfWidth = width.At,
+            TopHalfWidth = z => width.At(z) - Tuck,
+            TopRadius = _ => s.Roundness,
+            BottomRadius = _ => 0.04f,
+            Crown = _ => s.Crown,
+            Bottom = z =>
+            {
+                var toEnd = MathF.Min(front - z, z - rear);
+                var t = Math.Clamp(1f - toEnd / 0.35f, 0f, 1f);
+                return d.RideHeight + 0.06f * t * t * (3f - 2f * t);
+            },
+            Arch = z =>
+            {
+                var dz = MathF.Min(MathF.Abs(z - d.FrontAxleZ), MathF.Abs(z - d.RearAxleZ));
+                return dz < big ? r + MathF.Sqrt(big * big - dz * dz) : 0f;
+            },
+            InnerHalfWidth = z => (z > 0 ? d.FrontTrack : d.RearTrack) / 2f - d.WheelWidth / 2f - 0.05f,
+            Breaks = [d.RearAxleZ - big, d.RearAxleZ + big, d.FrontAxleZ - big, d.FrontAxleZ + big],
+        };
+    }
+
+    BodyLoft BuildCabin(CarDesign d)
+    {
+        var s = d.Shape;
+        var lower = Lower;
+        var mid = (Z(s.RoofFront) + Z(s.RoofRear)) / 2f;
+        List<(float, float)> top =
+        [
+            (CabinFront, lower.Top(CabinFront) - 0.05f), (Z(s.Cowl), s.HoodTop + 0.005f),
+            (Z(s.RoofFront), d.Height - 0.015f), (mid, d.Height), (Z(s.RoofRear), d.Height - 0.02f),
+        ];
+        if (HasBed) top.Add((CabinRear, d.Height - 0.05f));
+        else top.AddRange([(Z(s.TailBase), s.DeckTop + 0.005f), (CabinRear, lower.Top(CabinRear) - 0.06f)]);
+        var topCurve = new MonotoneCurve(top);
+        var roof = s.RoofWidth * d.Width / 2f;
+        return new BodyLoft
+        {
+            Rear = CabinRear,
+            Front = CabinFront,
+            Top = topCurve.At,
+            Bottom = z => lower.Top(z) - 0.12f,
+            HalfWidth = z => lower.TopHalfWidth(z) - s.Roundness * 0.6f,
+            TopHalfWidth = _ => roof,
+            TopRadius = _ => s.RoofWidth > 0.82f ? 0.05f : 0.08f,
+            BottomRadius = _ => 0f,
+            Crown = _ => 0.02f,
+        };
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// Builds a car's model from its design. The object tree, whose names the game and the vehicle kit look up:
+/// Body (the paint), Glass, Trim, Headlights, TailLights, Wheels/Wheel_FL … Wheel_RR each with a DefaultWheel,
+/// Spoilers and Skoopers (optional parts, all hidden), and on the starter car Indicator_Right and Indicator_Left.
+/// </summary>
+public static class CarModels
+{
+    public static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
+    public static readonly string[] IndicatorLampNames = ["FrontLamp", "SideLamp", "RearLamp"];
+
+    public static GameObject Build(Transform? parent, CarDesign design, int index) => Build(parent, design, index, out _);
+
+    public static GameObject Build(Transform? parent, CarDesign design, int index, out CarLook look)
+    {
+        if (design.Problem() is { } problem)
+        {
+            Log.Error($"Car design '{design.Name}' cannot be built ({problem}); building the starter car instead.");
+            design = CarDesigns.Starter;
+        }
+        var root = parent is null ? new GameObject(design.Name) : new GameObject(design.Name, parent);
+        var plan = BodyPlan.For(design);
+        var parts = new CarParts(plan);
+        CarBody.Add(parts);
+        var frontIndicator = CarFront.Add(parts);
+        var rearIndicator = CarRear.Add(parts);
+        CarSides.Add(parts);
+        CarTop.Add(parts);
+        Mesh[][] indicators = index == 0
+            ? [CarIndicators.Add(parts, frontIndicator, rearIndicator, 1f), CarIndicators.Add(parts, frontIndicator, rearIndicator, -1f)]
+            : [];
+
+        var name = design.Name;
+        var paint = new Material(name + " paint", design.Paint) { Smoothness = 0.8f, MainTexture = CarTextures.Plain };
+        var glass = new Material(name + " glass", Color.Rgb(20, 26, 34)) { Smoothness = 0.95f };
+        var matte = new Material(name + " trim", Color.White) { Smoothness = 0.25f };
+        var gloss = new Material(name + " chrome", Color.White) { Smoothness = 0.9f };
+        var rim = new Material(name + " rims", design.Shape.RimColor) { Smoothness = 0.85f };
+        var tire = new Material(name + " tyres", Color.Rgb(30, 30, 32)) { Smoothness = 0.1f };
+
+        var t = root.Transform;
+        Solid.Add(t, "Body", parts.Paint.Build(name + " body"), paint, Vector3.Zero);
+        Solid.Add(t, "Glass", parts.Glass.Build(name + " glass"), glass, Vector3.Zero);
+        Renderer(Solid.Add(t, "Trim", parts.BuildTrim(name + " trim"), matte, Vector3.Zero)).Materials = [matte, gloss];
+        Solid.Add(t, "Headlights", parts.HeadLamps.Build(name + " headlights"), Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero);
+        Solid.Add(t, "TailLights", parts.TailLamps.Build(name + " tail lights"), Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero);
+
+        var wheels = new GameObject("Wheels", t);
+        var wheelMesh = WheelMeshes.CarWheel(design.Shape.Rim, design.WheelRadius, design.WheelWidth);
+        for (var i = 0; i < 4; i++)
+        {
+            var wheel = new GameObject(WheelNames[i], wheels.Transform);
+            wheel.Transform.LocalPosition = design.WheelCenter(i);
+            // Rims face +X; the left wheels turn round so theirs face out too.
+            var model = Solid.Add(wheel.Transform, "DefaultWheel", wheelMesh, tire, Vector3.Zero, i % 2 == 0 ? 180f : 0f);
+            Renderer(model).Materials = [tire, rim, tire];
+        }
+        if ((design.Shape.Extras & CarExtras.SpareWheel) != 0)
+        {
+            var radius = design.WheelRadius * 0.92f;
+            var spare = Solid.Add(t, "SpareWheel", WheelMeshes.CarWheel(design.Shape.Rim, radius, design.WheelWidth * 0.9f), tire, CarRear.SpareWheelSpot(parts, radius), 90f);
+            Renderer(spare).Materials = [tire, rim, tire];
+        }
+
+        var spoilers = new GameObject("Spoilers", t);
+        if (design.OffersSpoilers)
+            for (var i = 0; i < CarSpoilers.Count; i++) Hidden(spoilers.Transform, "Spoiler" + i, CarSpoilers.Build(plan, i), [paint, matte]);
+        var scoops = new GameObject("Skoopers", t);
+        if (design.OffersScoops)
+            for (var i = 0; i < CarScoops.Count; i++) Hidden(scoops.Transform, "Skooper" + i, CarScoops.Build(parts, i), [paint, matte]);
+
+        if (indicators.Length > 0)
+        {
+            var amber = Lamp(name + " indicators", Color.Rgb(255, 150, 20), Color.Rgb(255, 140, 10));
+            foreach (var (group, lenses) in new[] { ("Indicator_Right", indicators[0]), ("Indicator_Left", indicators[1]) })
+            {
+                var g = new GameObject(group, t);
+                for (var i = 0; i < lenses.Length; i++) Hidden(g.Transform, IndicatorLampNames[i], lenses[i], [amber]);
+                g.SetActive(false);
+            }
+        }
+
+        var smoke = new Material(name + " smoke", new Color(0.86f, 0.86f, 0.86f, 0.8f)) { Transparent = true, Smoothness = 0f };
+        var neon = new Material(name + " neon", Color.Rgb(40, 220, 255)) { EmissionColor = Color.Rgb(40, 220, 255) };
+        look = new CarLook(paint, rim, tire, smoke, neon, CarTextures.Plain, design.OffersVinyls ? CarTextures.Vinyls : [], CarIcon.Draw(plan));
+        return root;
+    }
+
+    static MeshRenderer Renderer(GameObject go) => go.GetComponent<MeshRenderer>()!;
+
+    static void Hidden(Transform parent, string name, Mesh mesh, Material[] materials)
+    {
+        var go = Solid.Add(parent, name, mesh, materials[0], Vector3.Zero);
+        Renderer(go).Materials = materials;
+        go.SetActive(false);
+    }
+
+    static Material Lamp(string name, Color color, Color glow) => new(name, color) { EmissionColor = glow, Smoothness = 0.9f };
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// Tyres and rims around an axle along X, their outer face towards +X. A tyre is open in the middle down to a dark
+/// web well inside its bore, so a rim smaller than the bore still sits in rubber, not in a hole.
+/// </summary>
+public static class WheelMeshes
+{
+    /// <summary>The size the wheel templates are made at; whoever fits them scales them to the car's wheel radius.</summary>
+    public const float TemplateRadius = 0.34f;
+
+    /// <summary>Rim radius as a share of the tyre's radius on a car's factory wheel and a template's widest rim.</summary>
+    public const float RimShare = 0.66f;
+
+    static readonly Matrix4x4 AxleToX = Matrix4x4.CreateRotationZ(-MathF.PI / 2f);
+
+    public static Mesh Tire(float radius, float width, float bore, string name)
+    {
+        var mb = new MeshBuilder { Smooth = true, Transform = AxleToX };
+        AddTire(mb, radius, width, bore, Color.White);
+        return mb.Build(name);
+    }
+
+    /// <summary>A rim in two submeshes: the metal, then the dark hub well behind the spokes.</summary>
+    public static Mesh Rim(int style, float radius, float width, string name)
+    {
+        var (metal, dark) = RimParts(style, radius, width);
+        return Combine(name, metal, dark);
+    }
+
+    /// <summary>A car's factory wheel in three submeshes: tyre, rim, dark hub well.</summary>
+    public static Mesh CarWheel(int style, float radius, float width)
+    {
+        var tire = new MeshBuilder { Smooth = true, Transform = AxleToX };
+        var rimRadius = radius * RimShare;
+        AddTire(tire, radius, width, rimRadius, Color.White);
+        var (metal, dark) = RimParts(style, rimRadius, width - 0.03f);
+        return Combine($"wheel {style} {radius:0.00}", tire, metal, dark);
+    }
+
+    static (MeshBuilder Metal, MeshBuilder Dark) RimParts(int style, float radius, float width)
+    {
+        var metal = new MeshBuilder { Transform = AxleToX };
+        var dark = new MeshBuilder { Transform = AxleToX };
+        AddRim(metal, dark, style, radius, width);
+        return (metal, dark);
+    }
+
+    static Mesh Combine(string name, params MeshBuilder[] parts)
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (i > 0) mb.NextSubMesh();
+            mb.Add(parts[i].Build(), Matrix4x4.Identity);
+        }
+        return mb.Build(name);
+    }
+
+    static void AddTire(MeshBuilder mb, float radius, float width, float bore, Color color)
+    {
+        float w = width / 2f, c = MathF.Min(width * 0.22f, (radius - bore) * 0.35f);
+        var web = MathF.Min(bore, TemplateRadius * 0.3f * radius / TemplateRadius);
+        var bulge = (bore + radius - c) / 2f;
+        List<Vector2> profile = [new(web, -0.03f), new(bore, -0.03f), new(bore, -w), new(bulge, -w - 0.008f), new(radius - c, -w)];
+        for (var i = 1; i < 3; i++)
+        {
+            var a = MathF.PI / 2f * i / 3f;
+            profile.Add(new(radius - c + c * MathF.Sin(a), -w + c - c * MathF.Cos(a)));
+        }
+        profile.Add(new(radius, -w + c));
+        profile.Add(new(radius, w - c));
+        for (var i = 1; i < 3; i++)
+        {
+            var a = MathF.PI / 2f * i / 3f;
+            profile.Add(new(radius - c + c * MathF.Cos(a), w - c + c * MathF.Sin(a)));
+        }
+        profile.AddRange([new(radius - c, w), new(bulge, w + 0.008f), new(bore, w), new(bore, -0.01f), new(web, -0.01f), new(web, -0.03f)]);
+        mb.Lathe(profile, Vector3.Zero, color, 32);
+    }
+
+    static void AddRim(MeshBuilder metal, MeshBuilder dark, int style, float radius, float width)
+    {
+        var w = width / 2f;
+        var face = w - MathF.Min(0.035f, width * 0.2f);
+        metal.Smooth = true;
+        metal.Lathe(
+        [
+            new(radius - 0.018f, -w + 0.01f), new(radius, -w), new(radius, w - 0.012f), new(radius - 0.005f, w),
+            new(radius - 0.016f, w - 0.003f), new(radius - 0.02f, face - 0.02f), new(radius - 0.02f, -w + 0.01f),
+        ], Vector3.Zero, Color.White, 32);
+        metal.Smooth = false;
+        // The dark well behind the face, so the gaps between spokes read as depth.
+        dark.Cylinder(new Vector3(0, face - 0.07f, 0), radius - 0.02f, 0.01f, Color.White, 24);
+        RimFaces.Add(metal, dark, style, radius - 0.018f, face);
+    }
+}
