@@ -6,13 +6,18 @@ namespace TorqueTown.Kits.Traffic;
 public sealed class Lane
 {
     readonly List<Lane> next = [];
+    readonly Vector3[] points;
+    readonly float[] along;
 
     internal Lane(int id, Vector3[] points, float speedLimitKmh)
     {
         Id = id;
+        this.points = points;
         Points = points;
         SpeedLimitKmh = speedLimitKmh;
-        for (var i = 1; i < points.Length; i++) Length += Vector3.Distance(points[i - 1], points[i]);
+        along = new float[points.Length];
+        for (var i = 1; i < points.Length; i++) along[i] = along[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        Length = along[^1];
     }
 
     public int Id { get; }
@@ -31,19 +36,37 @@ public sealed class Lane
     /// <summary>The point <paramref name="distance"/> metres along the lane, and the direction of travel there.</summary>
     public (Vector3 Point, Vector3 Direction) At(float distance)
     {
+        var segment = 1;
+        return At(distance, ref segment);
+    }
+
+    /// <summary>
+    /// As <see cref="At(float)"/>, starting the search at <paramref name="segment"/> and leaving the segment found
+    /// there, so a car moving along the lane finds its place in constant time.
+    /// </summary>
+    public (Vector3 Point, Vector3 Direction) At(float distance, ref int segment)
+    {
         distance = Math.Clamp(distance, 0f, Length);
-        for (var i = 1; i < Points.Count; i++)
-        {
-            var a = Points[i - 1];
-            var b = Points[i];
-            var span = Vector3.Distance(a, b);
-            if (distance <= span || i == Points.Count - 1)
-            {
-                var dir = span > 1e-5f ? (b - a) / span : Vector3.UnitZ;
-                return (a + dir * Math.Min(distance, span), dir);
-            }
-            distance -= span;
-        }
-        return (Points[^1], Vector3.UnitZ);
+        var last = along.Length - 1;
+        var i = Math.Clamp(segment, 1, last);
+        while (i > 1 && distance < along[i - 1]) i--;
+        while (i < last && distance > along[i]) i++;
+        segment = i;
+        var a = points[i - 1];
+        var b = points[i];
+        var span = along[i] - along[i - 1];
+        if (span <= 1e-5f) return (b, Heading(i));
+        var dir = (b - a) / span;
+        return (a + dir * (distance - along[i - 1]), dir);
+    }
+
+    // A zero-length piece takes its neighbour's direction.
+    Vector3 Heading(int i)
+    {
+        for (var k = i; k < along.Length; k++)
+            if (along[k] - along[k - 1] > 1e-5f) return Vector3.Normalize(points[k] - points[k - 1]);
+        for (var k = i - 1; k >= 1; k--)
+            if (along[k] - along[k - 1] > 1e-5f) return Vector3.Normalize(points[k] - points[k - 1]);
+        return Vector3.UnitZ;
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Traffic;
+
+/// <summary>
+/// The traffic's own low-poly cars, so the kit drives something when the game passes no models: a saloon, a
+/// hatchback and a van, each in a handful of paints. The origin is on the ground between the wheels, facing +Z.
+/// </summary>
+public static class TrafficCarModels
+{
+    static readonly Color Glass = Color.Rgb(38, 48, 62);
+    static readonly Color Trim = Color.Rgb(28, 29, 32);
+    static readonly Color Tyre = Color.Rgb(22, 22, 24);
+    static readonly Color Hub = Color.Rgb(170, 172, 178);
+    static readonly Color Headlamp = Color.Rgb(250, 246, 220);
+    static readonly Color Taillamp = Color.Rgb(200, 24, 28);
+
+    static readonly Color[] Paints =
+    [
+        Color.Rgb(236, 236, 232), Color.Rgb(160, 164, 170), Color.Rgb(40, 42, 48), Color.Rgb(176, 28, 34),
+        Color.Rgb(32, 78, 160), Color.Rgb(30, 96, 64), Color.Rgb(232, 186, 30), Color.Rgb(214, 102, 30),
+    ];
+
+    /// <summary>One prefab per model and paint; the meshes and materials are shared by every copy.</summary>
+    public static IReadOnlyList<Prefab> DefaultPrefabs()
+    {
+        var detail = new Material("TrafficDetail") { Smoothness = 0.35f };
+        Mesh[] meshes = [Saloon(), Hatchback(), Van()];
+        string[] names = ["Saloon", "Hatchback", "Van"];
+        var prefabs = new List<Prefab>();
+        for (var m = 0; m < meshes.Length; m++)
+            foreach (var paint in Paints)
+            {
+                var (mesh, name) = (meshes[m], names[m]);
+                var materials = new[] { new Material("TrafficPaint" + paint.ToHex(), paint) { Smoothness = 0.65f }, detail };
+                prefabs.Add(new Prefab("Traffic" + name, () => Build(name, mesh, materials)));
+            }
+        return prefabs;
+    }
+
+    static GameObject Build(string name, Mesh mesh, Material[] materials)
+    {
+        var root = new GameObject("Traffic" + name) { Tag = "Traffic" };
+        var bounds = mesh.Bounds;
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = new Vector3(bounds.Size.X, bounds.Size.Y - 0.2f, bounds.Size.Z);
+        box.Center = bounds.Center + new Vector3(0f, 0.1f, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        root.AddComponent<TrafficCar>();
+        var visual = new GameObject("Visual", root.Transform);
+        var renderer = visual.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Materials = materials;
+        return root;
+    }
+
+    static Mesh Saloon()
+    {
+        var b = new MeshBuilder();
+        b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.56f, 4.4f), 0.16f, Color.White);
+        b.RoundedBox(new Vector3(0, 1.31f, -0.25f), new Vector3(1.5f, 0.07f, 1.9f), 0.03f, Color.White);
+        b.NextSubMesh();
+        b.Box(new Vector3(0, 1.08f, -0.2f), new Vector3(1.56f, 0.42f, 2.2f), Glass);
+        Details(b, 4.4f, 0.62f);
+        return b.Build("TrafficSaloon");
+    }
+
+    static Mesh Hatchback()
+    {
+        var b = new MeshBuilder();
+        b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.74f, 0.56f, 3.9f), 0.16f, Color.White);
+        b.RoundedBox(new Vector3(0, 1.33f, -0.45f), new Vector3(1.46f, 0.07f, 1.9f), 0.03f, Color.White);
+        b.NextSubMesh();
+        b.Box(new Vector3(0, 1.1f, -0.4f), new Vector3(1.52f, 0.44f, 2.3f), Glass);
+        Details(b, 3.9f, 0.62f);
+        return b.Build("TrafficHatchback");
+    }
+
+    static Mesh Van()
+    {
+        var b = new MeshBuilder();
+        b.RoundedBox(new Vector3(0, 0.8f, 0f), new Vector3(1.9f, 0.95f, 4.8f), 0.14f, Color.White);
+        b.RoundedBox(new Vector3(0, 1.78f, -0.25f), new Vector3(1.84f, 0.16f, 4.2f), 0.06f, Color.White);
+        b.NextSubMesh();
+        b.Box(new Vector3(0, 1.48f, -0.2f), new Vector3(1.86f, 0.46f, 4.3f), Glass);
+        Details(b, 4.8f, 0.7f);
+        return b.Build("TrafficVan");
+    }
+
+    // Wheels, bumpers and lamps, the same on every model but for the length and the lamps' height.
+    static void Details(MeshBuilder b, float length, float lampHeight)
+    {
+        var half = length / 2f;
+        var axle = half - 0.85f;
+        foreach (var x in new[] { -0.8f, 0.8f })
+            foreach (var z in new[] { -axle, axle })
+            {
+                b.Tire(new Vector3(x, 0.34f, z), 0.34f, 0.24f, 0.2f, Tyre, sides: 12);
+                b.Box(new Vector3(x * 0.98f, 0.34f, z), new Vector3(0.2f, 0.36f, 0.36f), Hub);
+            }
+        b.Box(new Vector3(0, 0.4f, half - 0.05f), new Vector3(1.84f, 0.2f, 0.16f), Trim);
+        b.Box(new Vector3(0, 0.4f, -half + 0.05f), new Vector3(1.84f, 0.2f, 0.16f), Trim);
+        foreach (var x in new[] { -0.6f, 0.6f })
+        {
+            b.Box(new Vector3(x, lampHeight + 0.08f, half - 0.02f), new Vector3(0.36f, 0.12f, 0.06f), Headlamp);
+            b.Box(new Vector3(x, lampHeight + 0.08f, -half + 0.02f), new Vector3(0.32f, 0.12f, 0.06f), Taillamp);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Traffic;
+
+/// <summary>
+/// How far each traffic car may still go before it has to stand: behind the car ahead, short of the player, at a
+/// junction another car is crossing, at a dead end. Reads the cars' poses as they were at the start of the step.
+/// </summary>
+internal static class TrafficSensing
+{
+    public const float Braking = 3.5f;
+    const float MinGap = 2.5f;
+    const float CastRange = 45f;
+    const float YieldRange = 14f;
+    const float Approach = 3f;
+    const float Clearance = 2.6f;
+    const float SameJunction = 60f;
+
+    /// <summary>The speed car <paramref name="i"/> may drive at now, and what holds it back.</summary>
+    public static (float Speed, TrafficWait Wait) Allowed(List<TrafficCar> cars, int i, Vector3? player, int playerLayers)
+    {
+        var me = cars[i];
+        var lane = me.Lane!;
+        var speed = lane.SpeedLimitKmh / 3.6f * me.Temper;
+        var wait = TrafficWait.None;
+        if (me.InTurn) speed = MathF.Min(speed, me.Turn.SafeSpeed);
+        else if (me.NextLane is not null && float.IsFinite(me.Turn.SafeSpeed))
+            speed = MathF.Min(speed, StopSpeed(me.DistanceToJunction, me.Turn.SafeSpeed));
+
+        var look = MathF.Max(15f, me.Speed * me.Speed / (2f * Braking) + 12f);
+        Limit(ref speed, ref wait, CarAhead(cars, i, look), TrafficWait.Car);
+        if (player is { } p && Vector3.DistanceSquared(p, me.Position) < CastRange * CastRange)
+            Limit(ref speed, ref wait, PlayerAhead(me, look, playerLayers), TrafficWait.Player);
+        if (me.NextLane is null)
+            Limit(ref speed, ref wait, me.DistanceToJunction, TrafficWait.LaneEnd);
+        else if (!me.InTurn && me.DistanceToJunction < YieldRange && MustYield(cars, i))
+            Limit(ref speed, ref wait, me.DistanceToJunction, TrafficWait.Junction);
+        return (speed, wait);
+    }
+
+    static void Limit(ref float speed, ref TrafficWait wait, float room, TrafficWait cause)
+    {
+        if (room == float.PositiveInfinity) return;
+        var allowed = StopSpeed(room, 0f);
+        if (allowed >= speed) return;
+        speed = allowed;
+        wait = cause;
+    }
+
+    /// <summary>The fastest a car can go and still slow to <paramref name="final"/> within <paramref name="room"/> metres.</summary>
+    static float StopSpeed(float room, float final) => room < 0.15f && final <= 0f ? 0f : MathF.Sqrt(final * final + 2f * Braking * MathF.Max(0f, room));
+
+    /// <summary>Metres to spare behind the nearest car in this car's path, or infinity.</summary>
+    static float CarAhead(List<TrafficCar> cars, int i, float look)
+    {
+        var me = cars[i];
+        var at = me.Position;
+        var fwd = me.Forward;
+        var right = new Vector3(fwd.Z, 0f, -fwd.X);
+        var best = float.PositiveInfinity;
+        var reach = look + 6f;
+        for (var j = 0; j < cars.Count; j++)
+        {
+            if (j == i) continue;
+            var other = cars[j];
+            var d = other.Position - at;
+            var ahead = d.X * fwd.X + d.Z * fwd.Z;
+            if (ahead <= 0f || ahead > reach) continue;
+            var of = other.Forward;
+            var oRight = new Vector3(of.Z, 0f, -of.X);
+            var half = other.HalfSize;
+            var across = MathF.Abs(Vector3.Dot(of, right)) * half.X + MathF.Abs(Vector3.Dot(oRight, right)) * half.Y;
+            if (MathF.Abs(d.X * right.X + d.Z * right.Z) > me.HalfSize.Y + across + 0.3f) continue;
+            var along = MathF.Abs(Vector3.Dot(of, fwd)) * half.X + MathF.Abs(Vector3.Dot(oRight, fwd)) * half.Y;
+            best = MathF.Min(best, ahead - me.HalfSize.X - along - MinGap);
+        }
+        return best;
+    }
+
+    static float PlayerAhead(TrafficCar me, float look, int playerLayers)
+    {
+        var fwd = me.Forward;
+        var origin = me.Position + fwd * (me.HalfSize.X + 0.2f) + new Vector3(0f, 1f, 0f);
+        if (!Physics.SphereCast(origin, 0.7f, fwd, look, out var hit, LayerMask.Everything, false, me.Body)) return float.PositiveInfinity;
+        return PlayerLocator.IsPlayer(hit.Collider, playerLayers) ? hit.Distance + 0.2f - MinGap : float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// A car about to enter a junction waits while a car from another lane is in, or just ahead of it at, a curve
+    /// that passes close to its own. Of two cars arriving together the nearer one (then the first) goes.
+    /// </summary>
+    static bool MustYield(List<TrafficCar> cars, int i)
+    {
+        var me = cars[i];
+        var mine = me.DistanceToJunction;
+        for (var j = 0; j < cars.Count; j++)
+        {
+            if (j == i) continue;
+            var other = cars[j];
+            if (other.NextLane is null || other.Lane == me.Lane) continue;
+            var theirs = other.DistanceToJunction;
+            var committed = other.InTurn || (theirs < Approach && (theirs < mine || (theirs == mine && j < i)));
+            if (!committed) continue;
+            if (Vector3.DistanceSquared(other.Turn.P1, me.Turn.P1) > SameJunction * SameJunction) continue;
+            if (me.Turn.Clearance(other.Turn) < Clearance) return true;
+        }
+        return false;
+    }
+}
