@@ -1,0 +1,175 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Vehicles;
+
+/// <summary>
+/// Drives the car on its object to a point on the ground: pure pursuit of the target, a speed held to the asked
+/// km/h and eased off so the car stops within <see cref="ArriveRadius"/> of it, and a clear result when it arrives
+/// or gives up after <see cref="Timeout"/> seconds. While it drives, it owns the car's inputs.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    CarController? car;
+    Vector3 target;
+    float cruise;
+    float elapsed;
+    float limit;
+
+    public const float DefaultSpeed = 40f;
+
+    /// <summary>How close counts as arrived, metres (on the ground plane).</summary>
+    public float ArriveRadius { get; set; } = 3f;
+
+    /// <summary>Seconds of game time before giving up; null works it out from the distance and speed.</summary>
+    public float? Timeout { get; set; }
+
+    /// <summary>Deceleration it plans its stop with, m/s².</summary>
+    public float PlannedDeceleration { get; set; } = 4f;
+
+    /// <summary>Seconds the running drive may take before it gives up.</summary>
+    public float TimeLimit => limit;
+
+    public AutopilotResult Result { get; private set; } = AutopilotResult.Idle;
+    public bool IsDriving => Result == AutopilotResult.Driving;
+    public Vector3 Target => target;
+
+    /// <summary>Distance left on the ground plane, metres.</summary>
+    public float DistanceLeft => car is null ? float.PositiveInfinity : Flat(target - car.Transform.Position).Length();
+
+    /// <summary>Why it stopped, in words, for logs and failed scenario steps.</summary>
+    public string Report { get; private set; } = "";
+
+    /// <summary>Raised once when a drive ends, with how it ended.</summary>
+    public event Action<AutopilotResult>? Finished;
+
+    /// <summary>Sets off for <paramref name="point"/> at <paramref name="kmh"/> (default 40 km/h).</summary>
+    public void DriveTo(Vector3 point, float? kmh = null)
+    {
+        car ??= GetComponent<CarController>();
+        if (car is null)
+        {
+            End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': no car controller to drive.");
+            return;
+        }
+        if (!PhysicsChecksFinite(point))
+        {
+            End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': target {point} is not a usable point.");
+            return;
+        }
+        var speed = kmh ?? DefaultSpeed;
+        if (!float.IsFinite(speed) || speed <= 0f)
+        {
+            Log.Error($"Autopilot on '{Name}': speed {speed} km/h is not positive; using {DefaultSpeed}.");
+            speed = DefaultSpeed;
+        }
+        target = point;
+        cruise = MathF.Min(speed, car.MaxSpeed);
+        elapsed = 0f;
+        var metres = DistanceLeft;
+        limit = Timeout ?? 15f + 2.5f * metres / (cruise / 3.6f);
+        Result = AutopilotResult.Driving;
+        Report = "";
+    }
+
+    /// <summary>Stops driving and leaves the car braking.</summary>
+    public void Cancel()
+    {
+        if (!IsDriving) return;
+        End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': cancelled {DistanceLeft:0.0} m from the target.");
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!IsDriving || car is null) return;
+        elapsed += Time.DeltaTime;
+        var distance = DistanceLeft;
+        if (distance <= ArriveRadius)
+        {
+            Stop();
+            if (MathF.Abs(car.ForwardSpeed) < 1f)
+                End(AutopilotResult.Arrived, $"Autopilot on '{Name}': arrived {distance:0.0} m from the target after {elapsed:0.0} s.");
+            return;
+        }
+        if (elapsed > limit)
+        {
+            Stop();
+            End(AutopilotResult.TimedOut, $"Autopilot on '{Name}': gave up after {elapsed:0.0} s, {distance:0.0} m from the target.");
+            return;
+        }
+        Steer(distance);
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsDriving) End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': switched off while driving.");
+    }
+
+    void Steer(float distance)
+    {
+        var t = car!.Transform;
+        var local = Vector3.Transform(target - t.Position, Quaternion.Conjugate(t.Rotation));
+        var bearing = MathF.Atan2(local.X, local.Z);
+        // A target close behind is easier reached backing up than on a loop.
+        var backwards = MathF.Abs(bearing) > 1.9f && distance < 15f;
+        var wheelbase = Wheelbase();
+        var alpha = backwards ? MathF.Atan2(local.X, -local.Z) : bearing;
+        var curvature = 2f * MathF.Sin(alpha) / MathF.Max(distance, 1f);
+        var angle = MathF.Atan(curvature * wheelbase) * 180f / MathF.PI;
+        var lockNow = car.MaxSteerAngle / (1f + MathF.Abs(car.ForwardSpeed) / MathF.Max(car.SteerFadeSpeed, 1f));
+        var steer = Math.Clamp(angle / MathF.Max(lockNow, 0.1f), -1f, 1f);
+
+        // Slow for the stop and for sharp turns, then hold the speed with the pedals.
+        var stopping = MathF.Sqrt(2f * PlannedDeceleration * MathF.Max(distance - ArriveRadius * 0.5f, 0f)) * 3.6f;
+        var turning = MathF.Abs(alpha) > 0.6f ? 25f : float.PositiveInfinity;
+        var wanted = MathF.Min(MathF.Min(cruise, stopping), turning);
+        if (backwards) wanted = MathF.Min(wanted, 12f);
+        var speed = backwards ? -car.ForwardSpeed : car.ForwardSpeed;
+        var pedal = Math.Clamp((wanted - speed) / 8f, -1f, 1f);
+        // The brake pedal selects reverse at a standstill (and the accelerator forward again), so slowing pedals
+        // are only used while there is speed to lose.
+        var go = MathF.Max(pedal, 0f);
+        var slow = speed > 3f ? MathF.Max(-pedal, 0f) : 0f;
+        car.Handbrake = false;
+        car.Steer = backwards ? -steer : steer;
+        car.Throttle = backwards ? slow : go;
+        car.Brake = backwards ? go : slow;
+    }
+
+    void Stop()
+    {
+        var c = car!;
+        var kmh = c.ForwardSpeed;
+        c.Steer = 0f;
+        c.Handbrake = true;
+        c.Brake = kmh > 2f ? 1f : 0f;
+        c.Throttle = kmh < -2f ? 1f : 0f;
+    }
+
+    void End(AutopilotResult result, string report)
+    {
+        Result = result;
+        Report = report;
+        if (car is not null)
+        {
+            car.Throttle = 0f;
+            car.Steer = 0f;
+            car.Brake = 0f;
+            car.Handbrake = result != AutopilotResult.Cancelled;
+        }
+        if (result == AutopilotResult.Arrived) Log.Info(report);
+        else Log.Error(report);
+        Finished?.Invoke(result);
+    }
+
+    float Wheelbase()
+    {
+        var wheels = car!.Wheels;
+        if (wheels.Count < 4) return 2.6f;
+        return MathF.Max(1f, wheels[0].AnchorLocal.Z - wheels[2].AnchorLocal.Z);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static bool PhysicsChecksFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Vehicles;
+
+/// <summary>
+/// Frames a car from a sequence of slowly moving angles, like a film crew: a low orbit, a shot past the front, a
+/// tracking side shot and a high pass. The player camera shows it in the cinematic view. Its shots run on real time,
+/// so it keeps moving while the game is paused on a success panel.
+/// </summary>
+public sealed class CinematicCameraRig : Behaviour
+{
+    float clock;
+    long framedAt = -1;
+
+    /// <summary>The rig the player cameras use when they have none of their own.</summary>
+    public static CinematicCameraRig? Current { get; private set; }
+
+    /// <summary>The car framed; null follows the active player car.</summary>
+    public CarController? Target { get; set; }
+
+    /// <summary>Vertical field of view of the cinematic camera, degrees.</summary>
+    public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>Seconds each angle is held.</summary>
+    public float ShotLength { get; set; } = 4f;
+
+    public int Shot => (int)(clock / MathF.Max(ShotLength, 0.5f)) % 4;
+
+    public Vector3 Position { get; private set; }
+    public Quaternion Rotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>Starts again from the first angle.</summary>
+    public void Restart() => clock = 0f;
+
+    protected override void OnEnable()
+    {
+        Current = this;
+        clock = 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Current == this) Current = null;
+    }
+
+    protected override void LateUpdate() => Aim();
+
+    /// <summary>Moves the shot on to this frame and aims at the car, once per frame; false when there is no car.</summary>
+    public bool Aim()
+    {
+        if (framedAt != Time.FrameCount)
+        {
+            framedAt = Time.FrameCount;
+            clock += Time.UnscaledDeltaTime;
+        }
+        var car = Target ?? VehicleManager.ActivePlayer;
+        if (car is null || car.IsDestroyed) return false;
+        var centre = car.RenderPosition + Vector3.UnitY * 0.8f;
+        var rotation = car.RenderRotation;
+        var length = MathF.Max(ShotLength, 0.5f);
+        var t = clock % length / length;
+        var local = Shot switch
+        {
+            0 => Orbit(7f, 1.6f, 40f + 70f * t),
+            1 => new Vector3(2.4f - 1.2f * t, 0.5f, 6.5f),
+            2 => new Vector3(-5.5f, 1.2f, 2.5f - 5f * t),
+            _ => Orbit(9f, 5.5f, 200f + 50f * t),
+        };
+        Position = centre + Vector3.Transform(local, rotation);
+        Rotation = Transform.LookRotation(centre - Position, Vector3.UnitY);
+        Transform.Position = Position;
+        Transform.Rotation = Rotation;
+        return true;
+    }
+
+    static Vector3 Orbit(float radius, float height, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(a) * radius, height, MathF.Cos(a) * radius);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Vehicles;
+
+/// <summary>A round gauge: a 270° track with the filled part and a needle at <see cref="Value"/> (0 to 1).</summary>
+public sealed class GaugeDial : Widget
+{
+    const float FromDegrees = 225f;
+    const float Sweep = 270f;
+    float value;
+
+    public GaugeDial()
+    {
+        Size = new Vector2(200, 200);
+        Color = Color.Rgb(12, 15, 22, 200);
+    }
+
+    public float Value
+    {
+        get => value;
+        set => this.value = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    public Color TrackColor { get; set; } = Color.Rgb(255, 255, 255, 40);
+    public Color FillColor { get; set; } = UiTheme.Accent;
+    public Color NeedleColor { get; set; } = Color.Rgb(255, 80, 60);
+
+    protected override void Draw(IPainter2D painter, RectF rect, float alpha, float unit)
+    {
+        var centre = rect.Center;
+        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        var ring = MathF.Max(3f, radius * 0.14f);
+        painter.FillCircle(centre, radius, Fade(Color, alpha));
+        painter.FillSector(centre, radius - 4f * unit, FromDegrees, Sweep, Fade(TrackColor, alpha));
+        if (value > 0f) painter.FillSector(centre, radius - 4f * unit, FromDegrees, Sweep * value, Fade(FillColor, alpha));
+        painter.FillCircle(centre, radius - 4f * unit - ring, Fade(Color with { A = 1f }, alpha));
+        var a = (FromDegrees + Sweep * value) * MathF.PI / 180f;
+        var tip = centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (radius - ring * 1.2f);
+        painter.DrawLine(centre, tip, MathF.Max(2f, 3f * unit), Fade(NeedleColor, alpha));
+        painter.FillCircle(centre, MathF.Max(3f, 7f * unit), Fade(NeedleColor, alpha));
+    }
+}

@@ -1,0 +1,84 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Vehicles;
+
+/// <summary>
+/// Feeds the player's input to the car on its object. The keyboard always works (arrows or WASD, Space for the
+/// handbrake) and so does a gamepad (left stick steers, right trigger accelerates, left trigger brakes and reverses,
+/// A or RB the handbrake). The on-screen controls add their pedals and, by control type, arrows, a steering wheel,
+/// or tilt: the stick, or without a gamepad the mouse's position across the screen.
+/// </summary>
+public sealed class PlayerDriver : Behaviour
+{
+    readonly TriggerAxis gas = new();
+    readonly TriggerAxis brake = new();
+    CarController? car;
+    Autopilot? autopilot;
+    float tilt;
+
+    public float StickDeadZone { get; set; } = 0.15f;
+
+    /// <summary>Share of the screen's half-width from the centre at which mouse tilt reaches full lock.</summary>
+    public float TiltRange { get; set; } = 0.8f;
+
+    public CarController? Car => car;
+
+    protected override void Awake()
+    {
+        car = GetComponent<CarController>();
+        if (car is null) Log.Error($"PlayerDriver on '{Name}' has no CarController to drive.");
+    }
+
+    protected override void OnEnable()
+    {
+        if (car is not null) VehicleManager.Offer(car);
+    }
+
+    protected override void Update()
+    {
+        if (car is null) return;
+        autopilot ??= GetComponent<Autopilot>();
+        if (autopilot is { IsDriving: true }) return;
+        var input = Runtime.Current.Input;
+
+        var keyThrottle = input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f;
+        var keyBrake = input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f;
+        var keySteer = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        var keyHandbrake = input.GetKey(Key.Space);
+
+        float padThrottle = 0f, padBrake = 0f, padSteer = 0f;
+        var padHandbrake = false;
+        if (input.GamepadAvailable)
+        {
+            var x = input.GetGamepadAxis(GamepadAxis.LeftX);
+            padSteer = MathF.Abs(x) > StickDeadZone ? MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone) : 0f;
+            padThrottle = gas.Read(input.GetGamepadAxis(GamepadAxis.RightTrigger));
+            padBrake = brake.Read(input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+            padHandbrake = input.GetGamepadButton(GamepadButton.RightFaceDown) || input.GetGamepadButton(GamepadButton.RightTrigger1);
+        }
+
+        var touch = TouchControls.Current;
+        var touchSteer = touch?.Steer ?? 0f;
+        if (touch is not null && VehicleSettings.ControllerType == ControllerType.Tilt && !input.GamepadAvailable)
+            touchSteer = MouseTilt(input);
+
+        car.Throttle = Max(keyThrottle, padThrottle, touch?.Throttle ?? 0f);
+        car.Brake = Max(keyBrake, padBrake, touch?.Brake ?? 0f);
+        car.Steer = keySteer != 0f ? keySteer : padSteer != 0f ? padSteer : touchSteer;
+        car.Handbrake = keyHandbrake || padHandbrake || touch is { Handbrake: true };
+    }
+
+    // The mouse stands in for tilting the phone. While it is over a control (to press a pedal) the tilt holds.
+    float MouseTilt(InputState input)
+    {
+        var width = Runtime.Current.ScreenSize.X;
+        if (width <= 0f) return 0f;
+        var pointer = input.MousePosition;
+        if (UiSystem.Current?.HitTest(pointer) is not null) return tilt;
+        var across = (pointer.X / width * 2f - 1f) / MathF.Max(TiltRange, 0.05f);
+        tilt = MathF.Abs(across) < 0.06f ? 0f : Math.Clamp(across, -1f, 1f);
+        return tilt;
+    }
+
+    static float Max(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.Vehicles;
+
+/// <summary>
+/// The scenario step <c>drive to &lt;ObjectName&gt; [at &lt;km/h&gt;]</c>: the autopilot drives the player's car to that
+/// object and the step fails, saying how far off the car ended, when it does not arrive.
+/// </summary>
+public static class VehicleScenarioSteps
+{
+    /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
+    public static void Register() => ScenarioRunner.Actions["drive"] = Drive;
+
+    static void Drive(GameDriver driver, IReadOnlyList<string> words)
+    {
+        if (words.Count < 2 || words[0] != "to")
+            throw new DriverException("drive takes 'to <ObjectName> [at <km/h>]'");
+        var name = words[1];
+        float? kmh = null;
+        if (words.Count >= 4 && words[2] == "at")
+        {
+            if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f))
+                throw new DriverException($"drive to {name}: '{words[3]}' is not a speed in km/h");
+            kmh = v;
+        }
+        else if (words.Count > 2)
+        {
+            throw new DriverException("drive takes 'to <ObjectName> [at <km/h>]'");
+        }
+
+        var car = VehicleManager.ActivePlayer ?? CarController.FindFirst()
+                  ?? throw new DriverException($"drive to {name}: there is no player car");
+        var goal = driver.Find(name) ?? throw new DriverException($"drive to {name}: no object named '{name}'");
+        if (!car.CanControl) throw new DriverException($"drive to {name}: the car '{car.Name}' cannot be controlled now");
+        if (!car.EngineRunning) throw new DriverException($"drive to {name}: the engine of '{car.Name}' is off");
+
+        var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
+        pilot.DriveTo(goal.Transform.Position, kmh);
+        if (pilot.Result == AutopilotResult.Cancelled) throw new DriverException($"drive to {name}: {pilot.Report}");
+        // The autopilot times out on game time; the extra margin only catches a clock that stopped (time scale 0).
+        driver.Until(pilot.TimeLimit + 5f, () => !pilot.IsDriving);
+        if (pilot.IsDriving)
+        {
+            pilot.Cancel();
+            throw new DriverException($"drive to {name}: the car did not get there; it stopped {pilot.DistanceLeft:0.0} m away (game time stood still?)");
+        }
+        if (pilot.Result != AutopilotResult.Arrived)
+            throw new DriverException($"drive to {name}: the car did not arrive ({pilot.Result}): {pilot.Report}");
+    }
+}
