@@ -15,6 +15,8 @@ public sealed class Autopilot : Behaviour
     float cruise;
     float elapsed;
     float limit;
+    bool backing;
+    float sinceSwitch;
 
     public const float DefaultSpeed = 40f;
 
@@ -66,6 +68,8 @@ public sealed class Autopilot : Behaviour
         target = point;
         cruise = MathF.Min(speed, car.MaxSpeed);
         elapsed = 0f;
+        backing = false;
+        sinceSwitch = float.PositiveInfinity;
         var metres = DistanceLeft;
         limit = Timeout ?? 15f + 2.5f * metres / (cruise / 3.6f);
         Result = AutopilotResult.Driving;
@@ -105,35 +109,60 @@ public sealed class Autopilot : Behaviour
         if (IsDriving) End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': switched off while driving.");
     }
 
+    // Pure pursuit along an arc to the target. When the arc would be tighter than the car can turn, it backs up
+    // first: straight back to a target behind it, or on opposite lock to swing its nose round to one beside it.
     void Steer(float distance)
     {
         var t = car!.Transform;
         var local = Vector3.Transform(target - t.Position, Quaternion.Conjugate(t.Rotation));
         var bearing = MathF.Atan2(local.X, local.Z);
-        // A target close behind is easier reached backing up than on a loop.
-        var backwards = MathF.Abs(bearing) > 1.9f && distance < 15f;
         var wheelbase = Wheelbase();
-        var alpha = backwards ? MathF.Atan2(local.X, -local.Z) : bearing;
-        var curvature = 2f * MathF.Sin(alpha) / MathF.Max(distance, 1f);
-        var angle = MathF.Atan(curvature * wheelbase) * 180f / MathF.PI;
+        var tightest = wheelbase / MathF.Tan(MathF.Max(car.MaxSteerAngle, 5f) * MathF.PI / 180f);
+        var arc = distance / MathF.Max(2f * MathF.Abs(MathF.Sin(bearing)), 1e-4f);
+        var ahead = MathF.Abs(bearing) < 1.4f;
+        sinceSwitch += Time.DeltaTime;
+        if (sinceSwitch > 0.8f)
+        {
+            var wantBack = !(ahead && arc > tightest * 1.1f) && distance < 25f;
+            var wantForward = ahead && arc > tightest * 1.3f || distance >= 25f;
+            if (!backing && wantBack || backing && wantForward)
+            {
+                backing = !backing;
+                sinceSwitch = 0f;
+            }
+        }
+
         var lockNow = car.MaxSteerAngle / (1f + MathF.Abs(car.ForwardSpeed) / MathF.Max(car.SteerFadeSpeed, 1f));
-        var steer = Math.Clamp(angle / MathF.Max(lockNow, 0.1f), -1f, 1f);
+        float steer;
+        if (backing && MathF.Abs(bearing) > MathF.PI / 2f)
+            steer = SteerFor(MathF.Atan2(local.X, -local.Z), distance, wheelbase, lockNow);
+        else if (backing)
+            steer = -MathF.Sign(local.X);
+        else
+            steer = SteerFor(bearing, distance, wheelbase, lockNow);
 
         // Slow for the stop and for sharp turns, then hold the speed with the pedals.
         var stopping = MathF.Sqrt(2f * PlannedDeceleration * MathF.Max(distance - ArriveRadius * 0.5f, 0f)) * 3.6f;
-        var turning = MathF.Abs(alpha) > 0.6f ? 25f : float.PositiveInfinity;
+        var turning = MathF.Abs(bearing) > 0.6f ? 25f : float.PositiveInfinity;
         var wanted = MathF.Min(MathF.Min(cruise, stopping), turning);
-        if (backwards) wanted = MathF.Min(wanted, 12f);
-        var speed = backwards ? -car.ForwardSpeed : car.ForwardSpeed;
+        if (backing) wanted = MathF.Min(wanted, 12f);
+        var speed = backing ? -car.ForwardSpeed : car.ForwardSpeed;
         var pedal = Math.Clamp((wanted - speed) / 8f, -1f, 1f);
         // The brake pedal selects reverse at a standstill (and the accelerator forward again), so slowing pedals
         // are only used while there is speed to lose.
         var go = MathF.Max(pedal, 0f);
         var slow = speed > 3f ? MathF.Max(-pedal, 0f) : 0f;
         car.Handbrake = false;
-        car.Steer = backwards ? -steer : steer;
-        car.Throttle = backwards ? slow : go;
-        car.Brake = backwards ? go : slow;
+        car.Steer = steer;
+        car.Throttle = backing ? slow : go;
+        car.Brake = backing ? go : slow;
+    }
+
+    static float SteerFor(float angle, float distance, float wheelbase, float lockNow)
+    {
+        var curvature = 2f * MathF.Sin(angle) / MathF.Max(distance, 1f);
+        var wheel = MathF.Atan(curvature * wheelbase) * 180f / MathF.PI;
+        return Math.Clamp(wheel / MathF.Max(lockNow, 0.1f), -1f, 1f);
     }
 
     void Stop()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Kits.Vehicles;
@@ -15,6 +16,8 @@ public sealed class PlayerDriver : Behaviour
     CarController? car;
     Autopilot? autopilot;
     float tilt;
+    bool tiltLive;
+    Vector2? lastPointer;
 
     public float StickDeadZone { get; set; } = 0.15f;
 
@@ -59,6 +62,7 @@ public sealed class PlayerDriver : Behaviour
 
         var touch = TouchControls.Current;
         var touchSteer = touch?.Steer ?? 0f;
+        if (keySteer != 0f) tiltLive = false;
         if (touch is not null && VehicleSettings.ControllerType == ControllerType.Tilt && !input.GamepadAvailable)
             touchSteer = MouseTilt(input);
 
@@ -68,12 +72,16 @@ public sealed class PlayerDriver : Behaviour
         car.Handbrake = keyHandbrake || padHandbrake || touch is { Handbrake: true };
     }
 
-    // The mouse stands in for tilting the phone. While it is over a control (to press a pedal) the tilt holds.
+    // The mouse stands in for tilting the phone. It steers once it moves, and stops when a steering key is used so
+    // a resting mouse never pulls the car aside. While it is over a control (to press a pedal) the tilt holds.
     float MouseTilt(InputState input)
     {
+        var pointer = input.MousePosition;
+        if (lastPointer is { } last && last != pointer) tiltLive = true;
+        lastPointer = pointer;
+        if (!tiltLive) return tilt = 0f;
         var width = Runtime.Current.ScreenSize.X;
         if (width <= 0f) return 0f;
-        var pointer = input.MousePosition;
         if (UiSystem.Current?.HitTest(pointer) is not null) return tilt;
         var across = (pointer.X / width * 2f - 1f) / MathF.Max(TiltRange, 0.05f);
         tilt = MathF.Abs(across) < 0.06f ? 0f : Math.Clamp(across, -1f, 1f);

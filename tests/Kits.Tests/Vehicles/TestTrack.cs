@@ -24,6 +24,7 @@ public sealed class TestTrack : IDisposable
         });
         Runtime.Scenes.Load("Track");
         Frames(1);
+        VehicleManager.SetActivePlayer(Car);
     }
 
     public Runtime Runtime { get; }

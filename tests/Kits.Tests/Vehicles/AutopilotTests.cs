@@ -1,0 +1,123 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Kits.Tests.Vehicles;
+
+[Collection("Runtime")]
+public sealed class AutopilotTests
+{
+    [Theory]
+    [InlineData(40f, 0f, 80f)]
+    [InlineData(60f, 70f, 90f)]
+    [InlineData(30f, -40f, 20f)]
+    [InlineData(25f, 3f, -12f)]
+    [InlineData(20f, 6f, 1f)]
+    [InlineData(20f, -7f, 5f)]
+    public void It_drives_to_the_point_at_the_asked_speed_and_stops_there(float kmh, float x, float z)
+    {
+        using var t = new TestTrack(0.02f);
+        var car = t.Car;
+        t.Settle();
+        var pilot = car.GameObject.AddComponent<Autopilot>();
+        var goal = new Vector3(x, 0f, z);
+        var fastest = 0f;
+
+        pilot.DriveTo(goal, kmh);
+        var done = t.Until(60, () =>
+        {
+            fastest = MathF.Max(fastest, car.Speed);
+            return !pilot.IsDriving;
+        });
+
+        Assert.True(done);
+        Assert.Equal(AutopilotResult.Arrived, pilot.Result);
+        var miss = new Vector2(car.Transform.Position.X - x, car.Transform.Position.Z - z).Length();
+        Assert.True(miss <= pilot.ArriveRadius + 1f, $"stopped {miss:0.0} m from the point");
+        Assert.True(car.Speed < 1.5f);
+        Assert.True(fastest < kmh + 3f, $"reached {fastest:0} km/h when asked for {kmh}");
+        Assert.Contains("arrived", pilot.Report);
+    }
+
+    [Fact]
+    public void It_gives_up_with_a_clear_result_when_the_point_cannot_be_reached()
+    {
+        using var t = new TestTrack(0.02f, s => TestTrack.Ground(s, new Vector3(0f, 3f, 12f), new Vector3(30f, 3f, 1f), "Wall"));
+        var car = t.Car;
+        t.Settle();
+        var pilot = car.GameObject.AddComponent<Autopilot>();
+        pilot.Timeout = 8f;
+        AutopilotResult? reported = null;
+        pilot.Finished += r => reported = r;
+
+        pilot.DriveTo(new Vector3(0f, 0f, 40f), 30f);
+        t.Seconds(9);
+
+        Assert.Equal(AutopilotResult.TimedOut, pilot.Result);
+        Assert.Equal(AutopilotResult.TimedOut, reported);
+        Assert.Contains("gave up after 8.0 s", pilot.Report);
+        Assert.True(Log.Contains("gave up after"));
+        Assert.True(car.Handbrake);
+    }
+
+    [Fact]
+    public void While_it_drives_the_player_input_waits()
+    {
+        using var t = new TestTrack(0.02f);
+        var car = t.Car;
+        car.GameObject.AddComponent<PlayerDriver>();
+        var pilot = car.GameObject.AddComponent<Autopilot>();
+        t.Settle();
+        t.Input.KeyDown(Key.Down);
+
+        pilot.DriveTo(new Vector3(0f, 0f, 60f), 40f);
+        t.Seconds(3);
+        Assert.True(car.ForwardSpeed > 20f);
+
+        pilot.Cancel();
+        t.Frames(2);
+        Assert.Equal(AutopilotResult.Cancelled, pilot.Result);
+        Assert.Equal(1f, car.Brake);
+    }
+
+    static void Boot(Runtime runtime)
+    {
+        runtime.Scenes.Register("Yard", s =>
+        {
+            TestTrack.Ground(s, Vector3.Zero, new Vector3(400f, 1f, 400f));
+            BoxCar.Build(s, "PlayerCar", new Vector3(0f, 0.05f, 0f)).GameObject.AddComponent<PlayerDriver>();
+            new GameObject("ParkingSpot", s).Transform.Position = new Vector3(-20f, 0f, 50f);
+            var pit = new GameObject("Pit", s);
+            pit.Transform.Position = new Vector3(0f, 0f, 100f);
+            TestTrack.Ground(s, new Vector3(0f, 3f, 80f), new Vector3(60f, 3f, 1f), "Wall");
+        });
+        runtime.Scenes.Load("Yard");
+        VehicleScenarioSteps.Register();
+    }
+
+    [Fact]
+    public void The_drive_to_step_brings_the_player_car_to_a_named_object()
+    {
+        using var game = new GameDriver(Boot);
+        var result = new ScenarioRunner(game).Run(["wait 1", "drive to ParkingSpot at 45", "wait 0.5"]);
+
+        Assert.True(result.Passed, result.Report);
+        var car = VehicleManager.ActivePlayer!;
+        Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, new Vector3(-20f, 0f, 50f)) < 4.5f);
+    }
+
+    [Theory]
+    [InlineData("drive to Nowhere", "no object named 'Nowhere'")]
+    [InlineData("drive to ParkingSpot at fast", "'fast' is not a speed")]
+    [InlineData("drive ParkingSpot", "drive takes 'to <ObjectName> [at <km/h>]'")]
+    [InlineData("drive to Pit at 40", "did not arrive (TimedOut)")]
+    public void A_drive_that_cannot_be_done_fails_the_step_saying_why(string step, string reason)
+    {
+        using var game = new GameDriver(Boot);
+        var result = new ScenarioRunner(game).Run(["wait 1", step]);
+
+        Assert.False(result.Passed);
+        Assert.Equal(2, result.Line);
+        Assert.Contains(reason, result.Actual);
+    }
+}
