@@ -1,4 +1,6 @@
 using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
 
@@ -9,7 +11,10 @@ public static class GameBoot
     public const string DataFolderName = "torque-town";
 
     public static readonly IReadOnlyList<string> SceneNames =
-        [SplashScene.Name, MainMenuScene.Name, CityScene.Name, ParkingScene.Name, StuntsScene.Name];
+        [SplashScene.Name, MainMenuScene.Name, CityScene.Name, ParkingScene.Name, StuntsScene.Name, DriveTestScene.Name];
+
+    /// <summary>Where the car records keep their save files, under the data folder.</summary>
+    public const string SaveFolderName = "VehicleSaves";
 
     public static void Boot(Runtime runtime)
     {
@@ -24,6 +29,19 @@ public static class GameBoot
         runtime.Scenes.Register(CityScene.Name, CityScene.Build);
         runtime.Scenes.Register(ParkingScene.Name, ParkingScene.Build);
         runtime.Scenes.Register(StuntsScene.Name, StuntsScene.Build);
+        runtime.Scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
         Resources.Register(CityScene.BlocksResource, CityScene.Blocks);
+        VehicleScenarioSteps.Register();
+        InstallServices(runtime);
+    }
+
+    /// <summary>What lives for the whole run, whichever scene comes first: the car catalogue and its records.</summary>
+    static void InstallServices(Runtime runtime)
+    {
+        var holder = new GameObject("Data_Info_Handler");
+        var info = holder.AddComponent<Data_Info_Handler>();
+        info.garageData = new CarCatalogue().Garage;
+        info.PathName = SaveFolderName;
+        runtime.Scenes.Persistent.AddRoot(holder);
     }
 }

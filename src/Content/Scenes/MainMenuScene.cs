@@ -32,6 +32,7 @@ public static class MainMenuScene
         Style.Primary(column, nameof(StartMenu.FreeRoam_Btn), "FREE ROAM", menu.FreeRoam_Btn, new Vector2(-48, -236), new Vector2(320, 74), new Vector2(1, 1));
         Style.Primary(column, nameof(StartMenu.Parking_Btn), "PARKING", menu.Parking_Btn, new Vector2(-48, -146), new Vector2(320, 74), new Vector2(1, 1));
         Style.Primary(column, nameof(StartMenu.Stunts_Btn), "STUNTS", menu.Stunts_Btn, new Vector2(-48, -56), new Vector2(320, 74), new Vector2(1, 1));
+        Style.Secondary(column, nameof(StartMenu.DriveTest_Btn), "TEST DRIVE", menu.DriveTest_Btn, new Vector2(-48, -326), new Vector2(320, 64), new Vector2(1, 1));
         Style.Secondary(canvas.Transform, nameof(closedemo.CloseDemo), "QUIT", demo.CloseDemo, new Vector2(40, -48), new Vector2(160, 56), new Vector2(0, 1));
 
         LoadingScreen.Add(scene, tip: 1);

@@ -23,5 +23,7 @@ public sealed class StartMenu : Behaviour
 
     public void Stunts_Btn() => Go("Gameplay_Stunts");
 
+    public void DriveTest_Btn() => Go("DriveTest");
+
     static void Go(string scene) => LoadingManager.instance?.LoadScene(scene);
 }
