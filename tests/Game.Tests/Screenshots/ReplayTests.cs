@@ -14,25 +14,34 @@ public sealed class ReplayTests
             var file = Path.Combine(folder, "session.rec");
             long frames;
             string scene;
-            using (var game = new GameDriver(_ => { }, Path.Combine(folder, "recorded")))
+            var where = "";
+            InputRecorder? recorder = null;
+            // The recorder starts with the game, before its first frame, exactly as --record does.
+            using (var game = new GameDriver(rt => { recorder = new InputRecorder(rt, file); TorqueTown.Content.GameBoot.Boot(rt); }, Path.Combine(folder, "recorded")))
             {
-                using (var recorder = new InputRecorder(game.Runtime, file))
+                using (recorder)
                 {
-                    TorqueTown.Content.GameBoot.Boot(game.Runtime);
                     game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu");
-                    game.Click("Parking_Btn");
+                    game.Click("DriveTest_Btn");
                     game.Seconds(10.5);
-                    game.Hold(Key.Escape, 0.2);
+                    game.KeyDown(Key.W);
+                    game.Seconds(2);
+                    game.Hold(Key.A, 0.8);
+                    game.Hold(Key.Space, 0.5);
+                    game.KeyUp(Key.W);
+                    game.Seconds(1);
                     frames = game.Runtime.Clock.FrameCount;
                     scene = game.Runtime.Scenes.ActiveScene.Name;
+                    var p = TorqueTown.Game.DriveTestController.instance!.currentPlayer!.Transform.Position;
+                    where = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000})");
                 }
             }
-            Assert.Equal("Gameplay_Parking", scene);
+            Assert.Equal("DriveTest", scene);
 
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--replay", file, "--data-dir", Path.Combine(folder, "replayed"));
 
             Assert.True(code == 0, output);
-            Assert.Contains($"Replay finished in scene 'Gameplay_Parking' after {frames - 2} frames", output);
+            Assert.Contains($"Replay finished in scene 'DriveTest' after {frames} frames; player at {where}.", output);
         }
         finally
         {
