@@ -9,4 +9,5 @@ public sealed record LaunchOptions(
     double? ScreenshotAt,
     string? ScenarioPath,
     string? RecordPath = null,
-    string? ReplayPath = null);
+    string? ReplayPath = null,
+    string? StartScene = null);

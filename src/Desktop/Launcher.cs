@@ -23,6 +23,11 @@ public static class Launcher
             if (frames is null) return 2;
             replay = new InputReplay(frames);
         }
+        if (o.StartScene is { } scene && !GameBoot.SceneNames.Contains(scene))
+        {
+            Console.Error.WriteLine($"--scene: no scene named '{scene}'. Scenes: {string.Join(", ", GameBoot.SceneNames)}.");
+            return 2;
+        }
         var data = o.DataDirectory ?? DataFolders.Default(GameBoot.DataFolderName);
         return o.Headless ? RunHeadless(o, data, replay) : RunWindow(o, data, replay);
     }
@@ -51,7 +56,7 @@ public static class Launcher
         });
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
-        GameBoot.Boot(runtime);
+        Start(runtime, o);
         if (replay is not null)
         {
             while (!replay.Finished && !runtime.QuitRequested) runtime.Tick(replay.NextFrameSeconds);
@@ -79,7 +84,7 @@ public static class Launcher
         });
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
-        GameBoot.Boot(runtime);
+        Start(runtime, o);
         window.Run(runtime, new WindowRunOptions
         {
             MaxSeconds = o.Seconds,
@@ -93,6 +98,17 @@ public static class Launcher
         });
         if (replay is not null) ReportEnd(runtime);
         return 0;
+    }
+
+    static void Start(Runtime runtime, LaunchOptions o)
+    {
+        if (o.StartScene is null)
+        {
+            GameBoot.Boot(runtime);
+            return;
+        }
+        GameBoot.Register(runtime);
+        runtime.Scenes.Load(o.StartScene);
     }
 
     /// <summary>Ctrl+C or a terminate request ends the frame loop cleanly, so progress is flushed as on a normal quit.</summary>

@@ -10,12 +10,13 @@ var fixedDt = new Option<double?>("--fixed-dt") { Description = "Advance every f
 var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE." };
 var at = new Option<double?>("--at") { Description = "Seconds of game time at which --screenshot is taken (default 3)." };
 var scenario = new Option<string?>("--scenario") { Description = "Run a scenario file headless; exit 0 when every expectation held." };
+var startScene = new Option<string?>("--scene") { Description = "Start straight in this scene, skipping the splash (for development)." };
 var record = new Option<string?>("--record") { Description = "Write this session's input to FILE." };
 var replay = new Option<string?>("--replay") { Description = "Play a recorded session's input back, headless or in the window." };
 
 var root = new RootCommand($"{GameBoot.Title}: drive, park, jump and customise your cars.")
 {
-    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, record, replay,
+    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, record, replay, startScene,
 };
 
 root.SetAction(parse =>
@@ -29,7 +30,8 @@ root.SetAction(parse =>
         parse.GetValue(at),
         parse.GetValue(scenario),
         parse.GetValue(record),
-        parse.GetValue(replay));
+        parse.GetValue(replay),
+        parse.GetValue(startScene));
     return Launcher.Run(options);
 });
 

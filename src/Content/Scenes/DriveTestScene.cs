@@ -32,7 +32,7 @@ public static class DriveTestScene
         controller.PlayerSpawnPoint = spawn.Transform;
         controller.PlayerCamera = follow;
         controller.CinematicCameraSystem = rig;
-        controller.Speedometer = Speedometer.Build(canvas.Transform, "Speedometer", new Vector2(-24, -24), new Vector2(1, 1));
+        controller.Speedometer = Speedometer.Build(canvas.Transform, "Speedometer", new Vector2(0, -16), new Vector2(0.5f, 1));
         TouchControls.Build(canvas.Transform, "MobileControls");
 
         var picker = UiFactory.Panel(canvas.Transform, "CarPicker", new Vector2(0, 24), new Vector2(440, 64), new Vector2(0.5f, 0), Palette.Ink);
@@ -57,7 +57,7 @@ public static class DriveTestScene
 
         var lines = new MeshBuilder();
         for (var z = -250f; z < 250f; z += 10f) lines.Plane(new Vector3(0, 0.01f, z), new Vector2(0.3f, 5f), Color.White);
-        for (var x = -250f; x < 250f; x += 50f) lines.Plane(new Vector3(x, 0.012f, 0), new Vector2(0.2f, 500f), Color.Rgb(242, 196, 48));
+        for (var x = -225f; x < 250f; x += 50f) lines.Plane(new Vector3(x, 0.012f, 0), new Vector2(0.2f, 500f), Color.Rgb(242, 196, 48));
         Solid.Add(world, "Markings", lines.Build("markings"), new Material("paint", Color.White), Vector3.Zero);
     }
 

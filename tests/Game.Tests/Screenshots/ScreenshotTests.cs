@@ -29,4 +29,30 @@ public sealed class ScreenshotTests
             Directory.Delete(folder, true);
         }
     }
+
+    [WindowFact]
+    public void A_car_stands_lit_on_the_test_ground()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-shots").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "car.png");
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90),
+                "--data-dir", Path.Combine(folder, "data"), "--scene", "DriveTest", "--seconds", "2.2", "--fixed-dt", "0.0166667",
+                "--screenshot", file, "--at", "2");
+            Assert.True(code == 0, output);
+
+            var image = PngImage.Read(file);
+            Assert.NotNull(image);
+            Assert.True(PngImage.DistinctColours(image) > 60, "the test ground looks blank");
+            // The car sits in the middle of the chase view: its paint differs from the asphalt around it.
+            var centre = image.GetPixel(image.Width / 2, image.Height * 11 / 20);
+            var road = image.GetPixel(image.Width / 10, image.Height * 9 / 10);
+            Assert.NotEqual(road, centre);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
