@@ -17,6 +17,15 @@ public static class CarBody
         LoftMesher.Skin(parts.Paint, lower, d.RearZ, d.Length, (z, q) => MathF.Abs(q) > 3.4f && lower.Arch(z) > 0f ? CarParts.Arch : Color.White);
         LoftMesher.Cap(parts.Paint, lower, lower.Front, front: true, Color.White);
         LoftMesher.Cap(parts.Paint, lower, lower.Rear, front: false, Color.White);
+        // Bumpers belong to the body, so it spans the whole length; unpainted ones are simply dark.
+        var color = (d.Shape.Extras & CarExtras.PlasticBumpers) != 0 ? CarParts.Black : Color.White;
+        foreach (var bumper in new[] { plan.FrontBumper, plan.RearBumper })
+        {
+            if (bumper is null) continue;
+            LoftMesher.Skin(parts.Paint, bumper, d.RearZ, d.Length, (_, _) => color, 0.05f);
+            LoftMesher.Cap(parts.Paint, bumper, bumper.Front, front: true, color);
+            LoftMesher.Cap(parts.Paint, bumper, bumper.Rear, front: false, color);
+        }
         LoftMesher.Skin(parts.Paint, plan.Cabin, d.RearZ, d.Length);
         LoftMesher.Cap(parts.Paint, plan.Cabin, plan.Cabin.Front, front: true, Color.White);
         LoftMesher.Cap(parts.Paint, plan.Cabin, plan.Cabin.Rear, front: false, Color.White);
@@ -30,7 +39,7 @@ public static class CarBody
         var cabin = plan.Cabin;
         var glass = parts.Glass;
         float cowl = plan.Z(s.Cowl), roofFront = plan.Z(s.RoofFront), roofRear = plan.Z(s.RoofRear), tail = plan.Z(s.TailBase);
-        const float edge = 1.8f;
+        const float edge = 1.55f;
         LoftMesher.Patch(glass, cabin, roofFront - 0.035f, cowl + 0.03f, _ => (-edge, edge), GlassLift, Color.White, 0.03f, 16);
         if (plan.HasBed)
         {
@@ -50,9 +59,9 @@ public static class CarBody
         {
             var section = cabin.At(z);
             var lowerSection = plan.Lower.At(z);
-            var sill = lowerSection.Point(1f).Y + 0.05f;
+            var sill = lowerSection.Point(1f).Y + 0.03f;
             var hi = section.SideQ(sill);
-            return (2.06f, MathF.Max(hi, 2.06f));
+            return (1.9f, MathF.Max(hi, 1.9f));
         }
         LoftMesher.PatchBothSides(glass, cabin, pillar + 0.04f, cowl, Side, GlassLift, Color.White, 0.03f);
         LoftMesher.PatchBothSides(glass, cabin, last, pillar - 0.04f, Side, GlassLift, Color.White, 0.03f);

@@ -30,7 +30,7 @@ public static class CarDesigns
                 NoseTop = 0.72f, HoodTop = 0.92f, DeckTop = 0.98f, TailTop = 0.95f,
                 Cowl = 0.3f, RoofFront = 0.45f, RoofRear = 0.7f, TailBase = 0.84f,
                 RoofWidth = 0.76f, Roundness = 0.12f, NoseTaper = 0.15f, TailTaper = 0.1f,
-                Lamps = LampStyle.Wide, Exhaust = ExhaustLayout.Single, Rim = 2,
+                Lamps = LampStyle.Wide, Exhaust = ExhaustLayout.Single, Rim = 2, Extras = CarExtras.ChromeTrim,
             },
         },
         new()
@@ -68,9 +68,9 @@ public static class CarDesigns
             Paint = Color.Rgb(236, 112, 22), OffersVinyls = true, OffersSpoilers = true, OffersScoops = true,
             Shape = new()
             {
-                NoseTop = 0.8f, HoodTop = 0.9f, DeckTop = 0.93f, TailTop = 0.92f,
-                Cowl = 0.4f, RoofFront = 0.52f, RoofRear = 0.72f, TailBase = 0.86f,
-                RoofWidth = 0.74f, Roundness = 0.07f, NoseTaper = 0.05f, TailTaper = 0.04f, Crown = 0.02f,
+                NoseTop = 0.8f, HoodTop = 0.9f, DeckTop = 0.96f, TailTop = 0.95f,
+                Cowl = 0.43f, RoofFront = 0.55f, RoofRear = 0.7f, TailBase = 0.84f,
+                RoofWidth = 0.72f, Roundness = 0.07f, NoseTaper = 0.05f, TailTaper = 0.04f, Crown = 0.02f, Waist = 0.03f,
                 Doors = 2, Lamps = LampStyle.TwinRound, Exhaust = ExhaustLayout.Twin, Rim = 1,
                 Extras = CarExtras.HoodBulge | CarExtras.ChromeBumpers,
             },
@@ -82,8 +82,8 @@ public static class CarDesigns
             Paint = Color.Rgb(28, 72, 190), OffersVinyls = true, OffersSpoilers = true, OffersScoops = true,
             Shape = new()
             {
-                NoseTop = 0.58f, HoodTop = 0.82f, DeckTop = 0.9f, TailTop = 0.86f,
-                Cowl = 0.36f, RoofFront = 0.52f, RoofRear = 0.7f, TailBase = 0.9f,
+                NoseTop = 0.58f, HoodTop = 0.8f, DeckTop = 0.94f, TailTop = 0.9f,
+                Cowl = 0.33f, RoofFront = 0.5f, RoofRear = 0.66f, TailBase = 0.88f,
                 RoofWidth = 0.7f, Roundness = 0.14f, NoseTaper = 0.18f, TailTaper = 0.12f, Waist = 0.03f, ArchGap = 0.04f,
                 Crown = -0.02f, Doors = 2, Lamps = LampStyle.Slim, Exhaust = ExhaustLayout.Twin, Rim = 3,
             },
@@ -99,18 +99,18 @@ public static class CarDesigns
                 Cowl = 0.22f, RoofFront = 0.32f, RoofRear = 0.94f, TailBase = 0.975f,
                 RoofWidth = 0.88f, Roundness = 0.07f, NoseTaper = 0.05f, TailTaper = 0.04f, ArchGap = 0.08f, Crown = 0.015f,
                 Lamps = LampStyle.Round, Exhaust = ExhaustLayout.Single, Rim = 5, RimColor = Color.Rgb(40, 42, 46),
-                Extras = CarExtras.Flares | CarExtras.RoofRack | CarExtras.SpareWheel | CarExtras.SideSkirts | CarExtras.BullBar,
+                Extras = CarExtras.Flares | CarExtras.RoofRack | CarExtras.SpareWheel | CarExtras.SideSkirts | CarExtras.BullBar | CarExtras.PlasticBumpers,
             },
         },
         new()
         {
-            Name = "Vortex", Length = 4.5f, Width = 2f, Height = 1.12f, Wheelbase = 2.65f, FrontTrack = 1.7f, RearTrack = 1.68f,
+            Name = "Vortex", Length = 4.5f, Width = 2f, Height = 1.14f, Wheelbase = 2.65f, FrontTrack = 1.7f, RearTrack = 1.68f,
             WheelRadius = 0.34f, WheelWidth = 0.29f, RideHeight = 0.09f, FrontOverhang = 1f, Mass = 1450f, EnginePitch = 1.4f,
             Paint = Color.Rgb(150, 212, 24), OffersVinyls = true, OffersSpoilers = true, OffersScoops = true,
             Shape = new()
             {
-                NoseTop = 0.46f, HoodTop = 0.74f, DeckTop = 0.9f, TailTop = 0.88f,
-                Cowl = 0.3f, RoofFront = 0.48f, RoofRear = 0.6f, TailBase = 0.86f,
+                NoseTop = 0.44f, HoodTop = 0.72f, DeckTop = 0.9f, TailTop = 0.88f,
+                Cowl = 0.28f, RoofFront = 0.46f, RoofRear = 0.58f, TailBase = 0.86f,
                 RoofWidth = 0.62f, Roundness = 0.12f, NoseTaper = 0.26f, TailTaper = 0.1f, Waist = 0.05f, ArchGap = 0.03f,
                 Crown = -0.07f, Doors = 2, Lamps = LampStyle.Slim, Exhaust = ExhaustLayout.Quad, Rim = 4, RimColor = Color.Rgb(52, 54, 58),
                 Extras = CarExtras.SideIntakes | CarExtras.Diffuser,
@@ -123,11 +123,11 @@ public static class CarDesigns
             Paint = Color.Rgb(238, 240, 242), OffersVinyls = true, OffersSpoilers = true, OffersScoops = true,
             Shape = new()
             {
-                NoseTop = 0.76f, HoodTop = 0.96f, DeckTop = 1.04f, TailTop = 1f,
-                Cowl = 0.28f, RoofFront = 0.44f, RoofRear = 0.84f, TailBase = 0.93f,
-                RoofWidth = 0.78f, Roundness = 0.1f, NoseTaper = 0.12f, TailTaper = 0.08f, ArchGap = 0.06f,
+                NoseTop = 0.8f, HoodTop = 0.96f, DeckTop = 1.02f, TailTop = 1f,
+                Cowl = 0.3f, RoofFront = 0.45f, RoofRear = 0.72f, TailBase = 0.84f,
+                RoofWidth = 0.8f, Roundness = 0.07f, NoseTaper = 0.08f, TailTaper = 0.05f, ArchGap = 0.06f, Crown = 0.02f,
                 Doors = 2, Lamps = LampStyle.Wide, Exhaust = ExhaustLayout.Single, Rim = 1, RimColor = Color.Rgb(236, 236, 236),
-                Extras = CarExtras.SpotLights | CarExtras.MudFlaps | CarExtras.Flares | CarExtras.RoofLip,
+                Extras = CarExtras.SpotLights | CarExtras.MudFlaps | CarExtras.Flares | CarExtras.RoofVent | CarExtras.PlasticBumpers,
             },
         },
         new()
@@ -137,10 +137,10 @@ public static class CarDesigns
             Paint = Color.Rgb(110, 20, 36), OffersVinyls = true, OffersSpoilers = true,
             Shape = new()
             {
-                NoseTop = 0.64f, HoodTop = 0.88f, DeckTop = 0.92f, TailTop = 0.9f,
-                Cowl = 0.4f, RoofFront = 0.55f, RoofRear = 0.72f, TailBase = 0.9f,
+                NoseTop = 0.66f, HoodTop = 0.86f, DeckTop = 0.9f, TailTop = 0.88f,
+                Cowl = 0.44f, RoofFront = 0.58f, RoofRear = 0.7f, TailBase = 0.93f,
                 RoofWidth = 0.7f, Roundness = 0.15f, NoseTaper = 0.18f, TailTaper = 0.14f, Waist = 0.03f,
-                Crown = 0f, Doors = 2, Lamps = LampStyle.Wide, Exhaust = ExhaustLayout.Quad, Rim = 2,
+                Crown = 0f, Doors = 2, Lamps = LampStyle.Wide, Exhaust = ExhaustLayout.Quad, Rim = 2, Extras = CarExtras.ChromeTrim,
             },
         },
     ];

@@ -17,4 +17,7 @@ public enum CarExtras
     ChromeBumpers = 512,
     Diffuser = 1024,
     BullBar = 2048,
+    RoofVent = 4096,
+    ChromeTrim = 8192,
+    PlasticBumpers = 16384,
 }

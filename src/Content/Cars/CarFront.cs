@@ -11,6 +11,7 @@ public static class CarFront
     {
         var s = parts.Design.Shape;
         var face = new EndFace(parts.Plan.Lower, front: true);
+        var low = parts.Plan.FrontBumper is { } bumper ? new EndFace(bumper, front: true) : face;
         var (x, y, halfWidth, halfHeight) = Lamps(parts, face, s.Lamps);
         var inner = x - halfWidth;
 
@@ -30,26 +31,27 @@ public static class CarFront
                 face.Slab(parts.Gloss, 0, y - 0.01f - gh / 2f + gh * i / 3f, gw - 0.02f, 0.012f, 0.01f, 0.01f, 0.004f, CarParts.Chrome);
         }
 
-        var intakeHeight = MathF.Min(0.13f, face.Height * 0.28f);
-        var intakeY = face.Bottom + intakeHeight / 2f + 0.03f;
-        var intakeWidth = face.HalfWidth * (flatNose ? 1.8f : 1.5f);
-        face.Slab(parts.Matte, 0, intakeY, intakeWidth, intakeHeight, 0.005f, 0.03f, 0.03f, CarParts.Black);
+        var intakeHeight = low == face ? MathF.Min(0.13f, face.Height * 0.28f) : MathF.Min(0.13f, low.Height * 0.6f);
+        var intakeY = low.Bottom + intakeHeight / 2f + 0.02f;
+        var intakeWidth = low.HalfWidth * (flatNose ? 1.8f : 1.5f);
+        low.Slab(parts.Matte, 0, intakeY, intakeWidth, intakeHeight, 0.005f, 0.03f, 0.03f, CarParts.Black);
         if ((s.Extras & CarExtras.ChromeBumpers) != 0)
         {
             var barY = face.Bottom + 0.06f;
             face.Slab(parts.Gloss, 0, barY, face.SideHalfWidth * 2f + 0.02f, 0.11f, 0.07f, 0.16f, 0.04f, CarParts.Chrome);
             face.Slab(parts.Gloss, 0, barY + 0.005f, 0.46f, 0.11f, 0.08f, 0.01f, 0.01f, CarParts.Plate);
         }
-        else face.Slab(parts.Gloss, 0, intakeY, 0.46f, MathF.Min(0.11f, intakeHeight - 0.01f), 0.014f, 0.01f, 0.01f, CarParts.Plate);
+        else low.Slab(parts.Gloss, 0, intakeY, 0.46f, MathF.Min(0.11f, intakeHeight - 0.01f), 0.014f, 0.01f, 0.01f, CarParts.Plate);
+        var clear = low == face ? intakeY + intakeHeight / 2f : low.Top + 0.02f;
 
         if ((s.Extras & CarExtras.SpotLights) != 0)
             foreach (var sx in (ReadOnlySpan<float>)[-0.42f, -0.16f, 0.16f, 0.42f])
             {
-                face.Disc(parts.Matte, sx, intakeY + intakeHeight / 2f + 0.07f, 0.075f, 0.1f, 0.08f, CarParts.Black);
-                face.Disc(parts.HeadLamps, sx, intakeY + intakeHeight / 2f + 0.07f, 0.06f, 0.106f, 0.01f, Color.White);
+                face.Disc(parts.Matte, sx, clear + 0.08f, 0.075f, 0.12f, 0.08f, CarParts.Black);
+                face.Disc(parts.HeadLamps, sx, clear + 0.08f, 0.06f, 0.126f, 0.01f, Color.White);
             }
         if ((s.Extras & CarExtras.BullBar) != 0) BullBar(parts.Matte, face);
-        return new Vector3(MathF.Min(x + halfWidth * 0.5f, face.HalfWidth - 0.05f), MathF.Max(y - halfHeight - 0.045f, intakeY + intakeHeight / 2f + 0.03f), face.Z);
+        return new Vector3(MathF.Min(x + halfWidth * 0.5f, face.HalfWidth - 0.05f), MathF.Max(y - halfHeight - 0.045f, clear + 0.035f), face.Z);
     }
 
     /// <summary>Housings stay on the body; the lenses go to the headlamp group, so switching it off leaves them unlit.</summary>

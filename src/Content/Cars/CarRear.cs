@@ -12,20 +12,24 @@ public static class CarRear
         var d = parts.Design;
         var s = d.Shape;
         var face = new EndFace(parts.Plan.Lower, front: false);
+        var low = parts.Plan.RearBumper is { } bumper ? new EndFace(bumper, front: false) : face;
         var indicator = parts.Plan.HasBed ? BedLamps(parts, face) : Lamps(parts, face, s.Lamps);
 
-        var lowY = face.Bottom + 0.06f;
+        var lowY = low.Bottom + 0.05f;
         if ((s.Extras & CarExtras.ChromeBumpers) != 0)
-            face.Slab(parts.Gloss, 0, lowY, face.SideHalfWidth * 2f + 0.02f, 0.11f, 0.07f, 0.16f, 0.04f, CarParts.Chrome);
-        else face.Slab(parts.Matte, 0, lowY, face.HalfWidth * 1.7f, 0.1f, 0.012f, 0.04f, 0.03f, CarParts.Black);
+            face.Slab(parts.Gloss, 0, lowY + 0.01f, face.SideHalfWidth * 2f + 0.02f, 0.11f, 0.07f, 0.16f, 0.04f, CarParts.Chrome);
+        else low.Slab(parts.Matte, 0, lowY, low.HalfWidth * 1.7f, 0.08f, 0.008f, 0.03f, 0.025f, CarParts.Black);
         if ((s.Extras & CarExtras.Diffuser) != 0)
             for (var i = -2; i <= 2; i++)
-                face.Slab(parts.Matte, i * 0.16f, face.Bottom + 0.03f, 0.015f, 0.1f, 0.12f, 0.2f, 0.005f, CarParts.Black);
+                low.Slab(parts.Matte, i * 0.16f, low.Bottom + 0.03f, 0.015f, 0.08f, 0.08f, 0.14f, 0.005f, CarParts.Black);
 
-        var plateY = MathF.Min(lowY + 0.15f, face.Top - 0.2f);
-        if ((s.Extras & CarExtras.SpareWheel) != 0) plateY = lowY + 0.12f;
-        face.Slab(parts.Gloss, 0, plateY, 0.46f, 0.11f, 0.012f, 0.01f, 0.01f, CarParts.Plate);
-        Exhausts(parts, face);
+        // The plate sits on the tail above the bumper when there is room, else on the bumper.
+        var above = low == face ? lowY + 0.13f : low.Top + 0.09f;
+        var onTail = above + 0.06f < indicator.Y - 0.03f;
+        var plateFace = onTail ? face : low;
+        var plateY = onTail ? above : (low.Top + low.Bottom) / 2f + 0.02f;
+        plateFace.Slab(parts.Gloss, 0, plateY, 0.46f, 0.11f, 0.012f, 0.01f, 0.01f, CarParts.Plate);
+        Exhausts(parts, low);
         return indicator;
     }
 

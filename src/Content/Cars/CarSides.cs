@@ -35,6 +35,8 @@ public static class CarSides
         float sillFrom = d.RearAxleZ + big + 0.01f, sillTo = d.FrontAxleZ - big - 0.01f;
         if ((s.Extras & CarExtras.SideSkirts) != 0)
             LoftMesher.PatchBothSides(parts.Matte, lower, sillFrom, sillTo, _ => (2.8f, 3.6f), Lift, CarParts.Black, 0.05f, 4);
+        if ((s.Extras & CarExtras.ChromeTrim) != 0)
+            LoftMesher.PatchBothSides(parts.Gloss, lower, sillFrom + 0.05f, sillTo - 0.05f, _ => (2.42f, 2.46f), Lift + 0.002f, CarParts.Chrome, 0.1f, 1);
         if ((s.Extras & CarExtras.SideIntakes) != 0)
             LoftMesher.PatchBothSides(parts.Matte, lower, sillFrom + 0.06f, sillFrom + 0.6f,
                 z => (2.2f + 0.25f * (z - sillFrom) / 0.6f, 2.75f), Lift, CarParts.Black, 0.04f, 4);
@@ -53,14 +55,14 @@ public static class CarSides
     {
         var section = parts.Plan.Lower.At(z);
         var belt = section.Point(1f).Y;
-        var outer = section.HalfWidth + 0.07f;
+        var outer = section.HalfWidth + 0.055f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var body = new Vector3(side * outer, belt + 0.08f, z);
-            parts.Paint.RoundedBox(body, new Vector3(0.17f, 0.11f, 0.1f), 0.04f, Color.White, 2);
-            parts.Gloss.RoundedBox(body + new Vector3(side * 0.005f, 0, -0.045f), new Vector3(0.14f, 0.08f, 0.02f), 0.02f, new Color(0.25f, 0.27f, 0.3f), 1);
+            parts.Paint.RoundedBox(body, new Vector3(0.17f, 0.11f, 0.12f), 0.045f, Color.White, 2);
+            parts.Gloss.RoundedBox(body + new Vector3(side * 0.005f, 0, -0.055f), new Vector3(0.14f, 0.08f, 0.02f), 0.02f, new Color(0.25f, 0.27f, 0.3f), 1);
             var inner = section.TopHalfWidth - 0.12f;
-            parts.Matte.Box(new Vector3(side * (inner + outer) / 2f, belt + 0.035f, z + 0.01f), new Vector3(outer - inner, 0.045f, 0.07f), CarParts.Black);
+            parts.Matte.Box(new Vector3(side * (inner + outer) / 2f, belt + 0.035f, z + 0.01f), new Vector3(outer - inner, 0.05f, 0.1f), CarParts.Black);
         }
     }
 

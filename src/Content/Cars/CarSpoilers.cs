@@ -45,10 +45,13 @@ public static class CarSpoilers
         switch (shape)
         {
             case 0:
-                Plate(paint, new Vector3(0, 0.01f, -0.08f), new Vector3(width, 0.035f, 0.26f), -0.14f);
+                // Stands lift it clear of any lip the roof already has.
+                Plate(paint, new Vector3(0, 0.05f, -0.1f), new Vector3(width - 0.1f, 0.03f, 0.2f), -0.2f);
+                foreach (var x in (ReadOnlySpan<float>)[-width * 0.25f, width * 0.25f])
+                    black.Box(new Vector3(x, 0.02f, -0.07f), new Vector3(0.025f, 0.06f, 0.08f), CarParts.Black);
                 break;
             case 1:
-                Plate(paint, new Vector3(0, 0.08f, -0.12f), new Vector3(width - 0.06f, 0.03f, 0.24f), -0.1f);
+                Plate(paint, new Vector3(0, 0.09f, -0.12f), new Vector3(width - 0.06f, 0.03f, 0.24f), -0.1f);
                 foreach (var x in (ReadOnlySpan<float>)[-width * 0.3f, width * 0.3f])
                     black.Box(new Vector3(x, 0.04f, -0.1f), new Vector3(0.03f, 0.09f, 0.1f), CarParts.Black);
                 EndPlates(paint, width - 0.06f, new Vector3(0, 0.06f, -0.12f), new Vector3(0.02f, 0.09f, 0.26f), Color.White);

@@ -20,6 +20,16 @@ public static class CarTop
                 mb => mb.RoundedBox(Vector3.Zero, new Vector3(width, 0.035f, 0.2f), 0.015f, Color.White, 2));
         }
         if ((s.Extras & CarExtras.RoofRack) != 0) RoofRack(parts);
+        if ((s.Extras & CarExtras.RoofVent) != 0)
+        {
+            var z = plan.Z(s.RoofFront) - 0.12f;
+            var y = plan.Cabin.Top(z);
+            Solids.Prism(parts.Matte,
+            [
+                new(-0.16f, y - 0.03f, z + 0.12f), new(0.16f, y - 0.03f, z + 0.12f), new(0.16f, y - 0.03f, z - 0.18f), new(-0.16f, y - 0.03f, z - 0.18f),
+                new(-0.13f, y + 0.06f, z + 0.12f), new(0.13f, y + 0.06f, z + 0.12f), new(0.13f, y + 0.005f, z - 0.18f), new(-0.13f, y + 0.005f, z - 0.18f),
+            ], CarParts.Black);
+        }
         if (plan.HasBed) Bed(parts);
         Wipers(parts);
     }
@@ -38,22 +48,26 @@ public static class CarTop
     static (float Front, float Back) BulgeSpan(CarParts parts) =>
         (parts.Design.FrontZ - 0.45f, parts.Plan.Z(parts.Design.Shape.Cowl) + 0.02f);
 
+    /// <summary>The bulge is a small loft of its own, rising out of the bonnet and fading out towards the nose.</summary>
     static void Bulge(CarParts parts)
     {
         var lower = parts.Plan.Lower;
         var (front, back) = BulgeSpan(parts);
-        const int steps = 8;
-        for (var i = 0; i < steps; i++)
+        var bulge = new BodyLoft
         {
-            float z0 = float.Lerp(back, front, (float)i / steps), z1 = float.Lerp(back, front, (float)(i + 1) / steps);
-            float b0 = lower.Top(z0) - 0.04f, b1 = lower.Top(z1) - 0.04f;
-            float t0 = lower.Top(z0) + BulgeHeight(parts, z0), t1 = lower.Top(z1) + BulgeHeight(parts, z1);
-            Solids.Prism(parts.Paint,
-            [
-                new(-0.34f, b0, z0), new(0.34f, b0, z0), new(0.34f, b1, z1), new(-0.34f, b1, z1),
-                new(-0.26f, t0, z0), new(0.26f, t0, z0), new(0.26f, t1, z1), new(-0.26f, t1, z1),
-            ], Color.White);
-        }
+            Rear = back,
+            Front = front,
+            Top = z => lower.Top(z) + BulgeHeight(parts, z),
+            Bottom = z => lower.Top(z) - 0.06f,
+            HalfWidth = _ => 0.32f,
+            TopHalfWidth = _ => 0.27f,
+            TopRadius = _ => 0.04f,
+            BottomRadius = _ => 0f,
+            Crown = _ => 0.012f,
+        };
+        var d = parts.Design;
+        LoftMesher.Skin(parts.Paint, bulge, d.RearZ, d.Length, step: 0.05f);
+        LoftMesher.Cap(parts.Paint, bulge, front, front: true, Color.White);
     }
 
     static void RoofRack(CarParts parts)

@@ -66,14 +66,15 @@ public static class RimFaces
         }
     }
 
+    /// <summary>A smooth turbine dish with slanted dark vents around it.</summary>
     static void Dish(MeshBuilder metal, MeshBuilder dark, float radius, float hub, float face, float k)
     {
-        metal.Lathe([new(radius, face - 0.012f * k), new(radius * 0.8f, face - 0.002f * k), new(hub, face + 0.006f * k), new(0, face + 0.006f * k)], Vector3.Zero, Color.White, 32);
-        for (var i = 0; i < 8; i++)
+        metal.Lathe([new(radius, face - 0.012f * k), new(radius * 0.86f, face - 0.004f * k), new(hub, face + 0.006f * k), new(0, face + 0.006f * k)], Vector3.Zero, Color.White, 32);
+        for (var i = 0; i < 10; i++)
         {
-            var p = Polar(radius * 0.64f, MathF.Tau * i / 8f);
-            var y = float.Lerp(face - 0.002f * k, face + 0.006f * k, (radius * 0.8f - radius * 0.64f) / (radius * 0.8f - hub));
-            dark.Cylinder(new Vector3(p.X, y + 0.001f, p.Y), 0.03f * k, 0.004f * k, Color.White, 12);
+            var a = MathF.Tau * i / 10f;
+            var y = face + 0.003f * k;
+            Bar(dark, Polar(radius * 0.42f, a), Polar(radius * 0.8f, a + 0.35f), 0.022f * k, 0.034f * k, y, y - 0.005f * k, 0.004f * k);
         }
     }
 
