@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
 
@@ -25,7 +26,7 @@ public sealed partial class VehicleDataManager : Behaviour
     public VehicleCustomization? vehicleCustomization;
 
     /// <summary>The car controller, looked up when the wheels are fitted.</summary>
-    public Component? car;
+    public CarController? car;
 
     /// <summary>The wheel template fitted last.</summary>
     public Prefab? wheel;
