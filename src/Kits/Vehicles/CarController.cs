@@ -226,6 +226,7 @@ public sealed class CarController : Behaviour
             w.ResetVisual();
         }
         ConfigureGears();
+        ready = body is not null && wheels.Count > 0;
     }
 
     // ---- Lifecycle -----------------------------------------------------------------------------------------
@@ -250,7 +251,6 @@ public sealed class CarController : Behaviour
     protected override void Start()
     {
         RefreshWheels();
-        ready = body is not null && wheels.Count > 0;
         if (engineRunning && EngineAudio is { } a && a.Clip is not null) a.Play();
     }
 

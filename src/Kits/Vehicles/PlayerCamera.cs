@@ -7,7 +7,7 @@ namespace TorqueTown.Kits.Vehicles;
 /// The camera that follows the player's car: a chase view behind it, a hood view and a wheel view, cycled with the
 /// camera button or C, and the cinematic view of a <see cref="CinematicCameraRig"/>. It follows the car's drawn
 /// pose (between physics steps), so it does not judder at long fixed steps, and pulls in when a wall comes between
-/// it and the car. It drives the <see cref="Engine.Camera"/> on its child object "Camera".
+/// it and the car. It drives the <see cref="Engine.Camera"/> on its object or a child.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
@@ -80,10 +80,10 @@ public sealed class PlayerCamera : Behaviour
         _ => AllowCinematic,
     };
 
+    // The camera on this object or a child is the one driven; with none, a child "Camera" is made for it.
     protected override void Awake()
     {
-        var child = Transform.Find("Camera")?.GameObject ?? new GameObject("Camera", Transform);
-        Camera = child.GetComponent<Camera>() ?? child.AddComponent<Camera>();
+        Camera = GetComponentInChildren<Camera>(includeInactive: true) ?? new GameObject("Camera", Transform).AddComponent<Camera>();
         Camera.Depth = Math.Max(Camera.Depth, 10f);
     }
 

@@ -14,7 +14,7 @@ public sealed class Speedometer : Behaviour
     /// <summary>The speedometer on screen now, if any.</summary>
     public static Speedometer? Current { get; private set; }
 
-    /// <summary>The car shown; null shows the active player car (else the first car in the scene).</summary>
+    /// <summary>The car shown; null shows the active player car (else the first car enabled).</summary>
     public CarController? Target { get; set; }
 
     public TextLabel? SpeedText { get; set; }
@@ -55,7 +55,7 @@ public sealed class Speedometer : Behaviour
     /// <summary>Reads the car now; the frame loop calls it every frame.</summary>
     public void Refresh()
     {
-        var car = Target ?? VehicleManager.ActivePlayer ?? CarController.FindFirst();
+        var car = Target ?? VehicleManager.ActivePlayer ?? (CarController.All.Count > 0 ? CarController.All[0] : null);
         ShownSpeed = car is null ? 0 : Whole(car.Speed);
         if (SpeedText is not null) SpeedText.Text = ShownSpeed.ToString(CultureInfo.InvariantCulture);
         if (Dial is not null) Dial.Value = car is null ? 0f : car.Speed / MathF.Max(car.MaxSpeed * 1.2f, 1f);
