@@ -10,11 +10,8 @@ namespace TorqueTown.Kits.Traffic;
 public sealed class TrafficCar : Component
 {
     internal readonly LaneTurn Turn = new();
+    internal readonly PoseInterpolator Glide = new();
     int segment = 1;
-    Vector3 restPosition;
-    Quaternion restRotation = Quaternion.Identity;
-    Vector3 shownFrom;
-    Quaternion shownFromRotation = Quaternion.Identity;
 
     public Lane? Lane { get; private set; }
 
@@ -42,7 +39,7 @@ public sealed class TrafficCar : Component
     public Rigidbody? Body { get; internal set; }
 
     /// <summary>The purely visual part that glides between physics steps; null shows the car on its physics pose.</summary>
-    public Transform? Visual { get; internal set; }
+    public Transform? Visual => Glide.Visual;
 
     /// <summary>This driver's share of the speed limit.</summary>
     internal float Temper = 1f;
@@ -108,41 +105,5 @@ public sealed class TrafficCar : Component
         Position = point;
         dir.Y = 0f;
         if (dir.LengthSquared() > 1e-8f) Forward = Vector3.Normalize(dir);
-    }
-
-    /// <summary>Remembers the visual part's own pose so it can be shifted and put back.</summary>
-    internal void SetVisual(Transform? visual)
-    {
-        Visual = visual;
-        if (visual is null) return;
-        restPosition = visual.LocalPosition;
-        restRotation = visual.LocalRotation;
-    }
-
-    /// <summary>Called before the step's move with the pose the body starts from.</summary>
-    internal void NoteStepStart()
-    {
-        shownFrom = Transform.Position;
-        shownFromRotation = Transform.Rotation;
-    }
-
-    /// <summary>Shows the car <paramref name="alpha"/> of the way from the last step's pose to the current one.</summary>
-    internal void Interpolate(float alpha)
-    {
-        if (Visual is null || Visual.GameObject.IsDestroyed) return;
-        var at = Transform.Position;
-        var rotation = Transform.Rotation;
-        var shown = Vector3.Lerp(shownFrom, at, alpha);
-        var shownRotation = Quaternion.Slerp(shownFromRotation, rotation, alpha);
-        var inverse = Quaternion.Conjugate(rotation);
-        Visual.LocalPosition = restPosition + Vector3.Transform(shown - at, inverse);
-        Visual.LocalRotation = inverse * shownRotation * restRotation;
-    }
-
-    /// <summary>After a jump: show the new pose at once.</summary>
-    internal void ForgetStepStart(Vector3 position, Quaternion rotation)
-    {
-        shownFrom = position;
-        shownFromRotation = rotation;
     }
 }

@@ -33,7 +33,7 @@ internal static class TrafficCarSetup
             extent.Encapsulate(c.Bounds.Transform(Inverse(go.Transform.LocalToWorld)));
         }
         car.HalfSize = new Vector2(MathF.Max(extent.Extents.Z, 0.5f), MathF.Max(extent.Extents.X, 0.4f));
-        car.SetVisual(FindVisual(go));
+        car.Glide.SetVisual(FindVisual(go));
         return car;
     }
 

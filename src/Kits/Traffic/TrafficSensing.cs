@@ -15,7 +15,7 @@ internal static class TrafficSensing
     const float YieldRange = 14f;
     const float Approach = 3f;
     const float Clearance = 2.6f;
-    const float SameJunction = 60f;
+    const float SameJunction = 25f;
 
     /// <summary>The speed car <paramref name="i"/> may drive at now, and what holds it back.</summary>
     public static (float Speed, TrafficWait Wait) Allowed(List<TrafficCar> cars, int i, Vector3? player, int playerLayers)

@@ -32,9 +32,7 @@ public sealed class TrafficSystem : Behaviour
     bool filledOnce;
     int upkeepCursor;
     float sinceStep;
-    Frustum view;
-    Vector3 viewFrom;
-    bool viewKnown;
+    readonly SpawnView view = new();
     IReadOnlyList<Prefab> fallbackPrefabs = [];
 
     /// <summary>The roads to drive; changing it puts every car on the new roads.</summary>
@@ -123,7 +121,7 @@ public sealed class TrafficSystem : Behaviour
         if (!started) return;
         var dt = Runtime.Current.Clock.FixedDeltaTime;
         sinceStep -= dt;
-        viewKnown = false;
+        view.Reset();
         Fill();
         if (cars.Count == 0) return;
         var player = locator.Resolve(Player, Runtime.Current.Clock.Time)?.Position;
@@ -142,7 +140,7 @@ public sealed class TrafficSystem : Behaviour
         if (dt <= 0f) return;
         sinceStep = Math.Clamp(sinceStep + Runtime.Current.Clock.DeltaTime, 0f, dt);
         var alpha = sinceStep / dt;
-        foreach (var car in cars) car.Interpolate(alpha);
+        foreach (var car in cars) car.Glide.Apply(car.Transform, alpha);
     }
 
     protected override void OnDestroy()
@@ -154,7 +152,7 @@ public sealed class TrafficSystem : Behaviour
 
     void Drive(TrafficCar car, (float Speed, TrafficWait Wait) limit, float dt)
     {
-        car.NoteStepStart();
+        car.Glide.NoteStepStart(car.Transform);
         var v = car.Speed;
         v = v < limit.Speed ? MathF.Min(limit.Speed, v + Accel * dt) : MathF.Max(limit.Speed, v - HardBrake * dt);
         car.Speed = v;
@@ -252,7 +250,7 @@ public sealed class TrafficSystem : Behaviour
             car.Transform.Position = car.Position;
             car.Transform.Rotation = car.Rotation;
         }
-        car.ForgetStepStart(car.Position, car.Rotation);
+        car.Glide.Forget(car.Position, car.Rotation);
     }
 
     /// <summary>Moves cars that are far behind the player, or stuck where nobody sees them, to fresh spots ahead.</summary>
@@ -308,18 +306,5 @@ public sealed class TrafficSystem : Behaviour
         return false;
     }
 
-    bool InView(Vector3 point)
-    {
-        if (!viewKnown)
-        {
-            viewKnown = true;
-            var camera = Camera.Main;
-            if (camera is null) { viewFrom = new Vector3(float.NaN); return false; }
-            viewFrom = camera.Transform.Position;
-            view = camera.GetFrustum(Camera.CurrentScreenSize);
-        }
-        if (float.IsNaN(viewFrom.X)) return false;
-        if (Vector3.DistanceSquared(viewFrom, point) > HiddenBeyond * HiddenBeyond) return false;
-        return view.Intersects(Bounds.FromCenterSize(point + new Vector3(0f, 0.8f, 0f), new Vector3(5f, 1.8f, 5f)));
-    }
+    bool InView(Vector3 point) => view.Sees(point, new Vector3(5f, 1.8f, 5f), HiddenBeyond);
 }

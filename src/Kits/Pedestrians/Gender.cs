@@ -1,0 +1,7 @@
+namespace TorqueTown.Kits.Pedestrians;
+
+public enum Gender
+{
+    Male,
+    Female,
+}
