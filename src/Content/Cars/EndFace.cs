@@ -41,7 +41,7 @@ public sealed class EndFace
 
     /// <summary>A rounded slab on the face centred at (x, y).</summary>
     public void Slab(MeshBuilder mb, float x, float y, float width, float height, float proud, float depth, float radius, Color color) =>
-        mb.RoundedBox(new Vector3(x, y, Z + Out * (proud - depth / 2f)), new Vector3(width, height, depth), radius, color, 2);
+        mb.RoundedBox(new Vector3(x, y, Z + Out * (proud - depth / 2f)), new Vector3(width, height, depth), radius, color, radius > 0.012f ? 2 : 1);
 
     /// <summary>A round disc on the face centred at (x, y).</summary>
     public void Disc(MeshBuilder mb, float x, float y, float radius, float proud, float depth, Color color, int sides = 20) => Shapes.Upright(mb, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, y, Z + Out * (proud - depth / 2f)),

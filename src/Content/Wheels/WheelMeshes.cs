@@ -79,7 +79,7 @@ public static class WheelMeshes
             profile.Add(new(radius - c + c * MathF.Cos(a), w - c + c * MathF.Sin(a)));
         }
         profile.AddRange([new(radius - c, w), new(bulge, w + 0.008f), new(bore, w), new(bore, -0.01f), new(web, -0.01f), new(web, -0.03f)]);
-        mb.Lathe(profile, Vector3.Zero, color, 32);
+        mb.Lathe(profile, Vector3.Zero, color, 26);
     }
 
     static void AddRim(MeshBuilder metal, MeshBuilder dark, int style, float radius, float width)

@@ -4,6 +4,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
+[Collection("Runtime")]
 public sealed class CarModelTests
 {
     public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarDesigns.All.Count)];
@@ -275,4 +276,66 @@ public sealed class CarModelTests
         var tallest = fit.Width[^1].GetComponent<MeshRenderer>()!.Mesh!.Bounds;
         Assert.True(rimRadius < tallest.Extents.Y * 0.8f);
     }
+
+    [WindowFact]
+    public void The_ten_cars_draw_in_their_own_paint_in_a_lit_scene()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-cars").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "cars.png");
+            var bonnets = new Vector2[CarDesigns.All.Count];
+            using (var host = WindowHost.Open("Cars", 1280, 720))
+            using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input }))
+            {
+                Camera camera = null!;
+                runtime.Scenes.Register("Cars", s =>
+                {
+                    Stage.Daylight(s);
+                    var ground = new GameObject("Ground", s).AddComponent<MeshRenderer>();
+                    ground.Mesh = new MeshBuilder().Plane(Vector3.Zero, new Vector2(200, 200), Color.White).Build("ground");
+                    ground.Material = new Material("ground", Color.Rgb(120, 124, 120)) { Smoothness = 0.05f };
+                    var row = new GameObject("Cars", s);
+                    for (var i = 0; i < CarDesigns.All.Count; i++)
+                        CarModels.Build(row.Transform, CarDesigns.All[i], i).Transform.LocalPosition = new Vector3((i - 4.5f) * 2.7f, 0, 0);
+                    camera = Stage.Camera(s, "Camera", new Vector3(0, 11f, 12f), new Vector3(0, 0.4f, 0), 60f);
+                });
+                runtime.Scenes.Load("Cars");
+                host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.3, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.2, TargetFps = 0 });
+                Assert.Empty(runtime.Faults);
+                for (var i = 0; i < bonnets.Length; i++)
+                {
+                    var plan = BodyPlan.For(CarDesigns.All[i]);
+                    var z = (plan.Design.FrontZ - 0.3f + plan.Z(plan.Design.Shape.Cowl)) / 2f;
+                    var p = camera.WorldToScreenPoint(new Vector3((i - 4.5f) * 2.7f, plan.Lower.Top(z), z), new Vector2(1280, 720));
+                    bonnets[i] = new Vector2(p.X, p.Y);
+                }
+            }
+
+            var image = PngImage.Read(shot);
+            Assert.NotNull(image);
+            Assert.True(PngImage.DistinctColours(image) > 100, $"{PngImage.DistinctColours(image)} colours");
+            for (var i = 0; i < bonnets.Length; i++)
+            {
+                // Light changes how bright the paint looks, not its hue: compare the shares of red, green and blue.
+                var sum = Vector3.Zero;
+                for (var dx = -2; dx <= 2; dx++)
+                    for (var dy = -2; dy <= 2; dy++)
+                    {
+                        var c = image.GetPixel((int)bonnets[i].X + dx, (int)bonnets[i].Y + dy);
+                        sum += new Vector3(c.R, c.G, c.B);
+                    }
+                var paint = CarDesigns.All[i].Paint;
+                var want = Share(new Vector3(paint.R, paint.G, paint.B));
+                var got = Share(sum);
+                Assert.True(Vector3.Distance(want, got) < 0.09f, $"{CarDesigns.All[i].Name}'s bonnet shows {got}, its paint is {want}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static Vector3 Share(Vector3 rgb) => rgb / MathF.Max(rgb.X + rgb.Y + rgb.Z, 1e-4f);
 }
