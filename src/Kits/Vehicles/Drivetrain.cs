@@ -32,6 +32,9 @@ public sealed class Drivetrain
     public bool Shifting => shiftTimer > 0f;
     public bool Reverse => Gear < 0;
 
+    /// <summary>Overall ratio of the top gear.</summary>
+    public float TopRatio => ratios[^1];
+
     /// <summary>Overall ratio of the gear now engaged (reverse uses first gear's).</summary>
     public float Ratio => ratios[Math.Clamp(Math.Abs(Gear), 1, ratios.Length) - 1];
 

@@ -6,7 +6,7 @@ namespace TorqueTown.Kits.Vehicles;
 
 /// <summary>
 /// The on-screen speedometer: a dial, the speed as whole km/h ("0", "87") in <see cref="SpeedText"/>, and the gear
-/// and engine speed below it. Other code reads the speed from that text, so it is always the truncated km/h of the
+/// ("D3", "R") and engine speed below it. Other code reads the speed from that text, so it is always the truncated km/h of the
 /// car's speed and nothing else.
 /// </summary>
 public sealed class Speedometer : Behaviour
@@ -61,7 +61,8 @@ public sealed class Speedometer : Behaviour
         if (Dial is not null) Dial.Value = car is null ? 0f : car.Speed / MathF.Max(car.MaxSpeed * 1.2f, 1f);
         if (GearText is null) return;
         if (car is null || !car.EngineRunning) { GearText.Text = "OFF"; return; }
-        var gear = car.Gear < 0 ? "R" : car.Gear.ToString(CultureInfo.InvariantCulture);
-        GearText.Text = gear + "  " + ((int)car.EngineRpm).ToString(CultureInfo.InvariantCulture) + " rpm";
+        var gear = car.Gear < 0 ? "R" : "D" + car.Gear.ToString(CultureInfo.InvariantCulture);
+        var rpm = (int)MathF.Round(car.EngineRpm / 10f) * 10;
+        GearText.Text = gear + "   " + rpm.ToString(CultureInfo.InvariantCulture) + " rpm";
     }
 }

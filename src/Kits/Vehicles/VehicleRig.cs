@@ -59,7 +59,7 @@ public static class VehicleRig
         source.Clip = EngineClips.For(spec.EnginePitch);
 
         var controller = car.GetComponent<CarController>() ?? car.AddComponent<CarController>();
-        controller.Drivetrain.PeakTorque = spec.EngineTorque;
+        controller.Drivetrain.PeakTorque = TorqueToReachTopSpeed(spec, car.Name);
         controller.GearCount = spec.Gears;
         controller.MaxEngineRpm = spec.MaxEngineRpm;
         controller.MaxSpeed = spec.MaxSpeed;
@@ -73,6 +73,25 @@ public static class VehicleRig
         controller.HoodCameraPoint = new Vector3(0f, spec.BodyHeight * 0.82f + 0.1f, spec.BodyLength * 0.1f);
         controller.WheelCameraPoint = new Vector3(-(spec.BodyWidth / 2f + 0.12f), spec.WheelRadius + 0.28f, spec.Wheelbase / 2f - 1.1f);
         return controller;
+    }
+
+    /// <summary>
+    /// The spec's engine torque, raised if need be so that top gear still pulls against drag and rolling resistance
+    /// at the top speed: a car always reaches the speed it is sold with.
+    /// </summary>
+    public static float TorqueToReachTopSpeed(VehicleSpec spec, string name = "car")
+    {
+        var engine = new Drivetrain { PeakTorque = spec.EngineTorque, MaxRpm = spec.MaxEngineRpm };
+        engine.Configure(spec.Gears, spec.MaxSpeed, spec.WheelRadius);
+        var v = spec.MaxSpeed / 3.6f;
+        var rpm = v / spec.WheelRadius * engine.TopRatio * 60f / (2f * MathF.PI);
+        var pull = engine.TorqueAt(rpm) * engine.TopRatio * engine.Efficiency / spec.WheelRadius;
+        var resistance = 0.6f * spec.DragArea * v * v + 0.015f * (spec.Mass * 9.81f + spec.Downforce * v * v);
+        var needed = 1.15f * resistance;
+        if (pull >= needed || pull <= 0f) return spec.EngineTorque;
+        var torque = spec.EngineTorque * needed / pull;
+        Log.Info($"Car '{name}': engine torque raised from {spec.EngineTorque:0} to {torque:0} Nm so it reaches {spec.MaxSpeed:0} km/h.");
+        return torque;
     }
 
     /// <summary>Wheel centre at rest for a slot, from the spec's wheelbase and tracks.</summary>

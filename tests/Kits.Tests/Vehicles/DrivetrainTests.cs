@@ -87,4 +87,22 @@ public sealed class DrivetrainTests
         var cut = d.Step(0.02f, 1f, Spin(200f), Spin(30f), running: true);
         Assert.Equal(0f, cut);
     }
+
+    [Theory]
+    [InlineData(150f, 200f, false)]
+    [InlineData(330f, 500f, true)]
+    [InlineData(400f, 150f, true)]
+    public void A_rigged_engine_always_has_the_pull_for_its_top_speed(float topKmh, float torque, bool raised)
+    {
+        var spec = new VehicleSpec { MaxSpeed = topKmh, EngineTorque = torque };
+
+        var given = VehicleRig.TorqueToReachTopSpeed(spec);
+
+        Assert.Equal(raised, given > torque);
+        var engine = new Drivetrain { PeakTorque = given, MaxRpm = spec.MaxEngineRpm };
+        engine.Configure(spec.Gears, topKmh, spec.WheelRadius);
+        var v = topKmh / 3.6f;
+        var pull = engine.TorqueAt(v / spec.WheelRadius * engine.TopRatio * RadToRpm) * engine.TopRatio * engine.Efficiency / spec.WheelRadius;
+        Assert.True(pull > 0.6f * spec.DragArea * v * v, $"{pull:0} N of pull at {topKmh} km/h");
+    }
 }

@@ -38,7 +38,8 @@ public sealed class SpeedometerTests
             Assert.Equal(((int)car.Speed).ToString(CultureInfo.InvariantCulture), meter.SpeedText.Text);
         }
         Assert.True(int.Parse(meter.SpeedText.Text, CultureInfo.InvariantCulture) > 60);
-        Assert.StartsWith(car.Gear.ToString(CultureInfo.InvariantCulture) + " ", meter.GearText!.Text);
+        Assert.StartsWith("D" + car.Gear.ToString(CultureInfo.InvariantCulture) + " ", meter.GearText!.Text);
+        Assert.EndsWith("0 rpm", meter.GearText.Text);
         Assert.InRange(meter.Dial!.Value, 0.2f, 1f);
 
         car.KillEngine();
