@@ -1,0 +1,9 @@
+namespace TorqueTown.Kits.Minimap;
+
+public enum MinimapCorner
+{
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+}
