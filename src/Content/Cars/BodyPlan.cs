@@ -84,7 +84,8 @@ public sealed class BodyPlan
                 var dz = MathF.Min(MathF.Abs(z - d.FrontAxleZ), MathF.Abs(z - d.RearAxleZ));
                 return dz < big ? r + MathF.Sqrt(big * big - dz * dz) : 0f;
             },
-            InnerHalfWidth = z => (z > 0 ? d.FrontTrack : d.RearTrack) / 2f - d.WheelWidth / 2f - 0.05f,
+            // The front wells leave room for a steered tyre's inner edge to swing in.
+            InnerHalfWidth = z => z > 0 ? d.FrontTrack / 2f - d.WheelWidth / 2f - 0.16f : d.RearTrack / 2f - d.WheelWidth / 2f - 0.05f,
             Breaks = [d.RearAxleZ - big, d.RearAxleZ + big, d.FrontAxleZ - big, d.FrontAxleZ + big],
         };
     }

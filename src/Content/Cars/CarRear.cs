@@ -29,6 +29,8 @@ public static class CarRear
         var plateFace = onTail ? face : low;
         var plateY = onTail ? above : (low.Top + low.Bottom) / 2f + 0.02f;
         plateFace.Slab(parts.Gloss, 0, plateY, 0.46f, 0.11f, 0.012f, 0.01f, 0.01f, CarParts.Plate);
+        if (onTail && !parts.Plan.HasBed)
+            face.Slab(parts.Gloss, 0, plateY + 0.085f, 0.5f, 0.028f, 0.01f, 0.02f, 0.008f, CarParts.Chrome);
         Exhausts(parts, low);
         return indicator;
     }
