@@ -132,7 +132,7 @@ public sealed class CarController : Behaviour
 
     /// <summary>Camera points in the car's frame, for the hood and the wheel views.</summary>
     public Vector3 HoodCameraPoint { get; set; } = new(0f, 1.25f, 0.6f);
-    public Vector3 WheelCameraPoint { get; set; } = new(-1.05f, 0.5f, 0.9f);
+    public Vector3 WheelCameraPoint { get; set; } = new(-1.35f, 0.74f, -0.2f);
 
     // ---- Inputs --------------------------------------------------------------------------------------------
 

@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Kits.Vehicles;
 
-/// <summary>A round gauge: a 270° track with the filled part and a needle at <see cref="Value"/> (0 to 1).</summary>
+/// <summary>A round gauge: a 270° track filled up to <see cref="Value"/> (0 to 1), with a needle on its rim.</summary>
 public sealed class GaugeDial : Widget
 {
     const float FromDegrees = 225f;
@@ -35,9 +35,9 @@ public sealed class GaugeDial : Widget
         painter.FillSector(centre, radius - 4f * unit, FromDegrees, Sweep, Fade(TrackColor, alpha));
         if (value > 0f) painter.FillSector(centre, radius - 4f * unit, FromDegrees, Sweep * value, Fade(FillColor, alpha));
         painter.FillCircle(centre, radius - 4f * unit - ring, Fade(Color with { A = 1f }, alpha));
+        // The needle stays out on the rim, clear of the read-out in the middle.
         var a = (FromDegrees + Sweep * value) * MathF.PI / 180f;
-        var tip = centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (radius - ring * 1.2f);
-        painter.DrawLine(centre, tip, MathF.Max(2f, 3f * unit), Fade(NeedleColor, alpha));
-        painter.FillCircle(centre, MathF.Max(3f, 7f * unit), Fade(NeedleColor, alpha));
+        var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+        painter.DrawLine(centre + along * (radius * 0.62f), centre + along * (radius - 4f * unit), MathF.Max(2f, 4f * unit), Fade(NeedleColor, alpha));
     }
 }

@@ -116,9 +116,10 @@ public sealed class PlayerCamera : Behaviour
                 fov = FieldOfView + 5f;
                 break;
             case CameraView.Wheel:
+                // Beside the front wheel, turned a little in and down so the wheel and the road ahead both show.
                 eye = position + Vector3.Transform(car.WheelCameraPoint, rotation);
-                turn = rotation;
-                fov = FieldOfView;
+                turn = rotation * Transform.FromEuler(new Vector3(6f, car.WheelCameraPoint.X < 0f ? 9f : -9f, 0f));
+                fov = FieldOfView + 5f;
                 break;
             case CameraView.Cinematic when Rig() is { } rig && rig.Aim():
                 eye = rig.Position;

@@ -71,7 +71,7 @@ public static class VehicleRig
         controller.AntiRoll = spring * 0.5f;
         controller.MaxSteerAngle = spec.MaxSteerAngle;
         controller.HoodCameraPoint = new Vector3(0f, spec.BodyHeight * 0.82f + 0.1f, spec.BodyLength * 0.1f);
-        controller.WheelCameraPoint = new Vector3(-(spec.BodyWidth / 2f + 0.12f), spec.WheelRadius + 0.28f, spec.Wheelbase / 2f - 1.1f);
+        controller.WheelCameraPoint = new Vector3(-(spec.BodyWidth / 2f + 0.45f), spec.WheelRadius + 0.4f, spec.Wheelbase / 2f - 1.5f);
         return controller;
     }
 
