@@ -116,7 +116,7 @@ public sealed class Autopilot : Behaviour
         var t = car!.Transform;
         var local = Vector3.Transform(target - t.Position, Quaternion.Conjugate(t.Rotation));
         var bearing = MathF.Atan2(local.X, local.Z);
-        var wheelbase = Wheelbase();
+        var wheelbase = car.Wheelbase > 0.5f ? car.Wheelbase : 2.6f;
         var tightest = wheelbase / MathF.Tan(MathF.Max(car.MaxSteerAngle, 5f) * MathF.PI / 180f);
         var arc = distance / MathF.Max(2f * MathF.Abs(MathF.Sin(bearing)), 1e-4f);
         var ahead = MathF.Abs(bearing) < 1.4f;
@@ -189,13 +189,6 @@ public sealed class Autopilot : Behaviour
         if (result == AutopilotResult.Arrived) Log.Info(report);
         else Log.Error(report);
         Finished?.Invoke(result);
-    }
-
-    float Wheelbase()
-    {
-        var wheels = car!.Wheels;
-        if (wheels.Count < 4) return 2.6f;
-        return MathF.Max(1f, wheels[0].AnchorLocal.Z - wheels[2].AnchorLocal.Z);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -34,6 +34,7 @@ public sealed class CarController : Behaviour
     long interpolatedFrame = -1;
     bool engineRunning;
     bool reversed;
+    float wheelbase;
 
     public CarController() => subStep = OnSubStep;
 
@@ -168,6 +169,9 @@ public sealed class CarController : Behaviour
     /// <summary>Current steering angle of the front axle, degrees.</summary>
     public float SteerAngle => steerAngle;
 
+    /// <summary>Distance between the axles, metres.</summary>
+    public float Wheelbase => wheelbase;
+
     /// <summary>The wheels in the order FL, FR, RL, RR.</summary>
     public IReadOnlyList<WheelCollider> Wheels => wheels;
 
@@ -225,6 +229,9 @@ public sealed class CarController : Behaviour
             w.AnchorLocal = Vector3.Transform(w.Transform.Position - Transform.Position, inverse);
             w.ResetVisual();
         }
+        var front = wheels.Find(w => w.IsFront);
+        var rear = wheels.Find(w => !w.IsFront);
+        wheelbase = front is not null && rear is not null ? front.AnchorLocal.Z - rear.AnchorLocal.Z : 0f;
         ConfigureGears();
         ready = body is not null && wheels.Count > 0;
     }
@@ -411,14 +418,7 @@ public sealed class CarController : Behaviour
         var step = SteerSpeed * dt;
         steerAngle += Math.Clamp(target - steerAngle, -step, step);
 
-        var front = wheels.FindAll(w => w.IsFront);
-        var rear = wheels.FindAll(w => !w.IsFront);
-        var wheelbase = front.Count > 0 && rear.Count > 0 ? front[0].AnchorLocal.Z - rear[0].AnchorLocal.Z : 0f;
-        foreach (var w in wheels)
-        {
-            if (!w.IsFront) { w.SteerAngle = 0f; continue; }
-            w.SteerAngle = Ackermann(steerAngle, w.AnchorLocal.X, wheelbase);
-        }
+        foreach (var w in wheels) w.SteerAngle = w.IsFront ? Ackermann(steerAngle, w.AnchorLocal.X, wheelbase) : 0f;
     }
 
     // The inside wheel turns tighter, so both fronts roll around the same centre.
