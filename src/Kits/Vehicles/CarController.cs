@@ -12,7 +12,6 @@ namespace TorqueTown.Kits.Vehicles;
 public sealed class CarController : Behaviour
 {
     const float MaxWheelStep = 1f / 120f;
-    const float Gravity = 9.81f;
 
     static readonly List<CarController> enabledCars = [];
 
