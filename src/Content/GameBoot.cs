@@ -30,7 +30,6 @@ public static class GameBoot
         runtime.Scenes.Register(ParkingScene.Name, ParkingScene.Build);
         runtime.Scenes.Register(StuntsScene.Name, StuntsScene.Build);
         runtime.Scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
-        Resources.Register(CityScene.BlocksResource, CityScene.Blocks);
         VehicleScenarioSteps.Register();
         InstallServices(runtime);
     }

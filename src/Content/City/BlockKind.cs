@@ -1,0 +1,13 @@
+namespace TorqueTown.Content;
+
+public enum BlockKind
+{
+    Downtown,
+    Midtown,
+    Residential,
+    Plaza,
+    Park,
+    ParkingLot,
+    StuntYard,
+    Construction,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// Gathers geometry into one mesh per map cell and material, so the renderer draws a few hundred meshes for the
+/// whole city and leaves out every cell outside the view. A piece goes to the cell under the point it is added at.
+/// </summary>
+internal sealed class ChunkSet(float cellSize, Func<Material, bool> flat)
+{
+    readonly Dictionary<(int X, int Z, Material Material), MeshBuilder> builders = [];
+    readonly List<(int X, int Z, Material Material)> order = [];
+
+    public MeshBuilder At(Vector3 where, Material material) => At(where.X, where.Z, material);
+
+    public MeshBuilder At(float x, float z, Material material)
+    {
+        var key = ((int)MathF.Floor(x / cellSize), (int)MathF.Floor(z / cellSize), material);
+        if (!builders.TryGetValue(key, out var builder))
+        {
+            builders[key] = builder = new MeshBuilder();
+            order.Add(key);
+        }
+        return builder;
+    }
+
+    /// <summary>Places one renderer per cell and material under <paramref name="parent"/>; returns the meshes.</summary>
+    public IReadOnlyList<Mesh> Emit(Transform parent)
+    {
+        var meshes = new List<Mesh>(order.Count);
+        foreach (var key in order)
+        {
+            var builder = builders[key];
+            if (builder.VertexCount == 0) continue;
+            var mesh = builder.Build($"{key.Material.Name} {key.X},{key.Z}");
+            var go = new GameObject($"Chunk_{key.X}_{key.Z}_{key.Material.Name}", parent);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = key.Material;
+            renderer.CastShadows = !flat(key.Material);
+            meshes.Add(mesh);
+        }
+        return meshes;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// Low-poly street furniture in vertex colours, built once and shared: each stands on its origin with its front
+/// towards +Z. Kept lean: hundreds of them are merged into the block meshes.
+/// </summary>
+public static class PropModels
+{
+    static readonly Color Steel = new(0.32f, 0.34f, 0.37f);
+    static readonly Color Bark = new(0.36f, 0.26f, 0.18f);
+    static readonly Color Leaf = new(0.3f, 0.52f, 0.22f);
+    static readonly Color Needle = new(0.18f, 0.38f, 0.22f);
+    static readonly Color Wood = new(0.55f, 0.38f, 0.22f);
+    static readonly Color Stone = new(0.68f, 0.66f, 0.62f);
+
+    static readonly Lazy<Mesh> lamp = new(() => new MeshBuilder()
+        .Box(new Vector3(0f, 3.9f, 0f), new Vector3(0.16f, 7.8f, 0.16f), Steel)
+        .Box(new Vector3(0f, 7.75f, 0.8f), new Vector3(0.1f, 0.1f, 1.6f), Steel)
+        .Box(new Vector3(0f, 7.66f, 1.55f), new Vector3(0.34f, 0.16f, 0.62f), new Color(0.9f, 0.88f, 0.75f))
+        .Build("street lamp"));
+
+    static readonly Lazy<Mesh> tree = new(() => new MeshBuilder()
+        .Cylinder(new Vector3(0f, 1.3f, 0f), 0.16f, 2.6f, Bark, 5, caps: false)
+        .Lathe([new(0f, 1.9f), new(2f, 3.1f), new(1.5f, 4.8f), new(0f, 5.6f)], Vector3.Zero, Leaf, 6)
+        .Build("tree"));
+
+    static readonly Lazy<Mesh> conifer = new(() => new MeshBuilder()
+        .Cylinder(new Vector3(0f, 0.8f, 0f), 0.18f, 1.6f, Bark, 5, caps: false)
+        .Cone(new Vector3(0f, 1.2f, 0f), 1.9f, 3.6f, Needle, 6)
+        .Cone(new Vector3(0f, 3.4f, 0f), 1.4f, 3.6f, Needle * 1.1f, 6)
+        .Build("conifer"));
+
+    static readonly Lazy<Mesh> bench = new(() => new MeshBuilder()
+        .Box(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), Wood)
+        .Box(new Vector3(0f, 0.78f, -0.23f), new Vector3(1.8f, 0.38f, 0.06f), Wood)
+        .Box(new Vector3(0f, 0.21f, 0f), new Vector3(1.5f, 0.42f, 0.3f), Steel)
+        .Build("bench"));
+
+    static readonly Lazy<Mesh> hydrant = new(() => new MeshBuilder()
+        .Cylinder(new Vector3(0f, 0.3f, 0f), 0.14f, 0.6f, new Color(0.78f, 0.14f, 0.1f), 6)
+        .Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.42f, 0.1f, 0.12f), new Color(0.7f, 0.12f, 0.1f))
+        .Build("hydrant"));
+
+    static readonly Lazy<Mesh> planter = new(() => new MeshBuilder()
+        .Box(new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 0.6f, 1.4f), Stone)
+        .Add(Tree, Matrix4x4.CreateScale(0.55f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f))
+        .Build("planter"));
+
+    static readonly Lazy<Mesh> fountain = new(() => new MeshBuilder()
+        .Lathe([new(4.6f, 0f), new(5.2f, 0f), new(5.2f, 0.6f), new(4.6f, 0.6f)], Vector3.Zero, Stone, 16)
+        .Cylinder(new Vector3(0f, 0.2f, 0f), 4.6f, 0.4f, new Color(0.3f, 0.52f, 0.66f), 16)
+        .Cylinder(new Vector3(0f, 0.9f, 0f), 0.8f, 1.8f, Stone, 10)
+        .Build("fountain"));
+
+    static readonly Lazy<Mesh> container = new(() => new MeshBuilder()
+        .Box(new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), Color.White)
+        .Box(new Vector3(0f, 1.3f, 0f), new Vector3(6.06f, 0.2f, 2.46f), new Color(0.8f, 0.8f, 0.8f))
+        .Build("container"));
+
+    static readonly Lazy<Mesh> tyres = new(() =>
+    {
+        var b = new MeshBuilder();
+        for (var k = 0; k < 3; k++) b.Cylinder(new Vector3(0f, 0.15f + k * 0.3f, 0f), 0.5f, 0.28f, new Color(0.1f, 0.1f, 0.11f), 8);
+        return b.Build("tyre stack");
+    });
+
+    static readonly Lazy<Mesh> fence = new(() => new MeshBuilder()
+        .Box(new Vector3(0f, 1f, 0f), new Vector3(3.9f, 1.8f, 0.05f), new Color(0.55f, 0.6f, 0.55f))
+        .Box(new Vector3(-1.95f, 1.05f, 0f), new Vector3(0.1f, 2.1f, 0.1f), Steel)
+        .Build("fence panel"));
+
+    static readonly Lazy<Mesh> bay = new(() => new MeshBuilder()
+        .Plane(new Vector3(-OpenBlockLayout.BayWidth / 2f, 0.012f, 0f), new Vector2(0.12f, OpenBlockLayout.BayDepth), Color.White)
+        .Plane(new Vector3(OpenBlockLayout.BayWidth / 2f, 0.012f, 0f), new Vector2(0.12f, OpenBlockLayout.BayDepth), Color.White)
+        .Build("parking bay"));
+
+    static readonly Lazy<Mesh[]> cars = new(() =>
+    [
+        Car(new Color(0.75f, 0.12f, 0.1f)), Car(new Color(0.15f, 0.3f, 0.65f)), Car(new Color(0.85f, 0.85f, 0.82f)),
+        Car(new Color(0.12f, 0.12f, 0.13f)), Car(new Color(0.85f, 0.65f, 0.15f)), Car(new Color(0.35f, 0.5f, 0.35f)),
+    ]);
+
+    public static Mesh StreetLamp => lamp.Value;
+    public static Mesh Tree => tree.Value;
+    public static Mesh Conifer => conifer.Value;
+    public static Mesh Bench => bench.Value;
+    public static Mesh Hydrant => hydrant.Value;
+    public static Mesh Planter => planter.Value;
+    public static Mesh Fountain => fountain.Value;
+    public static Mesh Container => container.Value;
+    public static Mesh TyreStack => tyres.Value;
+    public static Mesh Fence => fence.Value;
+    /// <summary>The two side lines of a parking bay, drawn in road paint.</summary>
+    public static Mesh ParkingBay => bay.Value;
+    public static IReadOnlyList<Mesh> ParkedCars => cars.Value;
+
+    /// <summary>A parked car: body, glasshouse and wheels, about 4.3 m long.</summary>
+    static Mesh Car(Color paint)
+    {
+        var b = new MeshBuilder()
+            .Box(new Vector3(0f, 0.62f, 0f), new Vector3(1.78f, 0.62f, 4.3f), paint)
+            .Box(new Vector3(0f, 1.18f, -0.2f), new Vector3(1.56f, 0.52f, 2.2f), new Color(0.16f, 0.2f, 0.25f));
+        foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.35f), (0.8f, -1.35f) })
+            b.Box(new Vector3(x, 0.33f, z), new Vector3(0.26f, 0.66f, 0.66f), new Color(0.08f, 0.08f, 0.09f));
+        return b.Build("parked car");
+    }
+}
