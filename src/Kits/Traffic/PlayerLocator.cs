@@ -35,7 +35,12 @@ internal sealed class PlayerLocator
         return null;
     }
 
-    /// <summary>A collider that belongs to the player: tagged so itself or on its body, or on one of the given layers.</summary>
-    public static bool IsPlayer(Collider c, int playerLayers) =>
-        c.CompareTag(PlayerTag) || c.RootTag == PlayerTag || LayerMask.Contains(playerLayers, c.GameObject.Layer);
+    /// <summary>A collider that belongs to the player: tagged so itself or above (its body's object), or on one of the given layers.</summary>
+    public static bool IsPlayer(Collider c, int playerLayers)
+    {
+        if (LayerMask.Contains(playerLayers, c.GameObject.Layer)) return true;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.CompareTag(PlayerTag)) return true;
+        return false;
+    }
 }

@@ -7,7 +7,7 @@ namespace TorqueTown.Kits.Traffic;
 /// How far each traffic car may still go before it has to stand: behind the car ahead, short of the player, at a
 /// junction another car is crossing, at a dead end. Reads the cars' poses as they were at the start of the step.
 /// </summary>
-internal static class TrafficSensing
+internal sealed class TrafficSensing
 {
     public const float Braking = 3.5f;
     const float MinGap = 2.5f;
@@ -17,8 +17,14 @@ internal static class TrafficSensing
     const float Clearance = 2.6f;
     const float SameJunction = 25f;
 
+    readonly CarGrid grid = new();
+    readonly List<int> near = [];
+
+    /// <summary>Sorts the cars into cells; call once a step before asking about any of them.</summary>
+    public void BeginStep(List<TrafficCar> cars) => grid.Build(cars);
+
     /// <summary>The speed car <paramref name="i"/> may drive at now, and what holds it back.</summary>
-    public static (float Speed, TrafficWait Wait) Allowed(List<TrafficCar> cars, int i, Vector3? player, int playerLayers)
+    public (float Speed, TrafficWait Wait) Allowed(List<TrafficCar> cars, int i, Vector3? player, int playerLayers)
     {
         var me = cars[i];
         var lane = me.Lane!;
@@ -52,7 +58,7 @@ internal static class TrafficSensing
     static float StopSpeed(float room, float final) => room < 0.15f && final <= 0f ? 0f : MathF.Sqrt(final * final + 2f * Braking * MathF.Max(0f, room));
 
     /// <summary>Metres to spare behind the nearest car in this car's path, or infinity.</summary>
-    static float CarAhead(List<TrafficCar> cars, int i, float look)
+    float CarAhead(List<TrafficCar> cars, int i, float look)
     {
         var me = cars[i];
         var at = me.Position;
@@ -60,7 +66,8 @@ internal static class TrafficSensing
         var right = new Vector3(fwd.Z, 0f, -fwd.X);
         var best = float.PositiveInfinity;
         var reach = look + 6f;
-        for (var j = 0; j < cars.Count; j++)
+        grid.Near(at, reach, near);
+        foreach (var j in near)
         {
             if (j == i) continue;
             var other = cars[j];
@@ -90,11 +97,13 @@ internal static class TrafficSensing
     /// A car about to enter a junction waits while a car from another lane is in, or just ahead of it at, a curve
     /// that passes close to its own. Of two cars arriving together the nearer one (then the first) goes.
     /// </summary>
-    static bool MustYield(List<TrafficCar> cars, int i)
+    bool MustYield(List<TrafficCar> cars, int i)
     {
         var me = cars[i];
         var mine = me.DistanceToJunction;
-        for (var j = 0; j < cars.Count; j++)
+        // A car that counts is within a junction curve's reach of its own bend, itself near this one's.
+        grid.Near(me.Turn.P1, SameJunction + 20f, near);
+        foreach (var j in near)
         {
             if (j == i) continue;
             var other = cars[j];

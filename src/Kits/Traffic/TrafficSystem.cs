@@ -22,6 +22,7 @@ public sealed class TrafficSystem : Behaviour
 
     readonly List<TrafficCar> cars = [];
     readonly PlayerLocator locator = new();
+    readonly TrafficSensing sensing = new();
     readonly List<(float Speed, TrafficWait Wait)> allowed = [];
     LaneGraph? graph;
     LaneSampler? sampler;
@@ -127,8 +128,9 @@ public sealed class TrafficSystem : Behaviour
         var player = locator.Resolve(Player, Runtime.Current.Clock.Time)?.Position;
 
         allowed.Clear();
+        sensing.BeginStep(cars);
         for (var i = 0; i < cars.Count; i++)
-            allowed.Add(cars[i].Lane is null ? (0f, TrafficWait.None) : TrafficSensing.Allowed(cars, i, player, PlayerLayers));
+            allowed.Add(cars[i].Lane is null ? (0f, TrafficWait.None) : sensing.Allowed(cars, i, player, PlayerLayers));
 
         for (var i = 0; i < cars.Count; i++) Drive(cars[i], allowed[i], dt);
         Upkeep(player);
