@@ -16,4 +16,7 @@ public interface IAdsCoordinator
     void _ShowCustomBanner();
 
     void _DestroyCustomBannerAd();
+
+    /// <summary>Shows an interstitial if one is loaded, else starts loading one.</summary>
+    void _ShowInterstitialAd();
 }

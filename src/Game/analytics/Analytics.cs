@@ -1,0 +1,12 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>Where callers find the running analytics manager, if any.</summary>
+public static class Analytics
+{
+    public static IAnalytics? instance;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// Adds up the distance the player drives in the city, across every visit, and shows it against the next reward.
+/// The sum is kept in decimal so that millions of small steps add up exactly.
+/// </summary>
+public sealed class DistanceCalculator : Behaviour
+{
+    /// <summary>Metres driven in total.</summary>
+    public static decimal totalDistance;
+
+    /// <summary>The player's car; unset, the car the free-roam controller spawned.</summary>
+    public Rigidbody? playerRigidbody;
+
+    protected override void Start() => totalDistance = (decimal)Prefs.GetFloat("TotalDistance", 0f);
+
+    protected override void Update()
+    {
+        var handler = Gameplay_Handler.instance;
+        if (handler is null) return;
+        var body = playerRigidbody ?? handler.currentPlayer?.GetComponent<Rigidbody>();
+        if (body is null) return;
+        totalDistance += (decimal)(body.Velocity.Length() * Time.DeltaTime);
+        var km = totalDistance / 1000m;
+        Prefs.SetFloat("TotalDistance", (float)totalDistance);
+        Prefs.SetFloat("totalDistanceInKm", (float)km);
+        Prefs.Save();
+        if (handler.distanceTravelled is { } label && Goal((float)km) is { } goal)
+            label.Text = km.ToString("0.00", CultureInfo.InvariantCulture) + goal;
+    }
+
+    /// <summary>The label's suffix for a distance; none at exactly 6 or 15 km, where the label keeps its text.</summary>
+    public static string? Goal(float km)
+    {
+        if (km < 6f) return " / 6.0 KM";
+        if (6f < km && km < 15f) return " / 15.0 KM";
+        if (15f < km && km < 25f) return " / 25.0 KM";
+        if (km >= 25f) return " / 100.0 KM";
+        return null;
+    }
+
+    [ResetOnNewGame]
+    static void Reset() => totalDistance = 0m;
+}

@@ -1,0 +1,450 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Minimap;
+using TorqueTown.Kits.Toast;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The free-roam city's controller: spawns the driven car, switches the mode's scenery on or off, and owns the
+/// pause screen, the mode offers, the speed-camera success panel, the reward hints and the signal, horn and
+/// pedestrian sounds. The city's other components reach its panels and sounds through <see cref="instance"/>.
+/// </summary>
+public sealed class Gameplay_Handler : Behaviour
+{
+    public const string CityScene = "Gameplay_City";
+    public const string MenuScene = "MainMenu";
+    public const int ParkingLevels = 26;
+    public const int StuntLevels = 10;
+
+    public static Gameplay_Handler? instance;
+
+    public TextLabel? distanceTravelled;
+    public Indicator? indicator;
+    public Indicator_Left? indicator2;
+    public GameObject? GameplayLevels;
+    public GameObject? startRacing_btn;
+    public GameObject? freeGoldPanel;
+    public Minimap? miniMap;
+    public Transform? PlayerSpawnPoint;
+    public GameObject[] Vehicles = [];
+    public GameObject? currentPlayer;
+    public Prefab? ragDollTemplate;
+    public GameObject? Pedestrian;
+    public Collider? Pedestriancol;
+    public GameObject? PoliceChaseElements;
+    public GameObject? SpeedCamerasParent;
+    public GameObject? PadestriansParent;
+    public GameObject? TransficSpawner;
+    public GameObject? TrafficSettings;
+    public GameObject? MobileControls;
+    public GameObject? EngineStart_Btn;
+    public PlayerCamera? PlayerCamera;
+    public CinematicCameraRig? CinematicCameraSystem;
+    public Camera? EndRace_Cam;
+    public GameObject? VictoryEffects;
+    public GameObject? SpeedCamSuccessAnim;
+    public GameObject? SpeedCamFailedAnim;
+    public GameObject? CameraFlash;
+    public GameObject? FlashScreen;
+    public TextLabel? SpeedCamCurrentSpeedText;
+    public TextLabel? SpeedCamRequiredSpeedText;
+    public TextLabel? SpeedCamRewardText;
+    public GameObject? SpeedCamSuccessPanel;
+    public GameObject? PauseScreen;
+    public GameObject? parkingAcceptPanel;
+    public GameObject? StuntsAcceptPanel;
+    public GameObject? RacingAcceptPanel;
+    public GameObject? CoinsParticles;
+    public Image? checkTicket;
+    public AudioSource? EngineStart;
+    public AudioSource? StreetFx;
+    public AudioSource? Sfx;
+    public AudioSource? PeopleDeathFx;
+    public AudioClip[] MenFx = [];
+    public AudioClip[] WomenFx = [];
+    public AudioSource? FlashAudio;
+    public AudioSource? SpeedCamSuccess_Sfx;
+    public AudioSource? SpeedCamSuccess_Music;
+    public AudioSource? GameplayMusic;
+    public AudioSource? stuntstriggersound;
+    public AudioSource? cashcollector;
+    public AudioSource? HornSound;
+    public AudioSource? IndicatorSound;
+    public AudioSource? hazardSound;
+    public TextLabel? DistanceTravelled_Text;
+    public GameObject[] ObjectsToTweek = [];
+    public bool CanStartChasing;
+
+    /// <summary>Where the offer panels slide to; it sits beside them under the same parent, so its position is theirs.</summary>
+    public Widget? positionHolderPanel;
+
+    public Button? Indicator_Right;
+    public Button? Indicator_Left;
+    public Button? hazard_Lights;
+    public Button? hazard_LightsOff;
+    public GameObject? Firstreward;
+    public GameObject? secreward;
+    public GameObject? thirdreward;
+    public TextLabel? TotalCash;
+
+    bool SoundEnableRight = true;
+    bool SoundEnableLeft = true;
+    bool SoundEnableHzard = true;
+    Coroutine? successSequence;
+
+    /// <summary>Picks the random mission levels and the pedestrians' cries; tests give it a seed.</summary>
+    public Random Random { get; set; } = new();
+
+    // Published before any Start, so the city's other components find it whatever their order.
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        MobileControls?.SetActive(false);
+        var vehicleId = Prefs.GetInt("PlayerVehicleID");
+        SpawnPlayer(vehicleId);
+        EngineStart_Btn?.SetActive(true);
+        TransficSpawner?.SetActive(true);
+        TrafficSettings?.SetActive(true);
+        PadestriansParent?.SetActive(true);
+        GameplayLevels?.SetActive(false);
+        if (vehicleId == 0) WireSignalButtons();
+        Prefs.SetInt("lowlight", 0);
+        StartCoroutine(CinematicCamSettings(1f));
+        var chase = Prefs.GetInt("PoliceChaseGameplay") == 1;
+        PoliceChaseElements?.SetActive(chase);
+        SpeedCamerasParent?.SetActive(!chase);
+        if (chase)
+        {
+            PadestriansParent?.SetActive(false);
+            TransficSpawner?.SetActive(false);
+            TrafficSettings?.SetActive(false);
+        }
+        AudioListener.Pause = false;
+        Firstreward?.SetActive(false);
+        secreward?.SetActive(false);
+        thirdreward?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (TotalCash is not null) TotalCash.Text = Prefs.GetInt("TotalCash").ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- Driving ----------------------------------------------------------------------------------------------
+
+    public void StartVehicleEngine()
+    {
+        MobileControls?.SetActive(true);
+        ShowMsg();
+        EngineStart_Btn?.SetActive(false);
+        EngineStart?.Play();
+        // The intro's cinematic view gives way to the player's own once the drive begins.
+        PlayerCamera?.RestoreView();
+    }
+
+    /// <summary>The next distance milestone as a message at the top of the screen, with its reward hint.</summary>
+    public void ShowMsg()
+    {
+        var total = Timer.instance?.total ?? MathF.Truncate(Prefs.GetFloat("totalDistanceInKm"));
+        if (total < 5)
+        {
+            Toast.Show("Drive 6.0 KM to Unlock New Reward", ToastPosition.Top, 3f);
+            Firstreward?.SetActive(true);
+        }
+        if (5 < total && total < 15)
+        {
+            Toast.Show("Drive 15.0 KM to Unlock New Reward", ToastPosition.Top, 3f);
+            secreward?.SetActive(true);
+        }
+        if (14 < total && total < 25)
+        {
+            Toast.Show("Drive 25.0 KM to Unlock New Reward", ToastPosition.Top, 3f);
+            thirdreward?.SetActive(true);
+        }
+    }
+
+    public void HornFn() => HornSound?.Play();
+
+    public void ToggleVehicleLightsON() => Vehicle_Elements.instance?.EnableFrontLights();
+
+    public void ToggleVehicleLightsOFF() => Vehicle_Elements.instance?.DisableFrontLights();
+
+    public void FreeGoldPanel()
+    {
+        freeGoldPanel?.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void FreeGoldPanelClose()
+    {
+        freeGoldPanel?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    // ---- Modes ------------------------------------------------------------------------------------------------
+
+    public void StartRacing()
+    {
+        Prefs.SetInt("EnableRacing", 1);
+        SceneChange.To(CityScene);
+    }
+
+    public void AcceptParkingFn() => AcceptMission(ParkingLevels, "CurrentSelectedParkingEvent", "FreeRoamSelectPark", "Gameplay_Parking");
+
+    public void AcceptStuntsFn() => AcceptMission(StuntLevels, "CurrentSelectedStuntEvent", "FreeRoamSelectStunt", "Gameplay_Stunts");
+
+    public void startPoliceChase()
+    {
+        if (Prefs.GetInt("PoliceChaseGameplay") != 1) return;
+        CanStartChasing = true;
+        CarController.FindFirst()?.GetComponent<AudioSource>()?.Play();
+    }
+
+    void AcceptMission(int levels, string key, string analyticsName, string scene)
+    {
+        var level = Random.Next(levels);
+        Prefs.SetInt(key, level);
+        Analytics.instance?.Levels(analyticsName, level);
+        if (ModeOfferTimer.instance is { } timer) timer.canChangeScene = false;
+        SceneChange.To(scene);
+    }
+
+    // ---- Device settings --------------------------------------------------------------------------------------
+
+    public void ApplyLowEndDeviceSettings() => ApplyDeviceSettings(false, 0.07f);
+
+    public void ApplyHighEndDeviceSettings() => ApplyDeviceSettings(true, 0.03f);
+
+    void ApplyDeviceSettings(bool show, float fixedStep)
+    {
+        foreach (var o in ObjectsToTweek) o?.SetActive(show);
+        Time.FixedDeltaTime = fixedStep;
+    }
+
+    // ---- Speed camera -----------------------------------------------------------------------------------------
+
+    public void SpeedCamSuccess()
+    {
+        SpeedCamSuccess_Sfx?.Play();
+        MobileControls?.SetActive(false);
+        if (CinematicCameraSystem is not null) CinematicCameraSystem.FieldOfView = 40f;
+        PlayerCamera?.SwitchToCinematic();
+        if (successSequence is not null) StopCoroutine(successSequence);
+        successSequence = StartCoroutine(SpeedCamSuccessDelay());
+    }
+
+    public void SpeedCamSuccess_Continue()
+    {
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        StopCoroutine(successSequence);
+        successSequence = null;
+        SpeedCamSuccess_Sfx?.Stop();
+        SpeedCamSuccess_Music?.Stop();
+        MobileControls?.SetActive(true);
+        Time.TimeScale = 1f;
+        GameplayMusic?.Play();
+        SpeedCamSuccessPanel?.SetActive(false);
+        SetKinematic(false);
+        PlayerCamera?.RestoreView();
+    }
+
+    // Real time, so the panel comes up although the game stops half a second in.
+    IEnumerator SpeedCamSuccessDelay()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        Time.TimeScale = 0f;
+        SetKinematic(true);
+        yield return new WaitForSecondsRealtime(1f);
+        SpeedCamSuccess_Music?.Play();
+        GameplayMusic?.Stop();
+        SpeedCamSuccessPanel?.SetActive(true);
+        successSequence = null;
+    }
+
+    // ---- Pause and leave --------------------------------------------------------------------------------------
+
+    public void Pause_Btn()
+    {
+        MobileControls?.SetActive(false);
+        PauseScreen?.SetActive(true);
+        SetKinematic(true);
+        AudioListener.Pause = true;
+        Time.TimeScale = 0f;
+    }
+
+    public void ResumeBtn()
+    {
+        MobileControls?.SetActive(true);
+        PauseScreen?.SetActive(false);
+        AudioListener.Pause = false;
+        Time.TimeScale = 1f;
+        SetKinematic(false);
+        AdsCoordinator.instance?._ShowInterstitialAd();
+    }
+
+    public void HomeBtn()
+    {
+        Prefs.SetInt("EnableRacing", 0);
+        Analytics.instance?.FreeRoam("Home");
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        Prefs.SetInt("FirtSession", 1);
+        SceneChange.To(MenuScene);
+    }
+
+    public void Restart()
+    {
+        Analytics.instance?.FreeRoam("Restart");
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        SceneChange.To(CityScene);
+    }
+
+    public void firstreward() => Claim("claimfirstreward");
+
+    public void SecReward() => Claim("claimSecReward");
+
+    public void ThirdReward() => Claim("claimThirdReward");
+
+    static void Claim(string key)
+    {
+        Prefs.SetInt(key, 1);
+        SceneChange.To(MenuScene);
+    }
+
+    // ---- Pedestrians ------------------------------------------------------------------------------------------
+
+    public void PlayFemaleSound() => PlayCry(WomenFx, "female");
+
+    public void PlayMaleSound() => PlayCry(MenFx, "male");
+
+    public void PlayDeath()
+    {
+        if (Pedestrian is not null) GameObject.Destroy(Pedestrian);
+        if (ragDollTemplate is null)
+        {
+            Log.Error("PlayDeath: no ragdoll template is set; the pedestrian is only removed.");
+            return;
+        }
+        var at = Pedestriancol?.Transform.Position ?? Pedestrian?.Transform.Position ?? Vector3.Zero;
+        GameObject.Instantiate(ragDollTemplate, at, Quaternion.Identity);
+    }
+
+    void PlayCry(AudioClip[] clips, string kind)
+    {
+        if (StreetFx is null || StreetFx.IsPlaying) return;
+        if (clips.Length == 0)
+        {
+            Log.Error($"No {kind} cries to play.");
+            return;
+        }
+        StreetFx.PlayOneShot(clips[Random.Next(clips.Length)], 1f);
+    }
+
+    // ---- Signal sounds ----------------------------------------------------------------------------------------
+
+    public void IndicatorSoundRight()
+    {
+        if (SoundEnableRight)
+        {
+            SoundEnableRight = false;
+            SoundEnableLeft = true;
+            IndicatorSound?.Play();
+            hazardSound?.Stop();
+            Log.Info("soundenableright");
+            return;
+        }
+        SoundEnableRight = true;
+        IndicatorSound?.Stop();
+        Log.Info("soundDisableright");
+    }
+
+    public void IndicatorSoundLeft()
+    {
+        if (SoundEnableLeft)
+        {
+            SoundEnableLeft = false;
+            SoundEnableRight = true;
+            IndicatorSound?.Play();
+            hazardSound?.Stop();
+            Log.Info("soundenableleft");
+            return;
+        }
+        SoundEnableLeft = true;
+        IndicatorSound?.Stop();
+        Log.Info("soundDisableleft");
+    }
+
+    public void HazardSound()
+    {
+        if (SoundEnableHzard)
+        {
+            SoundEnableHzard = false;
+            hazardSound?.Play();
+            IndicatorSound?.Stop();
+            return;
+        }
+        SoundEnableHzard = true;
+        hazardSound?.Stop();
+    }
+
+    // ---- Start-up ---------------------------------------------------------------------------------------------
+
+    IEnumerator CinematicCamSettings(float time)
+    {
+        if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
+        // The intro holds the cinematic view for this long; our cameras have no occlusion culling to switch off after it.
+        yield return new WaitForSeconds(time);
+    }
+
+    void SpawnPlayer(int vehicleId)
+    {
+        var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
+        if (cars.Length == 0)
+        {
+            Log.Error("Free roam has no car to spawn: the garage catalogue is missing.");
+            return;
+        }
+        if (vehicleId < 0 || vehicleId >= cars.Length)
+        {
+            Log.Error($"Car {vehicleId} is not in the catalogue; free roam spawns car 0.");
+            vehicleId = 0;
+        }
+        var at = PlayerSpawnPoint;
+        currentPlayer = GameObject.Instantiate(cars[vehicleId], at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        if (currentPlayer.GetComponent<PlayerDriver>() is null) currentPlayer.AddComponent<PlayerDriver>();
+        VehicleManager.SetActiveVehicle(currentPlayer);
+        if (miniMap is not null) miniMap.FollowTarget = currentPlayer.Transform;
+    }
+
+    void WireSignalButtons()
+    {
+        if (currentPlayer is null) return;
+        indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
+        indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
+        if (indicator is null || indicator2 is null)
+        {
+            Log.Error($"Car '{currentPlayer.Name}' has no turn signals; the signal buttons only toggle their sounds.");
+            return;
+        }
+        var right = indicator;
+        var left = indicator2;
+        Indicator_Right?.OnClick.AddListener(() => { right.Indicators_On(); left.IndicatorLeftOff(); });
+        Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
+        hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
+    }
+
+    void SetKinematic(bool kinematic)
+    {
+        if (currentPlayer?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = kinematic;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// A car's parts and looks by role, and its metre counter: while <see cref="CanCalculateDistance"/> is set it adds
+/// up how far the car has moved and shows it in whole metres.
+/// </summary>
+public sealed class PlayerVehicle_Settings : Behaviour
+{
+    public static PlayerVehicle_Settings? instance;
+
+    public GameObject? MirrorCam;
+    public GameObject? Body;
+    public GameObject? Driver;
+    public GameObject? SteeringWheel;
+    public GameObject? RL_Wheel;
+    public GameObject? RR_Wheel;
+    public GameObject? SmokeParticle;
+    public GameObject[] WheelSmokes = [];
+    public GameObject[] Spoilers = [];
+    public GameObject[] Skoopers = [];
+    public GameObject? Rims_FL;
+    public GameObject? Rims_FR;
+    public GameObject? Rims_RL;
+    public GameObject? Rims_RR;
+    public GameObject? Tire_FL;
+    public GameObject? Tire_FR;
+    public GameObject? Tire_RL;
+    public GameObject? Tire_RR;
+    public Texture? defaultTexture;
+    public Texture[] Vinyls = [];
+    public int currentVinyl;
+    public int previousVinyl;
+    public int currentSpoiler;
+    public int previousSpoiler;
+    public int currentSkooper;
+    public int previousSkooper;
+    public int currentRim;
+    public int previousRim;
+    public int currentTire;
+    public int previousTire;
+    public bool hasSpoiler;
+    public bool hasSkooper;
+    public Color SmokeColor = Color.White;
+    public AudioSource? audioFx;
+    public bool CanCalculateDistance;
+
+    Vector3 PreviousPosition;
+    float TotalDistanceTravelled;
+    int calculateDistance;
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        PreviousPosition = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (!CanCalculateDistance) return;
+        var position = Transform.Position;
+        TotalDistanceTravelled += Vector3.Distance(PreviousPosition, position);
+        calculateDistance = (int)TotalDistanceTravelled;
+        PreviousPosition = position;
+        if (Gameplay_Handler.instance?.DistanceTravelled_Text is { } label)
+            label.Text = calculateDistance.ToString(CultureInfo.InvariantCulture) + " M";
+    }
+}
