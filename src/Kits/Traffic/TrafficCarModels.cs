@@ -61,9 +61,7 @@ public static class TrafficCarModels
     {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.56f, 4.4f), 0.16f, Color.White);
-        b.RoundedBox(new Vector3(0, 1.31f, -0.25f), new Vector3(1.5f, 0.07f, 1.9f), 0.03f, Color.White);
-        b.NextSubMesh();
-        b.Box(new Vector3(0, 1.08f, -0.2f), new Vector3(1.56f, 0.42f, 2.2f), Glass);
+        Cabin(b, z: -0.2f, width: 1.6f, bottom: (0.88f, 2.5f), top: (1.3f, 1.5f, -0.15f));
         Details(b, 4.4f, 0.62f);
         return b.Build("TrafficSaloon");
     }
@@ -72,9 +70,7 @@ public static class TrafficCarModels
     {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.74f, 0.56f, 3.9f), 0.16f, Color.White);
-        b.RoundedBox(new Vector3(0, 1.33f, -0.45f), new Vector3(1.46f, 0.07f, 1.9f), 0.03f, Color.White);
-        b.NextSubMesh();
-        b.Box(new Vector3(0, 1.1f, -0.4f), new Vector3(1.52f, 0.44f, 2.3f), Glass);
+        Cabin(b, z: -0.35f, width: 1.56f, bottom: (0.88f, 2.6f), top: (1.33f, 1.9f, -0.2f));
         Details(b, 3.9f, 0.62f);
         return b.Build("TrafficHatchback");
     }
@@ -83,11 +79,36 @@ public static class TrafficCarModels
     {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.8f, 0f), new Vector3(1.9f, 0.95f, 4.8f), 0.14f, Color.White);
-        b.RoundedBox(new Vector3(0, 1.78f, -0.25f), new Vector3(1.84f, 0.16f, 4.2f), 0.06f, Color.White);
-        b.NextSubMesh();
-        b.Box(new Vector3(0, 1.48f, -0.2f), new Vector3(1.86f, 0.46f, 4.3f), Glass);
+        Cabin(b, z: -0.1f, width: 1.86f, bottom: (1.25f, 4.5f), top: (1.74f, 3.9f, -0.25f));
         Details(b, 4.8f, 0.7f);
         return b.Build("TrafficVan");
+    }
+
+    /// <summary>
+    /// The painted roof, then (in the detail submesh, which starts here) the glasshouse under it: a prism narrowing
+    /// to the roof, whose top sits <c>top.Shift</c> back so the windscreen leans more than the rear window.
+    /// </summary>
+    static void Cabin(MeshBuilder b, float z, float width, (float Y, float Length) bottom, (float Y, float Length, float Shift) top)
+    {
+        var topWidth = width - 0.2f;
+        var topZ = z + top.Shift;
+        b.RoundedBox(new Vector3(0, top.Y + 0.02f, topZ), new Vector3(topWidth + 0.04f, 0.07f, top.Length + 0.06f), 0.03f, Color.White);
+        b.NextSubMesh();
+        float x0 = width / 2f, x1 = topWidth / 2f;
+        float f0 = z + bottom.Length / 2f, r0 = z - bottom.Length / 2f, f1 = topZ + top.Length / 2f, r1 = topZ - top.Length / 2f;
+        Vector3 bfl = new(-x0, bottom.Y, f0), bfr = new(x0, bottom.Y, f0), brl = new(-x0, bottom.Y, r0), brr = new(x0, bottom.Y, r0);
+        Vector3 tfl = new(-x1, top.Y, f1), tfr = new(x1, top.Y, f1), trl = new(-x1, top.Y, r1), trr = new(x1, top.Y, r1);
+        Face(b, bfl, bfr, tfr, tfl, Glass, Vector3.UnitZ);
+        Face(b, brl, brr, trr, trl, Glass, -Vector3.UnitZ);
+        Face(b, bfl, brl, trl, tfl, Glass, -Vector3.UnitX);
+        Face(b, bfr, brr, trr, tfr, Glass, Vector3.UnitX);
+        Face(b, tfl, tfr, trr, trl, Glass, Vector3.UnitY);
+    }
+
+    static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color colour, Vector3 outward)
+    {
+        b.Triangle(p0, p1, p2, colour, outward);
+        b.Triangle(p0, p2, p3, colour, outward);
     }
 
     // Wheels, bumpers and lamps, the same on every model but for the length and the lamps' height.

@@ -35,6 +35,7 @@ public sealed class TrafficSystem : Behaviour
     float sinceStep;
     readonly SpawnView view = new();
     IReadOnlyList<Prefab> fallbackPrefabs = [];
+    (LaneGraph? Graph, int Lanes) rejected = (null, -1);
 
     /// <summary>The roads to drive; changing it puts every car on the new roads.</summary>
     public LaneGraph? Graph
@@ -197,20 +198,27 @@ public sealed class TrafficSystem : Behaviour
     bool EnsureSampler()
     {
         if (sampler is not null && graph is not null && sampler.IsFor(graph)) return true;
+        var lanes = graph?.Lanes.Count ?? 0;
+        if (rejected == (graph, lanes)) return false;
         var fresh = LaneSampler.For(graph);
         if (fresh is null)
         {
-            if (sampler is not null || !filledOnce) Log.Info("Traffic: no lanes to drive on; no cars spawned.");
+            Log.Info("Traffic: no lanes to drive on; no cars spawned.");
+            rejected = (graph, lanes);
             sampler = null;
             filledOnce = true;
             return false;
         }
+        rejected = (null, -1);
         var moving = sampler is not null || cars.Count > 0;
         sampler = fresh;
         // Cars on roads that are gone start again on the new ones.
         if (moving)
             foreach (var car in cars)
-                if (TryFindSpot(null, ahead: false, checkView: false, out var lane, out var distance)) Teleport(car, lane, distance);
+            {
+                if (!TryFindSpot(null, ahead: false, checkView: false, out var lane, out var distance)) (lane, distance) = fresh.Sample(random);
+                Teleport(car, lane, distance);
+            }
         return true;
     }
 

@@ -191,6 +191,24 @@ public sealed class TrafficSystemTests
     }
 
     [Fact]
+    public void New_roads_take_every_car_and_a_lower_count_removes_cars()
+    {
+        using var game = Town(Ring(), cars: 6);
+        var traffic = Traffic(game);
+        game.Seconds(1);
+        var grid = GridRoads.Build(3, 3, 60f);
+        traffic.Graph = grid;
+        game.Frames(1);
+        Assert.All(traffic.Cars, c => Assert.Contains(c.Lane!, grid.Lanes));
+        Assert.All(traffic.Cars, c => Assert.InRange(OffRoad(grid, c.Transform.Position), 0f, 0.5f));
+
+        traffic.CarCount = 2;
+        game.Frames(2);
+        Assert.Equal(2, traffic.Cars.Count);
+        Assert.Equal(2, traffic.GetComponentsInChildren<TrafficCar>().Count);
+    }
+
+    [Fact]
     public void Bad_settings_are_logged_and_leave_a_safe_traffic()
     {
         Log.Clear();
