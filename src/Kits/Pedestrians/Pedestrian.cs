@@ -62,7 +62,10 @@ public sealed class Pedestrian : Component
     /// <summary>How far the person stands from the path because they leapt aside.</summary>
     public Vector3 Displacement => displacement;
 
-    /// <summary>A template that builds this person as a ragdoll in the pose and clothes they have when it is built.</summary>
+    /// <summary>
+    /// A template that builds this person as a ragdoll in the pose and clothes they have when it is built. It already
+    /// faces the way the person faced: place it at <see cref="HitCollider"/>'s object with no rotation.
+    /// </summary>
     public Prefab Ragdoll => new(Name + "Ragdoll", () => Models.BuildRagdoll(this));
 
     internal event Action<Pedestrian, Collider>? HitForSystem;

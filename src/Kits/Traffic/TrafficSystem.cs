@@ -24,6 +24,7 @@ public sealed class TrafficSystem : Behaviour
     readonly PlayerLocator locator = new();
     readonly TrafficSensing sensing = new();
     readonly List<(float Speed, TrafficWait Wait)> allowed = [];
+    readonly SpawnView view = new();
     LaneGraph? graph;
     LaneSampler? sampler;
     Random random = new(0);
@@ -33,7 +34,6 @@ public sealed class TrafficSystem : Behaviour
     bool filledOnce;
     int upkeepCursor;
     float sinceStep;
-    readonly SpawnView view = new();
     IReadOnlyList<Prefab> fallbackPrefabs = [];
     (LaneGraph? Graph, int Lanes) rejected = (null, -1);
 
