@@ -52,8 +52,11 @@ public abstract class Collider : Component
         get
         {
             for (var t = GameObject.Transform; t is not null; t = t.Parent)
-                foreach (var c in t.GameObject.Components)
-                    if (c is Rigidbody { IsActiveAndEnabled: true } rb) return rb;
+            {
+                var components = t.GameObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Rigidbody { IsActiveAndEnabled: true } rb) return rb;
+            }
             return null;
         }
     }
