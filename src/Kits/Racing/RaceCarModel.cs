@@ -1,0 +1,54 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Kits.Racing;
+
+/// <summary>
+/// The kit's own opponent car, for races that are given no models: a low wedge-nosed coupé with a racing stripe
+/// and four wheels named as the vehicle rig looks for them, sized from a <see cref="VehicleSpec"/>.
+/// </summary>
+public static class RaceCarModel
+{
+    static readonly Color Glass = Color.Rgb(30, 38, 52);
+    static readonly Color Trim = Color.Rgb(24, 24, 28);
+    static readonly Color Stripe = Color.Rgb(245, 245, 240);
+
+    public static GameObject Build(string name, Color paint, VehicleSpec spec)
+    {
+        var root = new GameObject(name);
+        var body = new MeshBuilder();
+        var length = spec.BodyLength;
+        var width = spec.BodyWidth;
+        var floor = spec.GroundClearance;
+        var shoulder = floor + (spec.BodyHeight - floor) * 0.48f;
+        body.RoundedBox(new Vector3(0f, (floor + shoulder) / 2f, 0f), new Vector3(width, shoulder - floor, length), 0.14f, paint);
+        body.Wedge(new Vector3(0f, shoulder + 0.1f, length * 0.34f), new Vector3(width * 0.96f, 0.2f, length * 0.3f), paint);
+        body.RoundedBox(new Vector3(0f, spec.BodyHeight - 0.04f, -length * 0.08f), new Vector3(width * 0.8f, 0.08f, length * 0.36f), 0.03f, paint);
+        body.NextSubMesh();
+        body.Box(new Vector3(0f, (shoulder + spec.BodyHeight) / 2f, -length * 0.07f), new Vector3(width * 0.84f, spec.BodyHeight - shoulder - 0.06f, length * 0.42f), Glass);
+        body.Box(new Vector3(0f, shoulder + 0.005f, 0f), new Vector3(0.34f, 0.02f, length * 0.98f), Stripe);
+        body.Box(new Vector3(0f, floor + 0.12f, length / 2f), new Vector3(width * 0.9f, 0.2f, 0.08f), Trim);
+        body.Box(new Vector3(0f, floor + 0.3f, -length / 2f), new Vector3(width * 0.8f, 0.12f, 0.06f), Color.Rgb(200, 24, 28));
+        body.Box(new Vector3(0f, spec.BodyHeight * 0.88f, -length * 0.46f), new Vector3(width * 0.9f, 0.06f, 0.3f), Trim);
+        var visual = new GameObject("Body", root.Transform).AddComponent<MeshRenderer>();
+        visual.Mesh = body.Build(name + "Body");
+        visual.Materials = [new Material(name + "Paint", paint) { Smoothness = 0.7f }, new Material(name + "Detail") { Smoothness = 0.4f }];
+
+        var tyre = new MeshBuilder { Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2f) };
+        tyre.Cylinder(Vector3.Zero, spec.WheelRadius, 0.26f, Trim, 14);
+        tyre.Cylinder(Vector3.Zero, spec.WheelRadius * 0.62f, 0.28f, Color.Rgb(180, 182, 188), 10);
+        var wheelMesh = tyre.Build("RaceWheel");
+        var wheelMaterial = new Material("RaceWheel") { Smoothness = 0.3f };
+        var wheels = new GameObject("Wheels", root.Transform);
+        for (var i = 0; i < 4; i++)
+        {
+            var wheel = new GameObject(VehicleRig.VisualNames[i], wheels.Transform);
+            wheel.Transform.LocalPosition = VehicleRig.DefaultCentre(spec, (WheelSlot)i);
+            var r = new GameObject("Tyre", wheel.Transform).AddComponent<MeshRenderer>();
+            r.Mesh = wheelMesh;
+            r.Material = wheelMaterial;
+        }
+        return root;
+    }
+}

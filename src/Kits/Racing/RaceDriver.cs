@@ -1,0 +1,277 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Kits.Racing;
+
+/// <summary>
+/// An opponent at the wheel of the car on its object. It follows a <see cref="RaceLine"/> by pure pursuit, plans its
+/// speed so it brakes in time for every bend ahead, keeps off the cars in front and beside it, backs out when it is
+/// stuck and is put back on the road when it is lost or on its roof. It works in the physics step, so a race is the
+/// same every time for the same start.
+/// </summary>
+public sealed class RaceDriver : Behaviour
+{
+    const float Gravity = 9.81f;
+    const float CarLength = 4.6f;
+    const float CoolDownSpeed = 35f;
+
+    readonly LineTracker tracker = new();
+    readonly Queue<float> recentRecoveries = new();
+    CarController? car;
+    RaceLine? line;
+    Mode mode;
+    float offset;
+    float clock;
+    float stuckFor;
+    float reversingFor;
+    float offLineFor;
+    float upsideDownFor;
+    float lastSteer;
+
+    enum Mode { Parked, Racing, CoolingDown }
+
+    public RaceSkill Skill { get; set; } = RaceSkill.Default;
+
+    /// <summary>The other cars on the road, to keep clear of.</summary>
+    public IReadOnlyList<CarController> Others { get; set; } = [];
+
+    public RaceLine? Line => line;
+    public bool IsRacing => mode == Mode.Racing;
+
+    /// <summary>The speed it is aiming for this step, km/h.</summary>
+    public float TargetSpeed { get; private set; }
+
+    /// <summary>Metres along the line.</summary>
+    public float Along => tracker.Along;
+
+    /// <summary>Times it backed out of being stuck, and times it was put back on the road.</summary>
+    public int Recoveries { get; private set; }
+    public int Resets { get; private set; }
+
+    public CarController? Car => car ??= GetComponent<CarController>();
+
+    /// <summary>Takes the line to drive and waits, handbrake on, for <see cref="Go"/>.</summary>
+    public void Place(RaceLine raceLine)
+    {
+        line = raceLine;
+        tracker.Reset();
+        recentRecoveries.Clear();
+        offset = Skill.LineOffset;
+        stuckFor = reversingFor = offLineFor = upsideDownFor = 0f;
+        Park();
+    }
+
+    public void Go()
+    {
+        if (line is null)
+        {
+            Log.Error($"Race driver on '{Name}': no line to drive.");
+            return;
+        }
+        mode = Mode.Racing;
+    }
+
+    /// <summary>After the finish: on round a loop at an easy pace, or to a stop past the end of a sprint.</summary>
+    public void CoolDown() => mode = line is null ? Mode.Parked : Mode.CoolingDown;
+
+    public void Park()
+    {
+        mode = Mode.Parked;
+        if (Car is not { } c) return;
+        c.Throttle = 0f;
+        c.Brake = 0f;
+        c.Steer = 0f;
+        c.Handbrake = true;
+    }
+
+    protected override void Awake()
+    {
+        if (Car is null) Log.Error($"Race driver on '{Name}' has no car controller to drive.");
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (car is null || line is null || car.Body is null) return;
+        var dt = Time.DeltaTime;
+        clock += dt;
+        tracker.Update(line, car.Transform.Position);
+        if (mode == Mode.Parked)
+        {
+            Park();
+            return;
+        }
+        if (Recovering(dt)) return;
+
+        var t = car.Transform;
+        var forward = Flat(t.Forward);
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var speed = Vector3.Dot(car.Body.Velocity, forward);
+        var target = PlanSpeed(speed);
+        target = MathF.Min(target, KeepClear(t.Position, forward, speed, dt));
+        TargetSpeed = target * 3.6f;
+
+        var look = MathF.Min(Math.Clamp(6f + 0.45f * MathF.Abs(speed), 7f, 24f), 0.5f * line.Length);
+        var ahead = line.Wrap(tracker.Along + look);
+        var aim = line.PointAt(ahead) + RaceLine.LeftOf(line.DirectionAt(ahead)) * offset;
+        var steer = SteerTowards(aim);
+        lastSteer = steer;
+        Watch(dt, target, speed);
+
+        var pedal = Math.Clamp((target - speed) * 3.6f / 6f, -1f, 1f);
+        car.Handbrake = target < 0.3f && MathF.Abs(speed) < 1f;
+        car.Steer = steer;
+        car.Throttle = MathF.Max(pedal, 0f);
+        // The brake pedal selects reverse at a standstill, so it is only pressed while there is speed to lose.
+        car.Brake = speed > 1f ? MathF.Max(-pedal, 0f) : 0f;
+    }
+
+    // The fastest speed, m/s, from which every bend ahead can still be taken at its own speed.
+    float PlanSpeed(float speed)
+    {
+        var l = line!;
+        var top = mode == Mode.CoolingDown ? CoolDownSpeed / 3.6f : car!.MaxSpeed / 3.6f * Math.Clamp(Skill.Pace, 0.3f, 1f);
+        var braking = Math.Clamp(Skill.Braking, 2f, 12f);
+        var grip = Math.Clamp(Skill.Cornering, 0.3f, 1.5f) * Gravity;
+        var horizon = MathF.Max(speed, top) * MathF.Max(speed, top) / (2f * braking) + 25f;
+        var target = top;
+        var along = tracker.Along;
+        var index = l.NextIndex(along);
+        for (var k = 0; k < l.Count && index < l.Count; k++)
+        {
+            var distance = l.Ahead(along, l.AlongAt(index));
+            if (distance > horizon) break;
+            var bend = MathF.Sqrt(grip * MathF.Min(l.RadiusAt(index), 1e6f));
+            target = MathF.Min(target, MathF.Sqrt(bend * bend + 2f * braking * MathF.Max(distance - 2f, 0f)));
+            index = l.Looped ? (index + 1) % l.Count : index + 1;
+        }
+        if (mode == Mode.CoolingDown && !l.Looped)
+            target = MathF.Min(target, MathF.Sqrt(2f * braking * MathF.Max(l.Length + 10f - along, 0f)));
+        return target;
+    }
+
+    // Slows behind a car in the way and edges out to pass it; shies away from a car alongside. Returns the speed, m/s,
+    // the cars in front allow.
+    float KeepClear(Vector3 position, Vector3 forward, float speed, float dt)
+    {
+        var allowed = float.PositiveInfinity;
+        var sideStep = 0f;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var braking = Math.Clamp(Skill.Braking, 2f, 12f);
+        foreach (var other in Others)
+        {
+            if (other == car || other.IsDestroyed || !other.IsActiveAndEnabled) continue;
+            var rel = Flat(other.Transform.Position - position);
+            if (rel.LengthSquared() > 50f * 50f) continue;
+            var ahead = Vector3.Dot(rel, forward);
+            var across = Vector3.Dot(rel, right);
+            if (ahead > 0.5f && ahead < 45f && MathF.Abs(across) < 2.3f)
+            {
+                var theirs = other.Body is { } b ? Vector3.Dot(b.Velocity, forward) : 0f;
+                var gap = ahead - CarLength;
+                if (speed > theirs)
+                {
+                    var needed = (speed * speed - theirs * theirs) / (2f * braking) + 2.5f;
+                    if (gap < needed) allowed = MathF.Min(allowed, MathF.Max(theirs - 1f, 0f));
+                }
+                if (gap < 16f && speed > theirs - 0.5f) sideStep = across >= 0f ? 2.8f : -2.8f;
+            }
+            else if (MathF.Abs(ahead) < CarLength + 0.3f && MathF.Abs(across) < 3f)
+            {
+                sideStep += (across >= 0f ? 1f : -1f) * (3f - MathF.Abs(across));
+            }
+        }
+        var wanted = Math.Clamp(Skill.LineOffset + sideStep, -3.2f, 3.2f);
+        var step = 2.5f * dt;
+        offset += Math.Clamp(wanted - offset, -step, step);
+        return allowed;
+    }
+
+    float SteerTowards(Vector3 aim)
+    {
+        var c = car!;
+        var local = Vector3.Transform(aim - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation));
+        var distance = MathF.Max(new Vector2(local.X, local.Z).Length(), 1f);
+        var bearing = MathF.Atan2(local.X, local.Z);
+        var curvature = 2f * MathF.Sin(bearing) / distance;
+        var wheel = MathF.Atan(curvature * Wheelbase()) * 180f / MathF.PI;
+        var lockNow = c.MaxSteerAngle / (1f + MathF.Abs(c.ForwardSpeed) / MathF.Max(c.SteerFadeSpeed, 1f));
+        return Math.Clamp(wheel / MathF.Max(lockNow, 0.1f), -1f, 1f);
+    }
+
+    // Notices being stuck against something, lost far from the line, or on its roof.
+    void Watch(float dt, float target, float speed)
+    {
+        var c = car!;
+        stuckFor = target > 2.5f && MathF.Abs(speed) < 1.1f ? stuckFor + dt : 0f;
+        offLineFor = tracker.Offset > 25f ? offLineFor + dt : 0f;
+        upsideDownFor = c.Transform.Up.Y < 0.3f ? upsideDownFor + dt : 0f;
+        if (upsideDownFor > 2.5f || offLineFor > 4f)
+        {
+            PutBack();
+            return;
+        }
+        if (stuckFor < 2f) return;
+        stuckFor = 0f;
+        while (recentRecoveries.Count > 0 && clock - recentRecoveries.Peek() > 20f) recentRecoveries.Dequeue();
+        recentRecoveries.Enqueue(clock);
+        if (recentRecoveries.Count >= 3)
+        {
+            PutBack();
+            return;
+        }
+        Recoveries++;
+        reversingFor = 1.5f;
+    }
+
+    bool Recovering(float dt)
+    {
+        if (reversingFor <= 0f) return false;
+        reversingFor -= dt;
+        var c = car!;
+        c.Handbrake = false;
+        c.Throttle = 0f;
+        c.Brake = 1f;
+        c.Steer = -lastSteer;
+        if (reversingFor <= 0f) c.Brake = 0f;
+        return true;
+    }
+
+    // Back on the line a little behind where it was lost, facing the way of the race, clear of the other cars.
+    void PutBack()
+    {
+        var c = car!;
+        var l = line!;
+        var along = l.Wrap(tracker.Along - 5f);
+        for (var tries = 0; tries < 6 && Crowded(l.PointAt(along)); tries++) along = l.Wrap(along - 8f);
+        var pose = RacePose.Facing(l.PointAt(along) + Vector3.UnitY * 0.3f, l.DirectionAt(along));
+        if (c.Body is { } body)
+        {
+            body.Rotation = pose.Rotation;
+            body.Position = pose.Position;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        tracker.Reset();
+        recentRecoveries.Clear();
+        stuckFor = offLineFor = upsideDownFor = reversingFor = 0f;
+        Resets++;
+        Log.Info($"Race driver on '{Name}': put back on the road {l.Wrap(along):0} m along the line.");
+    }
+
+    bool Crowded(Vector3 point)
+    {
+        foreach (var other in Others)
+            if (other != car && !other.IsDestroyed && Flat(other.Transform.Position - point).Length() < 6f) return true;
+        return false;
+    }
+
+    float Wheelbase()
+    {
+        var wheels = car!.Wheels;
+        if (wheels.Count < 4) return 2.6f;
+        return MathF.Max(1f, wheels[0].AnchorLocal.Z - wheels[2].AnchorLocal.Z);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

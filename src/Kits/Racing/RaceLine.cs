@@ -1,0 +1,255 @@
+using System.Numerics;
+
+namespace TorqueTown.Kits.Racing;
+
+/// <summary>
+/// The line the race is driven on: a polyline with its corners rounded off, measured in metres along it. A looped
+/// line closes from its last point back to its first and distances wrap at <see cref="Length"/>; an open line runs
+/// on straight past both ends. Every point carries the radius of the curve through it, for speed planning.
+/// </summary>
+public sealed class RaceLine
+{
+    const float SearchWindow = 80f;
+    const float FarOff = 30f;
+
+    readonly Vector3[] points;
+    readonly float[] along;
+    readonly float[] radius;
+
+    /// <summary>
+    /// Rounds each corner of <paramref name="through"/> with a curve that starts at most <paramref name="cornerCut"/>
+    /// metres before it. Points closer than half a metre to the one before are dropped; at least two must remain.
+    /// </summary>
+    public RaceLine(IReadOnlyList<Vector3> through, bool looped, float cornerCut = 10f)
+    {
+        var clean = Deduplicate(through, looped);
+        if (clean.Count < 2) throw new ArgumentException("A race line needs at least two distinct points.", nameof(through));
+        Looped = looped && clean.Count >= 3;
+        points = Round(clean, Looped, float.IsFinite(cornerCut) ? Math.Max(cornerCut, 0f) : 10f);
+        along = new float[points.Length + 1];
+        for (var i = 1; i <= points.Length; i++)
+            along[i] = along[i - 1] + (i < points.Length || Looped ? Flat(points[i % points.Length] - points[i - 1]).Length() : 0f);
+        Length = Looped ? along[points.Length] : along[points.Length - 1];
+        radius = new float[points.Length];
+        for (var i = 0; i < points.Length; i++) radius[i] = Circumradius(i);
+    }
+
+    public bool Looped { get; }
+
+    /// <summary>Metres from the first point round to the first point again (looped) or to the last one (open).</summary>
+    public float Length { get; }
+
+    public IReadOnlyList<Vector3> Points => points;
+
+    public int Count => points.Length;
+
+    int Segments => Looped ? points.Length : points.Length - 1;
+
+    /// <summary>Distance of point <paramref name="i"/> from the first point.</summary>
+    public float AlongAt(int i) => along[i];
+
+    /// <summary>Radius in metres of the curve through point <paramref name="i"/>; infinite on a straight.</summary>
+    public float RadiusAt(int i) => radius[i];
+
+    /// <summary>Brings a distance into 0..Length on a looped line; an open line keeps it as it is.</summary>
+    public float Wrap(float distance)
+    {
+        if (!Looped || Length <= 0f) return distance;
+        var d = distance % Length;
+        return d < 0f ? d + Length : d;
+    }
+
+    /// <summary>How far ahead <paramref name="to"/> lies from <paramref name="from"/>, going forward round a loop.</summary>
+    public float Ahead(float from, float to) => Looped ? Wrap(to - from) : to - from;
+
+    public Vector3 PointAt(float distance)
+    {
+        var (i, t) = Locate(distance);
+        var a = points[i];
+        var b = points[(i + 1) % points.Length];
+        if (!Looped && distance < 0f) return a + Direction(0) * distance;
+        if (!Looped && distance > Length) return points[^1] + Direction(Segments - 1) * (distance - Length);
+        return Vector3.Lerp(a, b, t);
+    }
+
+    /// <summary>The unit direction of travel on the ground plane at a distance along the line.</summary>
+    public Vector3 DirectionAt(float distance) => Direction(Locate(distance).Segment);
+
+    /// <summary>The unit vector to the left of the direction of travel on the ground plane.</summary>
+    public static Vector3 LeftOf(Vector3 direction) => new(-direction.Z, 0f, direction.X);
+
+    /// <summary>The index of the first point after <paramref name="distance"/>; <see cref="Count"/> past an open line's end.</summary>
+    public int NextIndex(float distance)
+    {
+        if (!Looped && distance >= Length) return points.Length;
+        if (!Looped && distance < 0f) return 0;
+        return (Locate(distance).Segment + 1) % points.Length;
+    }
+
+    /// <summary>The distance along the line of the point nearest to <paramref name="position"/>, searching the whole line.</summary>
+    public float Project(Vector3 position)
+    {
+        var segment = -1;
+        return Project(position, ref segment);
+    }
+
+    /// <summary>
+    /// As <see cref="Project(Vector3)"/>, searching near <paramref name="segment"/> first (the segment found last time,
+    /// or -1 for none) so a car keeps to its own stretch where the line passes close to itself. The whole line is
+    /// searched when nothing near is within 30 m. Leaves the segment found in <paramref name="segment"/>.
+    /// </summary>
+    public float Project(Vector3 position, ref int segment)
+    {
+        var p = Flat(position);
+        if (segment >= 0 && segment < Segments)
+        {
+            var best = Nearest(p, segment, out var distance);
+            if (distance <= FarOff)
+            {
+                segment = best.Segment;
+                return best.Along;
+            }
+        }
+        var all = NearestOfAll(p);
+        segment = all.Segment;
+        return all.Along;
+    }
+
+    /// <summary>Ground distance from <paramref name="position"/> to the line's point at <paramref name="distance"/>.</summary>
+    public float OffsetFrom(Vector3 position, float distance) => Flat(position - PointAt(distance)).Length();
+
+    (int Segment, float T) Locate(float distance)
+    {
+        if (Looped) distance = Wrap(distance);
+        distance = Math.Clamp(distance, 0f, Length);
+        int lo = 0, hi = Segments - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (along[mid] <= distance) lo = mid;
+            else hi = mid - 1;
+        }
+        var span = along[lo + 1] - along[lo];
+        return (lo, span > 1e-6f ? Math.Clamp((distance - along[lo]) / span, 0f, 1f) : 0f);
+    }
+
+    Vector3 Direction(int segment)
+    {
+        for (var k = 0; k < Segments; k++)
+        {
+            var s = Looped ? (segment + k) % Segments : Math.Min(segment + k, Segments - 1);
+            var d = Flat(points[(s + 1) % points.Length] - points[s]);
+            if (d.LengthSquared() > 1e-8f) return Vector3.Normalize(d);
+        }
+        return Vector3.UnitZ;
+    }
+
+    (int Segment, float Along) Nearest(Vector3 p, int around, out float distance)
+    {
+        (int, float) best = (around, along[around]);
+        var bestSq = float.MaxValue;
+        // Walk out both ways from the segment last found until the window is covered.
+        for (var dir = -1; dir <= 1; dir += 2)
+        {
+            var covered = 0f;
+            for (var k = dir < 0 ? 0 : 1; covered < SearchWindow && k < Segments; k++)
+            {
+                var s = around + dir * k;
+                if (Looped) s = ((s % Segments) + Segments) % Segments;
+                else if (s < 0 || s >= Segments) break;
+                var (d, at) = SegmentDistance(p, s);
+                if (d < bestSq) { bestSq = d; best = (s, at); }
+                covered += along[s + 1] - along[s];
+            }
+        }
+        distance = MathF.Sqrt(bestSq);
+        return best;
+    }
+
+    (int Segment, float Along) NearestOfAll(Vector3 p)
+    {
+        (int, float) best = (0, 0f);
+        var bestSq = float.MaxValue;
+        for (var s = 0; s < Segments; s++)
+        {
+            var (d, at) = SegmentDistance(p, s);
+            if (d < bestSq) { bestSq = d; best = (s, at); }
+        }
+        return best;
+    }
+
+    (float DistanceSq, float Along) SegmentDistance(Vector3 p, int s)
+    {
+        var a = Flat(points[s]);
+        var b = Flat(points[(s + 1) % points.Length]);
+        var ab = b - a;
+        var len = ab.LengthSquared();
+        var t = len > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        var at = along[s] + t * (along[s + 1] - along[s]);
+        return (Vector3.DistanceSquared(p, a + ab * t), Looped && at >= Length ? at - Length : at);
+    }
+
+    float Circumradius(int i)
+    {
+        if (!Looped && (i == 0 || i == points.Length - 1)) return float.PositiveInfinity;
+        var a = Flat(points[(i - 1 + points.Length) % points.Length]);
+        var b = Flat(points[i]);
+        var c = Flat(points[(i + 1) % points.Length]);
+        var cross = MathF.Abs((b.X - a.X) * (c.Z - a.Z) - (b.Z - a.Z) * (c.X - a.X));
+        if (cross < 1e-4f) return float.PositiveInfinity;
+        return Vector3.Distance(a, b) * Vector3.Distance(b, c) * Vector3.Distance(c, a) / (2f * cross);
+    }
+
+    static List<Vector3> Deduplicate(IReadOnlyList<Vector3> through, bool looped)
+    {
+        var clean = new List<Vector3>();
+        foreach (var p in through)
+        {
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) continue;
+            if (clean.Count > 0 && Flat(p - clean[^1]).Length() < 0.5f) continue;
+            clean.Add(p);
+        }
+        if (looped && clean.Count > 2 && Flat(clean[^1] - clean[0]).Length() < 0.5f) clean.RemoveAt(clean.Count - 1);
+        return clean;
+    }
+
+    // Each corner becomes a quadratic curve from a point before it to a point after it, bent at the corner itself.
+    static Vector3[] Round(List<Vector3> p, bool looped, float cut)
+    {
+        var result = new List<Vector3>();
+        for (var i = 0; i < p.Count; i++)
+        {
+            var inner = looped || (i > 0 && i < p.Count - 1);
+            if (!inner || cut <= 0f)
+            {
+                result.Add(p[i]);
+                continue;
+            }
+            var a = p[(i - 1 + p.Count) % p.Count];
+            var b = p[i];
+            var c = p[(i + 1) % p.Count];
+            var din = Flat(b - a);
+            var dout = Flat(c - b);
+            var turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(din), Vector3.Normalize(dout)), -1f, 1f));
+            if (turn < 0.05f)
+            {
+                result.Add(b);
+                continue;
+            }
+            var d0 = MathF.Min(cut, 0.45f * din.Length());
+            var d1 = MathF.Min(cut, 0.45f * dout.Length());
+            var p0 = b - Vector3.Normalize(b - a) * d0;
+            var p2 = b + Vector3.Normalize(c - b) * d1;
+            var pieces = Math.Clamp((int)MathF.Ceiling(turn / 0.2f), 2, 10);
+            for (var k = 0; k <= pieces; k++)
+            {
+                var t = k / (float)pieces;
+                var u = 1f - t;
+                result.Add(u * u * p0 + 2f * u * t * b + t * t * p2);
+            }
+        }
+        return [.. result];
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
