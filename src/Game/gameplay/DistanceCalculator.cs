@@ -15,7 +15,8 @@ public sealed class DistanceCalculator : Behaviour
     /// <summary>The player's car; unset, the car the free-roam controller spawned.</summary>
     public Rigidbody? playerRigidbody;
 
-    protected override void Start() => totalDistance = (decimal)Prefs.GetFloat("TotalDistance", 0f);
+    // Through double: a float's own decimal conversion keeps only seven digits.
+    protected override void Start() => totalDistance = (decimal)(double)Prefs.GetFloat("TotalDistance", 0f);
 
     protected override void Update()
     {
@@ -23,7 +24,7 @@ public sealed class DistanceCalculator : Behaviour
         if (handler is null) return;
         var body = playerRigidbody ?? handler.currentPlayer?.GetComponent<Rigidbody>();
         if (body is null) return;
-        totalDistance += (decimal)(body.Velocity.Length() * Time.DeltaTime);
+        totalDistance += (decimal)((double)body.Velocity.Length() * Time.DeltaTime);
         var km = totalDistance / 1000m;
         Prefs.SetFloat("TotalDistance", (float)totalDistance);
         Prefs.SetFloat("totalDistanceInKm", (float)km);
