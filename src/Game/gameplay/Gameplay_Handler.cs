@@ -96,8 +96,11 @@ public sealed class Gameplay_Handler : Behaviour
     bool SoundEnableHzard = true;
     Coroutine? successSequence;
 
-    /// <summary>Picks the random mission levels and the pedestrians' cries; tests give it a seed.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>
+    /// Picks the random mission levels and the pedestrians' cries. Unset, it is seeded with the frame of its first
+    /// use, so a replayed drive picks the same and a new drive likely does not.
+    /// </summary>
+    public Random? Random { get; set; }
 
     // Published before any Start, so the city's other components find it whatever their order.
     protected override void Awake() => instance = this;
@@ -213,7 +216,7 @@ public sealed class Gameplay_Handler : Behaviour
 
     void AcceptMission(int levels, string key, string analyticsName, string scene)
     {
-        var level = Random.Next(levels);
+        var level = Pick(levels);
         Prefs.SetInt(key, level);
         Analytics.instance?.Levels(analyticsName, level);
         if (ModeOfferTimer.instance is { } timer) timer.canChangeScene = false;
@@ -347,7 +350,7 @@ public sealed class Gameplay_Handler : Behaviour
             Log.Error($"No {kind} cries to play.");
             return;
         }
-        StreetFx.PlayOneShot(clips[Random.Next(clips.Length)], 1f);
+        StreetFx.PlayOneShot(clips[Pick(clips.Length)], 1f);
     }
 
     // ---- Signal sounds ----------------------------------------------------------------------------------------
@@ -402,8 +405,8 @@ public sealed class Gameplay_Handler : Behaviour
     IEnumerator CinematicCamSettings(float time)
     {
         if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
-        // The intro holds the cinematic view for this long; our cameras have no occlusion culling to switch off after it.
         yield return new WaitForSeconds(time);
+        // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
     }
 
     void SpawnPlayer(int vehicleId)
@@ -442,6 +445,8 @@ public sealed class Gameplay_Handler : Behaviour
         Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
         hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
     }
+
+    int Pick(int count) => (Random ??= new Random((int)Time.FrameCount)).Next(count);
 
     void SetKinematic(bool kinematic)
     {
