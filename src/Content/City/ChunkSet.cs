@@ -6,8 +6,10 @@ namespace TorqueTown.Content;
 /// <summary>
 /// Gathers geometry into one mesh per map cell and material, so the renderer draws a few hundred meshes for the
 /// whole city and leaves out every cell outside the view. A piece goes to the cell under the point it is added at.
+/// Each material has its own cell size: small, numerous things go in small cells, so less of them is drawn for a
+/// corner in view.
 /// </summary>
-internal sealed class ChunkSet(float cellSize, Func<Material, bool> flat)
+internal sealed class ChunkSet(Func<Material, float> cellSize, Func<Material, bool> flat)
 {
     readonly Dictionary<(int X, int Z, Material Material), MeshBuilder> builders = [];
     readonly List<(int X, int Z, Material Material)> order = [];
@@ -16,7 +18,8 @@ internal sealed class ChunkSet(float cellSize, Func<Material, bool> flat)
 
     public MeshBuilder At(float x, float z, Material material)
     {
-        var key = ((int)MathF.Floor(x / cellSize), (int)MathF.Floor(z / cellSize), material);
+        var size = cellSize(material);
+        var key = ((int)MathF.Floor(x / size), (int)MathF.Floor(z / size), material);
         if (!builders.TryGetValue(key, out var builder))
         {
             builders[key] = builder = new MeshBuilder();

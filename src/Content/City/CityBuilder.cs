@@ -5,14 +5,14 @@ namespace TorqueTown.Content;
 /// <summary>Builds a plan into objects: merged meshes per map cell, the props that stand alone, the marked places and the colliders.</summary>
 public static class CityBuilder
 {
-    /// <summary>Map cells are this many metres square: about two blocks, so the view leaves most of them out.</summary>
+    /// <summary>Map cells are this many metres square, about two blocks; street props and paint use smaller ones.</summary>
     public const float CellSize = 150f;
 
     public static GameObject Build(Transform parent, CityPlan plan)
     {
         var city = new GameObject(CityPlaces.City, parent);
         var look = new CityLook();
-        var chunks = new ChunkSet(CellSize, look.IsFlat);
+        var chunks = new ChunkSet(m => m == look.Props || m == look.Paint ? CellSize / 2f : CellSize, look.IsFlat);
         new RoadMesher(chunks, look).Add(plan.Grid);
         var ground = new GroundMesher(chunks, look);
         ground.Blocks(plan.Blocks);

@@ -6,15 +6,15 @@ namespace TorqueTown.Content;
 public static class CitySky
 {
     /// <summary>The far plane a city camera wants: the haze is whole by then.</summary>
-    public const float DrawDistance = 560f;
+    public const float DrawDistance = 420f;
 
     public static void Apply(RenderSettings s)
     {
         s.SkyTop = new Color(0.22f, 0.45f, 0.8f);
         s.SkyHorizon = new Color(0.72f, 0.82f, 0.9f);
-        s.SkyBottom = new Color(0.5f, 0.55f, 0.58f);
+        s.SkyBottom = new Color(0.72f, 0.82f, 0.9f);
         s.FogColor = new Color(0.72f, 0.82f, 0.9f);
-        s.FogStart = 140f;
+        s.FogStart = 110f;
         s.FogEnd = DrawDistance - 20f;
         s.AmbientColor = new Color(0.46f, 0.5f, 0.58f);
         s.GroundAmbientColor = new Color(0.3f, 0.28f, 0.25f);

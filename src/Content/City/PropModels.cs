@@ -16,22 +16,30 @@ public static class PropModels
     static readonly Color Wood = new(0.55f, 0.38f, 0.22f);
     static readonly Color Stone = new(0.68f, 0.66f, 0.62f);
 
-    static readonly Lazy<Mesh> lamp = new(() => new MeshBuilder()
-        .Box(new Vector3(0f, 3.9f, 0f), new Vector3(0.16f, 7.8f, 0.16f), Steel)
-        .Box(new Vector3(0f, 7.75f, 0.8f), new Vector3(0.1f, 0.1f, 1.6f), Steel)
-        .Box(new Vector3(0f, 7.66f, 1.55f), new Vector3(0.34f, 0.16f, 0.62f), new Color(0.9f, 0.88f, 0.75f))
-        .Build("street lamp"));
+    static readonly Lazy<Mesh> lamp = new(() =>
+    {
+        var b = new MeshBuilder();
+        Post(b, new Vector3(0f, 0f, 0f), 0.16f, 7.7f, Steel);
+        b.Box(new Vector3(0f, 7.7f, 0.9f), new Vector3(0.3f, 0.16f, 1.9f), new Color(0.5f, 0.5f, 0.48f));
+        return b.Build("street lamp");
+    });
 
-    static readonly Lazy<Mesh> tree = new(() => new MeshBuilder()
-        .Cylinder(new Vector3(0f, 1.3f, 0f), 0.16f, 2.6f, Bark, 5, caps: false)
-        .Lathe([new(0f, 1.9f), new(2f, 3.1f), new(1.5f, 4.8f), new(0f, 5.6f)], Vector3.Zero, Leaf, 6)
-        .Build("tree"));
+    static readonly Lazy<Mesh> tree = new(() =>
+    {
+        var b = new MeshBuilder();
+        Post(b, Vector3.Zero, 0.3f, 2.4f, Bark);
+        b.Lathe([new(0f, 1.9f), new(2f, 2.9f), new(1.55f, 4.8f), new(0f, 5.7f)], Vector3.Zero, Leaf, 5);
+        return b.Build("tree");
+    });
 
-    static readonly Lazy<Mesh> conifer = new(() => new MeshBuilder()
-        .Cylinder(new Vector3(0f, 0.8f, 0f), 0.18f, 1.6f, Bark, 5, caps: false)
-        .Cone(new Vector3(0f, 1.2f, 0f), 1.9f, 3.6f, Needle, 6)
-        .Cone(new Vector3(0f, 3.4f, 0f), 1.4f, 3.6f, Needle * 1.1f, 6)
-        .Build("conifer"));
+    static readonly Lazy<Mesh> conifer = new(() =>
+    {
+        var b = new MeshBuilder();
+        Post(b, Vector3.Zero, 0.3f, 1.6f, Bark);
+        b.Lathe([new(1.9f, 1.2f), new(0f, 4.8f)], Vector3.Zero, Needle, 6);
+        b.Lathe([new(1.4f, 3.4f), new(0f, 7f)], Vector3.Zero, Needle * 1.1f, 6);
+        return b.Build("conifer");
+    });
 
     static readonly Lazy<Mesh> bench = new(() => new MeshBuilder()
         .Box(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), Wood)
@@ -39,10 +47,13 @@ public static class PropModels
         .Box(new Vector3(0f, 0.21f, 0f), new Vector3(1.5f, 0.42f, 0.3f), Steel)
         .Build("bench"));
 
-    static readonly Lazy<Mesh> hydrant = new(() => new MeshBuilder()
-        .Cylinder(new Vector3(0f, 0.3f, 0f), 0.14f, 0.6f, new Color(0.78f, 0.14f, 0.1f), 6)
-        .Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.42f, 0.1f, 0.12f), new Color(0.7f, 0.12f, 0.1f))
-        .Build("hydrant"));
+    static readonly Lazy<Mesh> hydrant = new(() =>
+    {
+        var b = new MeshBuilder();
+        Post(b, Vector3.Zero, 0.26f, 0.62f, new Color(0.78f, 0.14f, 0.1f));
+        b.Box(new Vector3(0f, 0.42f, 0f), new Vector3(0.44f, 0.1f, 0.12f), new Color(0.65f, 0.12f, 0.1f));
+        return b.Build("hydrant");
+    });
 
     static readonly Lazy<Mesh> planter = new(() => new MeshBuilder()
         .Box(new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 0.6f, 1.4f), Stone)
@@ -96,6 +107,17 @@ public static class PropModels
     /// <summary>The two side lines of a parking bay, drawn in road paint.</summary>
     public static Mesh ParkingBay => bay.Value;
     public static IReadOnlyList<Mesh> ParkedCars => cars.Value;
+
+    /// <summary>A square post without top or bottom: four quads, the cheapest upright there is.</summary>
+    static void Post(MeshBuilder b, Vector3 foot, float width, float height, Color c)
+    {
+        var h = width / 2f;
+        Vector3 P(float x, float z, float y) => foot + new Vector3(x * h, y, z * h);
+        b.Quad(P(-1, -1, 0), P(1, -1, 0), P(1, -1, height), P(-1, -1, height), c);
+        b.Quad(P(1, -1, 0), P(1, 1, 0), P(1, 1, height), P(1, -1, height), c);
+        b.Quad(P(1, 1, 0), P(-1, 1, 0), P(-1, 1, height), P(1, 1, height), c);
+        b.Quad(P(-1, 1, 0), P(-1, -1, 0), P(-1, -1, height), P(-1, 1, height), c);
+    }
 
     /// <summary>A parked car: body, glasshouse and wheels, about 4.3 m long.</summary>
     static Mesh Car(Color paint)

@@ -41,8 +41,7 @@ internal sealed class RoofMesher(MeshBuilder props, MeshBuilder tiles)
                 var wood = new Color(0.45f, 0.32f, 0.22f);
                 foreach (var (lx, lz) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
                     props.Box(w + new Vector3(lx * 1f, 1.1f, lz * 1f), new Vector3(0.2f, 2.2f, 0.2f), Dark);
-                props.Cylinder(w + new Vector3(0f, 3.6f, 0f), 1.6f, 2.8f, wood, 10);
-                props.Cone(w + new Vector3(0f, 5f, 0f), 1.75f, 1.1f, Dark, 10);
+                props.Lathe([new(1.6f, 2.2f), new(1.6f, 5f), new(1.75f, 5f), new(0f, 6.1f)], w, wood, 7);
                 break;
             case RoofKind.Gable:
                 Gable(a, top.Top, building.Tint, TileColours[random.Next(TileColours.Length)]);
