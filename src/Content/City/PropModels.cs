@@ -19,7 +19,7 @@ public static class PropModels
     static readonly Lazy<Mesh> lamp = new(() =>
     {
         var b = new MeshBuilder();
-        Post(b, new Vector3(0f, 0f, 0f), 0.16f, 7.7f, Steel);
+        Quads.Post(b, new Vector3(0f, 0f, 0f), 0.16f, 7.7f, Steel);
         b.Box(new Vector3(0f, 7.7f, 0.9f), new Vector3(0.3f, 0.16f, 1.9f), new Color(0.5f, 0.5f, 0.48f));
         return b.Build("street lamp");
     });
@@ -27,7 +27,7 @@ public static class PropModels
     static readonly Lazy<Mesh> tree = new(() =>
     {
         var b = new MeshBuilder();
-        Post(b, Vector3.Zero, 0.3f, 2.4f, Bark);
+        Quads.Post(b, Vector3.Zero, 0.3f, 2.4f, Bark);
         b.Lathe([new(0f, 1.9f), new(2f, 2.9f), new(1.55f, 4.8f), new(0f, 5.7f)], Vector3.Zero, Leaf, 5);
         return b.Build("tree");
     });
@@ -35,7 +35,7 @@ public static class PropModels
     static readonly Lazy<Mesh> conifer = new(() =>
     {
         var b = new MeshBuilder();
-        Post(b, Vector3.Zero, 0.3f, 1.6f, Bark);
+        Quads.Post(b, Vector3.Zero, 0.3f, 1.6f, Bark);
         b.Lathe([new(1.9f, 1.2f), new(0f, 4.8f)], Vector3.Zero, Needle, 6);
         b.Lathe([new(1.4f, 3.4f), new(0f, 7f)], Vector3.Zero, Needle * 1.1f, 6);
         return b.Build("conifer");
@@ -50,7 +50,7 @@ public static class PropModels
     static readonly Lazy<Mesh> hydrant = new(() =>
     {
         var b = new MeshBuilder();
-        Post(b, Vector3.Zero, 0.26f, 0.62f, new Color(0.78f, 0.14f, 0.1f));
+        Quads.Post(b, Vector3.Zero, 0.26f, 0.62f, new Color(0.78f, 0.14f, 0.1f));
         b.Box(new Vector3(0f, 0.42f, 0f), new Vector3(0.44f, 0.1f, 0.12f), new Color(0.65f, 0.12f, 0.1f));
         return b.Build("hydrant");
     });
@@ -107,17 +107,6 @@ public static class PropModels
     /// <summary>The two side lines of a parking bay, drawn in road paint.</summary>
     public static Mesh ParkingBay => bay.Value;
     public static IReadOnlyList<Mesh> ParkedCars => cars.Value;
-
-    /// <summary>A square post without top or bottom: four quads, the cheapest upright there is.</summary>
-    static void Post(MeshBuilder b, Vector3 foot, float width, float height, Color c)
-    {
-        var h = width / 2f;
-        Vector3 P(float x, float z, float y) => foot + new Vector3(x * h, y, z * h);
-        b.Quad(P(-1, -1, 0), P(1, -1, 0), P(1, -1, height), P(-1, -1, height), c);
-        b.Quad(P(1, -1, 0), P(1, 1, 0), P(1, 1, height), P(1, -1, height), c);
-        b.Quad(P(1, 1, 0), P(-1, 1, 0), P(-1, 1, height), P(1, 1, height), c);
-        b.Quad(P(-1, 1, 0), P(-1, -1, 0), P(-1, -1, height), P(-1, 1, height), c);
-    }
 
     /// <summary>A parked car: body, glasshouse and wheels, about 4.3 m long.</summary>
     static Mesh Car(Color paint)

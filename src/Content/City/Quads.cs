@@ -44,4 +44,24 @@ internal static class Quads
         var uv = new Vector2(0.3f, 0.3f);
         foreach (var (l, r) in Sides(a)) Wall(b, l, r, bottom, top, uv, uv, sideColor);
     }
+
+    /// <summary>A square post without top or bottom: four quads, the cheapest upright there is.</summary>
+    public static void Post(MeshBuilder b, Vector3 foot, float width, float height, Color c) =>
+        Sides(b, foot, new Vector3(width, height, width), c);
+
+    /// <summary>A box standing on the ground or a roof: its bottom is never seen, so it has none.</summary>
+    public static void Crate(MeshBuilder b, Vector3 foot, Vector3 size, Color c)
+    {
+        Sides(b, foot, size, c);
+        var h = size / 2f;
+        var top = foot.Y + size.Y;
+        b.Quad(new(foot.X - h.X, top, foot.Z - h.Z), new(foot.X + h.X, top, foot.Z - h.Z), new(foot.X + h.X, top, foot.Z + h.Z), new(foot.X - h.X, top, foot.Z + h.Z), c);
+    }
+
+    static void Sides(MeshBuilder b, Vector3 foot, Vector3 size, Color c)
+    {
+        var area = Area.Around(new Vector2(foot.X, foot.Z), new Vector2(size.X, size.Z));
+        foreach (var (l, r) in Sides(area))
+            b.Quad(new(l.X, foot.Y, l.Y), new(r.X, foot.Y, r.Y), new(r.X, foot.Y + size.Y, r.Y), new(l.X, foot.Y + size.Y, l.Y), c);
+    }
 }

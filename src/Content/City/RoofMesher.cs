@@ -40,7 +40,7 @@ internal sealed class RoofMesher(MeshBuilder props, MeshBuilder tiles)
                 var w = c + new Vector3(a.Width * 0.22f, 0f, -a.Depth * 0.2f);
                 var wood = new Color(0.45f, 0.32f, 0.22f);
                 foreach (var (lx, lz) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-                    props.Box(w + new Vector3(lx * 1f, 1.1f, lz * 1f), new Vector3(0.2f, 2.2f, 0.2f), Dark);
+                    Quads.Post(props, w + new Vector3(lx, 0f, lz), 0.2f, 2.2f, Dark);
                 props.Lathe([new(1.6f, 2.2f), new(1.6f, 5f), new(1.75f, 5f), new(0f, 6.1f)], w, wood, 7);
                 break;
             case RoofKind.Gable:
@@ -72,14 +72,14 @@ internal sealed class RoofMesher(MeshBuilder props, MeshBuilder tiles)
 
     void PlantRoom(Vector3 c, Area a, Random random)
     {
-        var n = 1 + random.Next(3);
+        var n = 1 + random.Next(2);
         for (var k = 0; k < n; k++)
         {
             var size = new Vector3(1.8f + 2.5f * (float)random.NextDouble(), 1.2f + 1.6f * (float)random.NextDouble(), 1.8f + 2.5f * (float)random.NextDouble());
             var x = (a.Width / 2f - size.X / 2f - 1f) * ((float)random.NextDouble() * 2f - 1f);
             var z = (a.Depth / 2f - size.Z / 2f - 1f) * ((float)random.NextDouble() * 2f - 1f);
             if (a.Width < size.X + 2f || a.Depth < size.Z + 2f) continue;
-            props.Box(c + new Vector3(x, size.Y / 2f, z), size, Plant);
+            Quads.Crate(props, c + new Vector3(x, 0f, z), size, Plant);
         }
     }
 

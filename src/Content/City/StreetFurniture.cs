@@ -21,8 +21,9 @@ internal static class StreetFurniture
         for (var s = 0; s < sides.Length; s++)
         {
             var side = sides[s];
+            // Avenues get a lamp each side of the tree; streets one, which the block opposite staggers.
             Put(props, PropKind.StreetLamp, side, 16f, 0.7f);
-            Put(props, PropKind.StreetLamp, side, 48f, 0.7f);
+            if (side.Road.IsAvenue) Put(props, PropKind.StreetLamp, side, 48f, 0.7f);
             Put(props, lawn ? PropKind.Tree : PropKind.Planter, side, 32f, lawn ? 1.4f : 1.6f, 360f * (float)random.NextDouble());
             if (s == busSide) Put(props, PropKind.BusStop, side, 41f, 2.3f);
             else if (s == benchSide) Put(props, PropKind.Bench, side, 41f, 3f);
