@@ -33,7 +33,7 @@ public class SceneLoadBenchmarks
 {
     GameDriver game = null!;
 
-    [Params("Splash", "MainMenu", "Gameplay_City", "Gameplay_Parking", "Gameplay_Stunts")]
+    [Params("Splash", "MainMenu", "Gameplay_City", "Gameplay_Parking", "Gameplay_Stunts", "DriveTest")]
     public string SceneName { get; set; } = "";
 
     [GlobalSetup]
