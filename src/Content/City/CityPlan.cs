@@ -39,7 +39,7 @@ public sealed class CityPlan
         Ramps = ramps;
         Places = places.Places;
         RaceRoute = places.Route;
-        Props = ClearOfRoadside(props, Places);
+        Props = ClearOfRoadside(props, Places, ramps);
         Lanes = new LaneLayout(Grid).Build();
         Walks = WalkLayout.Build(blocks, Edges);
         Hills = Edges.Hills(seed);
@@ -89,11 +89,21 @@ public sealed class CityPlan
         return ring <= 1 ? BlockKind.Downtown : ring == 2 ? BlockKind.Midtown : BlockKind.Residential;
     }
 
-    static List<PropSpot> ClearOfRoadside(List<PropSpot> props, IReadOnlyList<Place> places)
+    /// <summary>Leaves out props where a camera pole or gantry post stands, and on a ramp or the ground where its jumps land.</summary>
+    static List<PropSpot> ClearOfRoadside(List<PropSpot> props, IReadOnlyList<Place> places, IReadOnlyList<Ramp> ramps)
     {
         var posts = places.Where(p => p.Kind is PlaceKind.SpeedCamera or PlaceKind.TicketCheck)
             .SelectMany(p => new[] { Roadside(p, 1), Roadside(p, -1) }).ToList();
-        return props.Where(s => !posts.Any(p => Vector2.Distance(new(p.X, p.Z), new(s.Position.X, s.Position.Z)) < 3f)).ToList();
+        return props.Where(s => !posts.Any(p => Vector2.Distance(new(p.X, p.Z), new(s.Position.X, s.Position.Z)) < 3f)
+            && !ramps.Any(r => InRunOut(r, s.Position))).ToList();
+    }
+
+    static bool InRunOut(Ramp ramp, Vector3 p)
+    {
+        var forward = Heading.Forward(ramp.Yaw);
+        var d = p - ramp.Foot;
+        var along = Vector3.Dot(d, forward);
+        return along > -1f && along < ramp.Length + 14f && MathF.Abs(Vector3.Dot(d, Heading.Right(forward))) < ramp.Width / 2f + 1.5f;
     }
 
     static int Mix(int seed, int i, int j) => unchecked(seed * 73856093 ^ (i + 101) * 19349663 ^ (j + 211) * 83492791);

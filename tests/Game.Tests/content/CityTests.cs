@@ -304,3 +304,50 @@ public sealed class CitySceneTests : IDisposable
         Assert.True(total < 900_000, $"{total} vertices in the city meshes");
     }
 }
+
+/// <summary>The city in a real window, seen from where a chase camera would follow the player's car off the spawn point.</summary>
+[Collection("Runtime")]
+public sealed class CityWindowTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "tt-city-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    [WindowFact]
+    public void The_chase_view_shows_sky_above_buildings_either_side_and_road_below()
+    {
+        const int width = 960, height = 540;
+        var shot = Path.Combine(folder, "chase.png");
+        using (var host = WindowHost.Open("City screenshot", width, height))
+        using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input }))
+        {
+            GameBoot.Register(runtime);
+            runtime.Scenes.Load(CityScene.Name);
+            runtime.Tick(1 / 60.0);
+            var camera = runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Camera>()).OfType<Camera>().Single();
+            camera.GameObject.GetComponent<OrbitCamera>()!.Enabled = false;
+            var spawn = CityScene.Plan.Place(PlaceKind.SpawnPoint);
+            camera.Transform.Position = spawn.Position - spawn.Forward * 6f + new Vector3(0f, 2.5f, 0f);
+            camera.Transform.LookAt(spawn.Position + spawn.Forward * 20f + new Vector3(0f, 1.2f, 0f));
+            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.2, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.1, TargetFps = 0 });
+            Assert.Empty(runtime.Faults);
+        }
+
+        var image = PngImage.Read(shot);
+        Assert.NotNull(image);
+        Assert.True(PngImage.DistinctColours(image) > 150, $"only {PngImage.DistinctColours(image)} colours");
+        var sky = image.GetPixel(width / 2, height / 5);
+        Assert.True(sky.B > sky.R + 0.15f, $"sky {sky}");
+        var road = image.GetPixel(width / 2, height - 20);
+        Assert.True(road.R < 0.45f && MathF.Abs(road.R - road.B) < 0.08f, $"road {road}");
+        // Walls close the view on both sides at eye height: neither edge shows sky there.
+        foreach (var x in new[] { 10, width - 10 })
+        {
+            var wall = image.GetPixel(x, height / 2 - 40);
+            Assert.False(wall.B > wall.R + 0.15f && wall.B > 0.7f, $"sky at the side, x {x}: {wall}");
+        }
+    }
+}
