@@ -3,7 +3,7 @@ using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
-/// <summary>Free roam: the city of <see cref="CityPlan.Default"/>, seen from high above its spawn point until a car drives it.</summary>
+/// <summary>Free roam: the city of <see cref="CityPlan.Default"/>, seen circling above its spawn point until a car drives it.</summary>
 public static class CityScene
 {
     public const string Name = "Gameplay_City";
@@ -15,13 +15,14 @@ public static class CityScene
     {
         var plan = Plan;
         var spawn = plan.Place(PlaceKind.SpawnPoint).Position;
-        DriveScene.Build(scene, "FREE ROAM", spawn, 90f, 0, world => CityBuilder.Build(world, plan));
+        DriveScene.Build(scene, "FREE ROAM", spawn, 40f, 0, world => CityBuilder.Build(world, plan));
         foreach (var root in scene.Roots)
         {
             if (root.GetComponent<RenderSettings>() is { } settings) CitySky.Apply(settings);
             if (root.GetComponent<OrbitCamera>() is { } orbit)
             {
-                orbit.Height = 70f;
+                // Above the mid-rise blocks either side of the spawn avenue.
+                orbit.Height = 50f;
                 root.GetComponent<Camera>()!.Far = CitySky.DrawDistance;
             }
         }
