@@ -7,6 +7,9 @@ public sealed class LineTracker
 {
     int segment = -1;
 
+    /// <summary>The line's segment the car was last found on; -1 before the first update.</summary>
+    public int Segment => segment;
+
     /// <summary>Metres along the line of the car's nearest point.</summary>
     public float Along { get; private set; }
 

@@ -15,9 +15,14 @@ public sealed class RaceDriver : Behaviour
     const float Gravity = 9.81f;
     const float CarLength = 4.6f;
     const float CoolDownSpeed = 35f;
+    const float PassWidth = 3f;
+    const float MaxOffset = 4f;
 
     readonly LineTracker tracker = new();
     readonly Queue<float> recentRecoveries = new();
+    readonly List<Blip> blips = [];
+    Collider? seen;
+    float seenFor;
     CarController? car;
     RaceLine? line;
     Mode mode;
@@ -101,7 +106,7 @@ public sealed class RaceDriver : Behaviour
             Park();
             return;
         }
-        if (Recovering(dt)) return;
+        if (Lost(dt) || Recovering(dt)) return;
 
         var t = car.Transform;
         var forward = Flat(t.Forward);
@@ -113,7 +118,10 @@ public sealed class RaceDriver : Behaviour
 
         var look = MathF.Min(Math.Clamp(6f + 0.45f * MathF.Abs(speed), 7f, 24f), 0.5f * line.Length);
         var ahead = line.Wrap(tracker.Along + look);
-        var aim = line.PointAt(ahead) + RaceLine.LeftOf(line.DirectionAt(ahead)) * offset;
+        // Aiming a little beyond the wanted offset brings the car across to it sooner.
+        var here = LateralAt(t.Position, tracker.Along);
+        var aimOffset = Math.Clamp(offset + 0.8f * (offset - here), -MaxOffset - 1f, MaxOffset + 1f);
+        var aim = line.PointAt(ahead) + RaceLine.LeftOf(line.DirectionAt(ahead)) * aimOffset;
         var steer = SteerTowards(aim);
         lastSteer = steer;
         Watch(dt, target, speed);
@@ -150,42 +158,137 @@ public sealed class RaceDriver : Behaviour
         return target;
     }
 
-    // Slows behind a car in the way and edges out to pass it; shies away from a car alongside. Returns the speed, m/s,
-    // the cars in front allow.
+    // Picks a side to pass the nearest thing in the way and edges out to it, shies away from a car alongside, and
+    // slows for anything ahead: to its speed when there is no way round, else enough to get across in time. Places
+    // are measured on the line: how far ahead along it, and how far to its left. Returns the speed, m/s, allowed.
     float KeepClear(Vector3 position, Vector3 forward, float speed, float dt)
     {
+        var mine = LateralAt(position, tracker.Along);
+        Sense(position, forward, speed);
+        float? pass = null;
+        var nearest = float.PositiveInfinity;
+        var shy = 0f;
+        foreach (var b in blips)
+        {
+            var apart = mine - b.Lateral;
+            // A little wider than the clearance, so a car that has moved over stays over until it is past.
+            if (b.Ahead > -CarLength && b.Ahead < 45f && MathF.Abs(apart) < b.Clearance + 1.2f)
+            {
+                if (b.Ahead - CarLength < MathF.Max(16f, 2f * speed) && speed > b.Speed - 0.5f && b.Ahead < nearest)
+                {
+                    nearest = b.Ahead;
+                    var left = b.Lateral + b.Clearance + 0.4f;
+                    var right = b.Lateral - b.Clearance - 0.4f;
+                    pass = apart >= 0f ? left : right;
+                    if (MathF.Abs(pass.Value) > MaxOffset) pass = apart >= 0f ? right : left;
+                }
+            }
+            if (MathF.Abs(b.Ahead) < CarLength + 0.3f && MathF.Abs(apart) < b.Clearance + 0.7f)
+                shy += (apart >= 0f ? 1f : -1f) * (b.Clearance + 0.7f - MathF.Abs(apart));
+        }
+        var wanted = Math.Clamp((pass ?? Skill.LineOffset) + shy, -MaxOffset, MaxOffset);
+        var step = 4f * dt;
+        offset += Math.Clamp(wanted - offset, -step, step);
+
         var allowed = float.PositiveInfinity;
-        var sideStep = 0f;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
         var braking = Math.Clamp(Skill.Braking, 2f, 12f);
+        foreach (var b in blips)
+        {
+            var apart = MathF.Abs(mine - b.Lateral);
+            if (b.Ahead < 0.5f || b.Ahead > 45f || apart >= b.Clearance) continue;
+            var gap = b.Ahead - CarLength;
+            if (MathF.Abs(wanted - b.Lateral) < b.Clearance)
+            {
+                // No way round: fall in behind it.
+                var needed = (speed * speed - b.Speed * b.Speed) / (2f * braking) + 2.5f;
+                if (speed > b.Speed && gap < needed) allowed = MathF.Min(allowed, MathF.Max(b.Speed - 1f, 0f));
+                continue;
+            }
+            // Going round: no faster than lets the car get across before it gets there.
+            var across = (b.Clearance - apart) / 1.5f + 0.2f;
+            var closing = MathF.Max(gap - 0.5f, 0f) / across;
+            allowed = MathF.Min(allowed, b.Speed + MathF.Max(closing, gap > 0.5f ? 1.5f : 0f));
+        }
+        return allowed;
+    }
+
+    // The racers near by, and whatever else that moves (traffic, a loose prop) is straight ahead.
+    void Sense(Vector3 position, Vector3 forward, float speed)
+    {
+        blips.Clear();
         foreach (var other in Others)
         {
             if (other == car || other.IsDestroyed || !other.IsActiveAndEnabled) continue;
-            var rel = Flat(other.Transform.Position - position);
-            if (rel.LengthSquared() > 50f * 50f) continue;
-            var ahead = Vector3.Dot(rel, forward);
-            var across = Vector3.Dot(rel, right);
-            if (ahead > 0.5f && ahead < 45f && MathF.Abs(across) < 2.3f)
-            {
-                var theirs = other.Body is { } b ? Vector3.Dot(b.Velocity, forward) : 0f;
-                var gap = ahead - CarLength;
-                if (speed > theirs)
-                {
-                    var needed = (speed * speed - theirs * theirs) / (2f * braking) + 2.5f;
-                    if (gap < needed) allowed = MathF.Min(allowed, MathF.Max(theirs - 1f, 0f));
-                }
-                if (gap < 16f && speed > theirs - 0.5f) sideStep = across >= 0f ? 2.8f : -2.8f;
-            }
-            else if (MathF.Abs(ahead) < CarLength + 0.3f && MathF.Abs(across) < 3f)
-            {
-                sideStep += (across >= 0f ? 1f : -1f) * (3f - MathF.Abs(across));
-            }
+            var p = other.Transform.Position;
+            if (Flat(p - position).LengthSquared() > 50f * 50f) continue;
+            var (ahead, lateral, direction) = OnLine(p);
+            var theirs = other.Body is { } b ? Vector3.Dot(b.Velocity, direction) : 0f;
+            blips.Add(new Blip(ahead, lateral, theirs, 2.3f));
         }
-        var wanted = Math.Clamp(Skill.LineOffset + sideStep, -3.2f, 3.2f);
-        var step = 2.5f * dt;
-        offset += Math.Clamp(wanted - offset, -step, step);
-        return allowed;
+        var reach = Math.Clamp(speed * speed / (2f * Math.Clamp(Skill.Braking, 2f, 12f)) + 8f, 8f, 40f);
+        var nose = position + Vector3.UnitY * 1.2f + forward * (CarLength / 2f - 0.8f);
+        if (Physics.SphereCast(nose, 0.85f, forward, reach, out var hit, ignore: car!.Body) && IsObstacle(hit))
+        {
+            seen = hit.Collider;
+            seenFor = 0f;
+        }
+        // Once the car turns to pass, its feelers swing off what it saw; it keeps it in mind for a while.
+        seenFor += Time.DeltaTime;
+        if (seen is null || seen.IsDestroyed || !seen.IsActiveAndEnabled || seenFor > 2f)
+        {
+            seen = null;
+            return;
+        }
+        var box = seen.Bounds;
+        var (along, side, way) = OnLine(box.Center);
+        var across = RaceLine.LeftOf(way);
+        var halfWidth = MathF.Abs(box.Extents.X * across.X) + MathF.Abs(box.Extents.Z * across.Z);
+        var halfLength = MathF.Abs(box.Extents.X * way.X) + MathF.Abs(box.Extents.Z * way.Z);
+        if (along + halfLength < -CarLength || along > 60f)
+        {
+            seen = null;
+            return;
+        }
+        var velocity = seen.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+        // Measured to its near end, as if it were a car's length long.
+        blips.Add(new Blip(along - halfLength + CarLength / 2f, side, Vector3.Dot(velocity, way), 0.9f + halfWidth + 0.4f));
     }
+
+    // How far ahead of this car along the line a point is, how far left of the line, and the line's way there.
+    (float Ahead, float Lateral, Vector3 Direction) OnLine(Vector3 point)
+    {
+        var l = line!;
+        var segment = tracker.Segment;
+        var along = l.Project(point, ref segment);
+        var ahead = l.Ahead(tracker.Along, along);
+        if (l.Looped && ahead > l.Length / 2f) ahead -= l.Length;
+        return (ahead, LateralAt(point, along), l.DirectionAt(along));
+    }
+
+    float LateralAt(Vector3 point, float along) =>
+        Vector3.Dot(Flat(point - line!.PointAt(along)), RaceLine.LeftOf(line.DirectionAt(along)));
+
+    // Something on the road: not a racer (those are followed above), not the ground, not a building or a whole
+    // block's mesh, and near enough to the line to be in the way.
+    bool IsObstacle(RaycastHit hit)
+    {
+        if (hit.Rigidbody is { } body && IsRacer(body)) return false;
+        if (hit.Normal.Y > 0.6f) return false;
+        var size = hit.Collider.Bounds.Size;
+        if (size.X > 14f || size.Z > 14f) return false;
+        return MathF.Abs(OnLine(hit.Point).Lateral) < MaxOffset + 2f;
+    }
+
+    bool IsRacer(Rigidbody body)
+    {
+        foreach (var other in Others)
+            if (other.Body == body) return true;
+        return false;
+    }
+
+    /// <summary>Something near: how far ahead along the line, how far left of it, its speed along it, and how far apart
+    /// sideways it and this car must be to pass clear.</summary>
+    readonly record struct Blip(float Ahead, float Lateral, float Speed, float Clearance);
 
     float SteerTowards(Vector3 aim)
     {
@@ -199,18 +302,20 @@ public sealed class RaceDriver : Behaviour
         return Math.Clamp(wheel / MathF.Max(lockNow, 0.1f), -1f, 1f);
     }
 
-    // Notices being stuck against something, lost far from the line, or on its roof.
+    // On its roof, or lost far from the line, for long enough: put back on the road.
+    bool Lost(float dt)
+    {
+        offLineFor = tracker.Offset > 25f ? offLineFor + dt : 0f;
+        upsideDownFor = car!.Transform.Up.Y < 0.3f ? upsideDownFor + dt : 0f;
+        if (upsideDownFor <= 2.5f && offLineFor <= 4f) return false;
+        PutBack();
+        return true;
+    }
+
+    // Stuck against something while it means to go: back out, and after the third time in a while, start afresh.
     void Watch(float dt, float target, float speed)
     {
-        var c = car!;
         stuckFor = target > 2.5f && MathF.Abs(speed) < 1.1f ? stuckFor + dt : 0f;
-        offLineFor = tracker.Offset > 25f ? offLineFor + dt : 0f;
-        upsideDownFor = c.Transform.Up.Y < 0.3f ? upsideDownFor + dt : 0f;
-        if (upsideDownFor > 2.5f || offLineFor > 4f)
-        {
-            PutBack();
-            return;
-        }
         if (stuckFor < 2f) return;
         stuckFor = 0f;
         while (recentRecoveries.Count > 0 && clock - recentRecoveries.Peek() > 20f) recentRecoveries.Dequeue();

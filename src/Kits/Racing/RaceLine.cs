@@ -86,7 +86,10 @@ public sealed class RaceLine
         return (Locate(distance).Segment + 1) % points.Length;
     }
 
-    /// <summary>The distance along the line of the point nearest to <paramref name="position"/>, searching the whole line.</summary>
+    /// <summary>
+    /// The distance along the line of the point nearest to <paramref name="position"/>, searching the whole line. Past
+    /// the ends of an open line it is measured on along the straight run-out: below 0 before it, above Length after.
+    /// </summary>
     public float Project(Vector3 position)
     {
         var segment = -1;
@@ -184,9 +187,13 @@ public sealed class RaceLine
         var b = Flat(points[(s + 1) % points.Length]);
         var ab = b - a;
         var len = ab.LengthSquared();
-        var t = len > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        var free = len > 1e-8f ? Vector3.Dot(p - a, ab) / len : 0f;
+        var t = Math.Clamp(free, 0f, 1f);
+        // An open line runs on straight past its ends, so a point beyond them is measured along that run.
+        if (!Looped && (s == 0 && free < 0f || s == Segments - 1 && free > 1f)) t = free;
         var at = along[s] + t * (along[s + 1] - along[s]);
-        return (Vector3.DistanceSquared(p, a + ab * t), Looped && at >= Length ? at - Length : at);
+        var near = a + ab * Math.Clamp(free, 0f, 1f);
+        return (Vector3.DistanceSquared(p, near), Looped && at >= Length ? at - Length : at);
     }
 
     float Circumradius(int i)

@@ -8,12 +8,12 @@ namespace TorqueTown.Kits.Racing;
 /// </summary>
 public readonly record struct RaceSkill(float Pace, float Cornering, float Braking, float LineOffset)
 {
-    public static readonly RaceSkill Default = new(0.95f, 0.85f, 6f, 0f);
+    public static readonly RaceSkill Default = new(0.95f, 0.95f, 6f, 0f);
 
     /// <summary>A skill drawn from <paramref name="random"/>: the same seed gives the same field.</summary>
     public static RaceSkill Roll(Random random)
     {
         float Between(float lo, float hi) => lo + (hi - lo) * (float)random.NextDouble();
-        return new RaceSkill(Between(0.86f, 1f), Between(0.72f, 0.92f), Between(5f, 7f), Between(-1.2f, 0.6f));
+        return new RaceSkill(Between(0.86f, 1f), Between(0.82f, 1.05f), Between(5f, 7f), Between(-1.2f, 0.6f));
     }
 }

@@ -40,7 +40,8 @@ public sealed class Racer
     /// <summary>Live place in the race, from 1.</summary>
     public int Position { get; internal set; }
 
-    internal LineTracker Tracker { get; } = new();
+    /// <summary>Where the car is along the driving line.</summary>
+    public LineTracker Tracker { get; } = new();
     internal Vector3 LastPosition { get; set; }
 
     internal void Reset(Vector3 at)
