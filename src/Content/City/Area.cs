@@ -19,8 +19,6 @@ public readonly record struct Area(float MinX, float MinZ, float MaxX, float Max
 
     public bool Contains(Vector3 p) => Contains(p.X, p.Z);
 
-    public bool Overlaps(Area o) => MinX < o.MaxX && MaxX > o.MinX && MinZ < o.MaxZ && MaxZ > o.MinZ;
-
     /// <summary>Shrunk by <paramref name="by"/> on every side (grown when negative).</summary>
     public Area Inset(float by) => new(MinX + by, MinZ + by, MaxX - by, MaxZ - by);
 

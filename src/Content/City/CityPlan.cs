@@ -65,8 +65,6 @@ public sealed class CityPlan
     public WalkNetwork Walks { get; }
     public IReadOnlyList<(Vector3 Centre, float Radius, float Height)> Hills { get; }
 
-    public CityBlock BlockAt(int i, int j) => Blocks[j * Grid.BlocksPerSide + i];
-
     public Place Place(PlaceKind kind, int index = 0) => Places.First(p => p.Kind == kind && p.Index == index);
 
     public IEnumerable<Place> PlacesOf(PlaceKind kind) => Places.Where(p => p.Kind == kind);

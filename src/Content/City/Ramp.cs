@@ -3,7 +3,4 @@ using System.Numerics;
 namespace TorqueTown.Content;
 
 /// <summary>A jump ramp rising along its heading from the ground at <see cref="Foot"/> to <see cref="Height"/> at its lip.</summary>
-public sealed record Ramp(Vector3 Foot, float Yaw, float Width, float Length, float Height)
-{
-    public float SlopeDegrees => MathF.Atan2(Height, Length) * 180f / MathF.PI;
-}
+public sealed record Ramp(Vector3 Foot, float Yaw, float Width, float Length, float Height);
