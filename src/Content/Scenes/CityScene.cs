@@ -1,9 +1,8 @@
 using TorqueTown.Engine;
-using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
-/// <summary>Free roam: the city of <see cref="CityPlan.Default"/>, seen circling above its spawn point until a car drives it.</summary>
+/// <summary>Free roam: the city of <see cref="CityPlan.Default"/> with its controller, traffic, people and race.</summary>
 public static class CityScene
 {
     public const string Name = "Gameplay_City";
@@ -14,17 +13,10 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         var plan = Plan;
-        var spawn = plan.Place(PlaceKind.SpawnPoint).Position;
-        DriveScene.Build(scene, "FREE ROAM", spawn, 40f, 0, world => CityBuilder.Build(world, plan));
-        foreach (var root in scene.Roots)
-        {
-            if (root.GetComponent<RenderSettings>() is { } settings) CitySky.Apply(settings);
-            if (root.GetComponent<OrbitCamera>() is { } orbit)
-            {
-                // Above the mid-rise blocks either side of the spawn avenue.
-                orbit.Height = 50f;
-                root.GetComponent<Camera>()!.Far = CitySky.DrawDistance;
-            }
-        }
+        CitySky.Apply(Stage.Daylight(scene));
+        var world = new GameObject("World", scene);
+        var city = CityBuilder.Build(world.Transform, plan);
+        FreeRoamWiring.Install(scene, plan, city.Transform);
+        LoadingScreen.Add(scene);
     }
 }

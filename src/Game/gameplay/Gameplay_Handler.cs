@@ -152,6 +152,11 @@ public sealed class Gameplay_Handler : Behaviour
         ShowMsg();
         EngineStart_Btn?.SetActive(false);
         EngineStart?.Play();
+        if (currentPlayer?.GetComponentInChildren<CarController>() is { } car)
+        {
+            car.CanControl = true;
+            car.StartEngine();
+        }
         // The intro's cinematic view gives way to the player's own once the drive begins.
         PlayerCamera?.RestoreView();
     }
@@ -425,6 +430,12 @@ public sealed class Gameplay_Handler : Behaviour
         var at = PlayerSpawnPoint;
         currentPlayer = GameObject.Instantiate(cars[vehicleId], at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
         if (currentPlayer.GetComponent<PlayerDriver>() is null) currentPlayer.AddComponent<PlayerDriver>();
+        // The car waits, engine off, for the start-engine button.
+        if (currentPlayer.GetComponentInChildren<CarController>() is { } car)
+        {
+            car.CanControl = false;
+            car.KillEngine();
+        }
         VehicleManager.SetActiveVehicle(currentPlayer);
         if (miniMap is not null) miniMap.FollowTarget = currentPlayer.Transform;
     }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Vehicles;
+using Timer = TorqueTown.Game.Timer;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The city's screens on one canvas: the driving HUD, the pause screen, the three mode offers, the speed-camera
+/// effects, the ticket cover, the free-gold panel and the milestone panels, each bound to the controller's field.
+/// </summary>
+public static class FreeRoamScreens
+{
+    static readonly Vector2 TopLeft = new(0, 0);
+    static readonly Vector2 TopCentre = new(0.5f, 0);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 BottomCentre = new(0.5f, 1);
+    static readonly Vector2 BottomRight = new(1, 1);
+
+    public static void Build(Transform ui, Gameplay_Handler h, Timer timer)
+    {
+        Hud(ui, h);
+        Offers(ui, h);
+        SpeedCameraEffects.Build(ui, h);
+        Rewards(ui, h, timer);
+        Pause(ui, h);
+        Ticket(ui, h);
+    }
+
+    static void Hud(Transform ui, Gameplay_Handler h)
+    {
+        Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        var controls = TouchControls.Build(ui, "MobileControls");
+        h.MobileControls = controls.GameObject;
+        var drive = controls.Transform;
+
+        Style.Secondary(ui, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
+        h.TotalCash = Pill(ui, "TotalCash", "$", Palette.Cash, new Vector2(100, 24));
+        h.distanceTravelled = UiFactory.Text(ui, "distanceTravelled", "", new Vector2(24, 98), new Vector2(420, 30), 20f, TopLeft, TextAlign.Left);
+        h.distanceTravelled.Color = Palette.Text;
+        h.DistanceTravelled_Text = UiFactory.Text(ui, "DistanceTravelled_Text", "0 m", new Vector2(24, 128), new Vector2(300, 30), 20f, TopLeft, TextAlign.Left);
+        h.DistanceTravelled_Text.Color = Palette.Muted;
+
+        // Signals sit over the bottom centre, horn, lights and camera over the pedals: clear of the road ahead.
+        h.Indicator_Left = Round(drive, "Indicator_Left", "<", h.IndicatorSoundLeft, new Vector2(-84, -36), BottomCentre, Palette.Teal);
+        h.hazard_Lights = Round(drive, "hazard_Lights", "!", h.HazardSound, new Vector2(0, -36), BottomCentre, Palette.Orange);
+        h.Indicator_Right = Round(drive, "Indicator_Right", ">", h.IndicatorSoundRight, new Vector2(84, -36), BottomCentre, Palette.Teal);
+        Style.Secondary(drive, nameof(Gameplay_Handler.HornFn), "HORN", h.HornFn, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
+        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsON), "LIGHTS", h.ToggleVehicleLightsON, new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
+        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsOFF), "OFF", h.ToggleVehicleLightsOFF, new Vector2(-186, -350), new Vector2(130, 52), BottomRight);
+        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => h.PlayerCamera?.CycleView(), new Vector2(-36, -350), new Vector2(130, 52), BottomRight);
+
+        var start = Style.Primary(ui, nameof(Gameplay_Handler.EngineStart_Btn), "START ENGINE", h.StartVehicleEngine, new Vector2(0, -150), new Vector2(340, 84), BottomCentre);
+        start.FontSize = 32f;
+        h.EngineStart_Btn = start.GameObject;
+    }
+
+    static void Offers(Transform ui, Gameplay_Handler h)
+    {
+        h.positionHolderPanel = UiFactory.Panel(ui, "positionHolderPanel", new Vector2(0, 24), new Vector2(1, 1), TopCentre, Color.Rgb(0, 0, 0, 0));
+        h.parkingAcceptPanel = Offer(ui, "parkingAcceptPanel", "PARKING MISSION", "Park in the marked spot to earn cash.", Color.Rgb(64, 153, 255), nameof(Gameplay_Handler.AcceptParkingFn), h.AcceptParkingFn);
+        h.StuntsAcceptPanel = Offer(ui, "StuntsAcceptPanel", "STUNT MISSION", "Beat the course against the clock.", Palette.Orange, nameof(Gameplay_Handler.AcceptStuntsFn), h.AcceptStuntsFn);
+        h.RacingAcceptPanel = Offer(ui, "RacingAcceptPanel", "STREET RACE", "Race three rivals through the checkpoints.", Color.Rgb(242, 51, 115), nameof(Gameplay_Handler.StartRacing), h.StartRacing);
+        h.startRacing_btn = h.RacingAcceptPanel.Transform.Find(nameof(Gameplay_Handler.StartRacing))?.GameObject;
+    }
+
+    static GameObject Offer(Transform ui, string name, string title, string line, Color accent, string acceptName, Action accept)
+    {
+        var panel = UiFactory.Panel(ui, name, new Vector2(0, OfferPanel.HiddenY), new Vector2(480, 176), TopCentre, Palette.Ink);
+        panel.CornerRadius = 18f;
+        panel.RaycastTarget = true;
+        var bar = UiFactory.Panel(panel.Transform, name + "Accent", new Vector2(0, 0), new Vector2(480, 8), TopCentre, accent);
+        bar.CornerRadius = 4f;
+        Style.Title(panel.Transform, name + "Title", title, new Vector2(0, 18), new Vector2(440, 44), 32f, TopCentre);
+        var text = UiFactory.Text(panel.Transform, name + "Text", line, new Vector2(0, 62), new Vector2(440, 30), 20f, TopCentre);
+        text.Color = Palette.Muted;
+        Style.Primary(panel.Transform, acceptName, "PLAY", accept, new Vector2(-84, -18), new Vector2(150, 56), BottomCentre);
+        var go = panel.GameObject;
+        Style.Secondary(panel.Transform, "Decline_Btn", "NO THANKS", () => Decline(go), new Vector2(84, -18), new Vector2(150, 56), BottomCentre);
+        go.SetActive(false);
+        return go;
+    }
+
+    static void Decline(GameObject panel)
+    {
+        OfferPanel.SlideOut(panel);
+        Time.TimeScale = 1f;
+    }
+
+    static void Rewards(Transform ui, Gameplay_Handler h, Timer timer)
+    {
+        h.Firstreward = Hint(ui, "Firstreward", "NEXT REWARD: A NEW CAR AT 6 KM");
+        h.secreward = Hint(ui, "secreward", "NEXT REWARD: A NEW CAR AT 15 KM");
+        h.thirdreward = Hint(ui, "thirdreward", "NEXT REWARD: A NEW CAR AT 25 KM");
+        timer.holdingPanel = ui;
+        timer.FirstPanel = Milestone(ui, "FirstPanel", "6 KM DRIVEN", nameof(Gameplay_Handler.firstreward), h.firstreward);
+        timer.SecondPanel = Milestone(ui, "SecondPanel", "15 KM DRIVEN", nameof(Gameplay_Handler.SecReward), h.SecReward);
+        timer.ThirdPanel = Milestone(ui, "ThirdPanel", "25 KM DRIVEN", nameof(Gameplay_Handler.ThirdReward), h.ThirdReward);
+
+        var gold = UiFactory.Backdrop(ui, "freeGoldPanel", Color.Rgb(5, 8, 16, 190));
+        gold.RaycastTarget = true;
+        var card = UiFactory.Panel(gold.Transform, "FreeGoldCard", Vector2.Zero, new Vector2(480, 280), Centre, Palette.InkSolid);
+        card.CornerRadius = 18f;
+        Style.Title(card.Transform, "FreeGoldTitle", "FREE GOLD", new Vector2(0, 28), new Vector2(440, 56), 44f, TopCentre).Color = Palette.Cash;
+        UiFactory.Text(card.Transform, "FreeGoldText", "Watch a short video for free cash.", new Vector2(0, 100), new Vector2(440, 30), 22f, TopCentre).Color = Palette.Muted;
+        Style.Secondary(card.Transform, nameof(Gameplay_Handler.FreeGoldPanelClose), "CLOSE", h.FreeGoldPanelClose, new Vector2(0, -24), new Vector2(200, 60), BottomCentre);
+        h.freeGoldPanel = gold.GameObject;
+        gold.GameObject.SetActive(false);
+    }
+
+    static GameObject Hint(Transform ui, string name, string text)
+    {
+        var pill = UiFactory.Panel(ui, name, new Vector2(24, 164), new Vector2(380, 34), TopLeft, Palette.Ink);
+        pill.CornerRadius = 17f;
+        UiFactory.Text(pill.Transform, name + "Text", text, Vector2.Zero, new Vector2(360, 30), 17f).Color = Palette.LaneYellow;
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
+    }
+
+    static GameObject Milestone(Transform ui, string name, string title, string claimName, Action claim)
+    {
+        var panel = UiFactory.Panel(ui, name, new Vector2(0, -40), new Vector2(520, 240), Centre, Palette.InkSolid);
+        panel.CornerRadius = 18f;
+        panel.RaycastTarget = true;
+        Style.Title(panel.Transform, name + "Title", title, new Vector2(0, 26), new Vector2(480, 56), 42f, TopCentre).Color = Palette.LaneYellow;
+        UiFactory.Text(panel.Transform, name + "Text", "A reward car is waiting in your garage.", new Vector2(0, 96), new Vector2(480, 30), 22f, TopCentre).Color = Palette.Text;
+        Style.Primary(panel.Transform, claimName, "CLAIM", claim, new Vector2(0, -24), new Vector2(220, 60), BottomCentre);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    static void Pause(Transform ui, Gameplay_Handler h)
+    {
+        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
+        pause.RaycastTarget = true;
+        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
+        Style.Primary(pause.Transform, nameof(Gameplay_Handler.ResumeBtn), "RESUME", h.ResumeBtn, new Vector2(0, -30), new Vector2(300, 70), Centre);
+        Style.Secondary(pause.Transform, nameof(Gameplay_Handler.Restart), "RESTART", h.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
+        Style.Secondary(pause.Transform, nameof(Gameplay_Handler.HomeBtn), "HOME", h.HomeBtn, new Vector2(0, 136), new Vector2(300, 64), Centre);
+        h.PauseScreen = pause.GameObject;
+        pause.GameObject.SetActive(false);
+    }
+
+    static void Ticket(Transform ui, Gameplay_Handler h)
+    {
+        var cover = UiFactory.Image(ui, "checkTicket", null, Vector2.Zero, Vector2.Zero);
+        cover.Stretch();
+        cover.Color = Color.Rgb(10, 12, 20);
+        cover.Alpha = 0f;
+        UiFactory.Text(cover.Transform, "checkTicketText", "TICKET CHECK", Vector2.Zero, new Vector2(600, 80), 56f).Color = Palette.LaneYellow;
+        h.checkTicket = cover;
+        cover.GameObject.SetActive(false);
+    }
+
+    static TextLabel Pill(Transform ui, string name, string badge, Color badgeColor, Vector2 at)
+    {
+        var pill = UiFactory.Panel(ui, name + "Pill", at, new Vector2(200, 64), TopLeft, Palette.Ink);
+        pill.CornerRadius = 22f;
+        var dot = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(10, 0), new Vector2(40, 40), new Vector2(0, 0.5f), badgeColor);
+        dot.CornerRadius = 20f;
+        UiFactory.Text(dot.Transform, name + "Mark", badge, Vector2.Zero, new Vector2(40, 40), 24f).Bold = true;
+        var value = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 44), 28f, new Vector2(1, 0.5f), TextAlign.Right);
+        value.Bold = true;
+        value.Color = Palette.Text;
+        return value;
+    }
+
+    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Vector2 anchor, Color color)
+    {
+        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), anchor);
+        button.NormalColor = Color.Rgb(30, 36, 50, 230);
+        button.TextColor = color;
+        button.FontSize = 28f;
+        return button;
+    }
+}

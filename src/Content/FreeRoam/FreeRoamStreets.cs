@@ -1,0 +1,113 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Pedestrians;
+using TorqueTown.Kits.Traffic;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Content;
+
+/// <summary>The city's marked places made live, and the traffic and people that fill its streets.</summary>
+public static class FreeRoamStreets
+{
+    /// <summary>Required km/h and reward of each speed camera by index; the easy ones lie near the start.</summary>
+    public static readonly (int MaxSpeed, int Reward)[] SpeedCameras =
+        [(60, 100), (70, 150), (80, 200), (90, 250), (100, 300), (110, 400), (120, 500), (130, 750)];
+
+    static readonly Color CameraColour = Color.Rgb(250, 204, 21);
+    static readonly Color ParkingColour = Color.Rgb(64, 153, 255);
+    static readonly Color StuntsColour = Color.Rgb(255, 138, 0);
+    static readonly Color RacingColour = Color.Rgb(242, 51, 115);
+
+    public static void Install(Scene scene, CityPlan plan, Transform city, Gameplay_Handler h)
+    {
+        h.SpeedCamerasParent = FreeRoamWiring.Place(city, CityPlaces.SpeedCamerasParent)?.GameObject;
+        if (h.SpeedCamerasParent is { } cameras)
+            for (var i = 0; i < cameras.Transform.ChildCount; i++) SpeedCamera(cameras.Transform.GetChild(i).GameObject, i, h);
+        Pickups(city);
+        Zones(city, h);
+        if (FreeRoamWiring.Place(city, CityPlaces.TicketCheck) is { } ticket) ticket.GameObject.AddComponent<TicketCheck>();
+        if (FreeRoamWiring.Place(city, CityPlaces.RespawnZones) is { } respawns)
+            foreach (var zone in Children(respawns)) zone.GameObject.AddComponent<Respawn>();
+        Traffic(scene, plan, h);
+        Pedestrians(scene, plan, h);
+    }
+
+    static void SpeedCamera(GameObject go, int index, Gameplay_Handler h)
+    {
+        var (maxSpeed, reward) = SpeedCameras[index % SpeedCameras.Length];
+        var trigger = go.AddComponent<SpeedCameraTrigger>();
+        trigger.Parent = go;
+        trigger.MaxSpeed = maxSpeed;
+        trigger.reward = reward;
+        trigger.RewardText = new GameObject("RewardText", go.Transform).AddComponent<TextLabel>();
+        trigger.RequiredSpeedText = new GameObject("RequiredSpeedText", go.Transform).AddComponent<TextLabel>();
+        h.miniMap?.AddMarker(go.Transform, CameraColour, 7f);
+    }
+
+    static void Pickups(Transform city)
+    {
+        if (FreeRoamWiring.Place(city, CityPlaces.Pickups) is not { } pickups) return;
+        foreach (var site in Children(pickups))
+        {
+            if (site.Find(CityPlaces.Cash) is { } cash) site.GameObject.AddComponent<cashcollector>().cash = cash.GameObject;
+            else if (site.Find(CityPlaces.Diamond) is { } diamond) site.GameObject.AddComponent<DiamondCollector>().Diamond = diamond.GameObject;
+        }
+    }
+
+    static void Zones(Transform city, Gameplay_Handler h)
+    {
+        if (FreeRoamWiring.Place(city, CityPlaces.ModeZones) is not { } zones) return;
+        foreach (var zone in Children(zones))
+        {
+            var name = zone.GameObject.Name;
+            if (name.StartsWith(CityPlaces.ParkingZone, StringComparison.Ordinal)) Zone<ParkingEnable>(zone, ParkingColour, h);
+            else if (name.StartsWith(CityPlaces.StuntsZone, StringComparison.Ordinal)) Zone<StuntsEnable>(zone, StuntsColour, h);
+            else if (name.StartsWith(CityPlaces.RacingZone, StringComparison.Ordinal)) Zone<RacingEnable>(zone, RacingColour, h);
+        }
+    }
+
+    static void Zone<T>(Transform zone, Color colour, Gameplay_Handler h) where T : ModeZone, new()
+    {
+        zone.GameObject.AddComponent<T>();
+        h.miniMap?.AddMarker(zone, colour, 9f, keepOnEdge: true);
+    }
+
+    static void Traffic(Scene scene, CityPlan plan, Gameplay_Handler h)
+    {
+        var root = new GameObject("TransficSpawner", scene);
+        var traffic = root.AddComponent<TrafficSystem>();
+        traffic.Graph = plan.Lanes;
+        traffic.CarCount = FreeRoamWiring.TrafficCars;
+        traffic.Seed = FreeRoamWiring.TrafficSeed;
+        h.TransficSpawner = root;
+        // The traffic's knobs, kept apart so a chase can switch them off with the cars.
+        h.TrafficSettings = new GameObject("TrafficSettings", scene);
+    }
+
+    static void Pedestrians(Scene scene, CityPlan plan, Gameplay_Handler h)
+    {
+        var root = new GameObject("PadestriansParent", scene);
+        var people = root.AddComponent<PedestrianSystem>();
+        people.Network = plan.Walks;
+        people.Seed = FreeRoamWiring.PedestrianSeed;
+        people.SpeedSource = () => VehicleManager.ActivePlayer?.Speed ?? 0f;
+        people.OnHitByVehicle += (person, _) => Knocked(h, person);
+        h.PadestriansParent = root;
+    }
+
+    static void Knocked(Gameplay_Handler h, Pedestrian person)
+    {
+        if (person.Gender == Gender.Female) h.PlayFemaleSound();
+        else h.PlayMaleSound();
+        h.Pedestrian = person.GameObject;
+        h.Pedestriancol = person.HitCollider;
+        h.ragDollTemplate = person.Ragdoll;
+        h.PlayDeath();
+    }
+
+    static IEnumerable<Transform> Children(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++) yield return parent.GetChild(i);
+    }
+}

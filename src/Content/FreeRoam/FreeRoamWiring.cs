@@ -1,0 +1,60 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Minimap;
+using TorqueTown.Kits.Vehicles;
+using Timer = TorqueTown.Game.Timer;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// Puts free roam on a built city: the controller with its cameras, screens and sounds, then the city's
+/// marked places made live (cameras, pickups, zones), the traffic, the people, the police and the race.
+/// </summary>
+public static class FreeRoamWiring
+{
+    public const int TrafficCars = 30;
+    public const int TrafficSeed = 7;
+    public const int PedestrianSeed = 11;
+
+    public static Gameplay_Handler Install(Scene scene, CityPlan plan, Transform cityRoot)
+    {
+        var cameraObject = new GameObject("PlayerCamera", scene);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Far = CitySky.DrawDistance;
+        var follow = cameraObject.AddComponent<PlayerCamera>();
+        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
+        follow.CinematicRig = rig;
+
+        var canvas = UiFactory.Canvas(scene, "HudCanvas");
+        var ui = canvas.Transform;
+        var h = canvas.GameObject.AddComponent<Gameplay_Handler>();
+        h.PlayerCamera = follow;
+        h.CinematicCameraSystem = rig;
+        h.PlayerSpawnPoint = Place(cityRoot, CityPlaces.PlayerSpawnPoint);
+        h.GameplayLevels = new GameObject("GameplayLevels", scene);
+        h.ObjectsToTweek = [.. new[] { Place(cityRoot, CityPlaces.AmbientProps), Place(cityRoot, CityPlaces.BreakableProps) }
+            .Where(t => t is not null).Select(t => t!.GameObject)];
+        h.hazard_LightsOff = UiFactory.Button(h.GameplayLevels.Transform, "hazard_LightsOff", "", null, Vector2.Zero, Vector2.Zero);
+
+        var timer = new GameObject("Timer", scene).AddComponent<Timer>();
+        new GameObject("DistanceCalculator", scene).AddComponent<DistanceCalculator>();
+        // The minimap goes on first so the panels that pop up are drawn over it.
+        h.miniMap = Minimap.Create(ui, plan.Lanes, MinimapCorner.TopRight, 210f, 24f);
+        FreeRoamScreens.Build(ui, h, timer);
+        FreeRoamSounds.Add(scene, h);
+
+        FreeRoamStreets.Install(scene, plan, cityRoot, h);
+        PoliceChase.Add(scene, plan, h);
+        CityRace.Add(scene, plan, h);
+        return h;
+    }
+
+    /// <summary>A marked place of the city by name, wherever it sits under the city root.</summary>
+    public static Transform? Place(Transform cityRoot, string name)
+    {
+        var found = cityRoot.FindDeep(name);
+        if (found is null) Log.Error($"The city has no '{name}'; free roam goes on without it.");
+        return found;
+    }
+}
