@@ -154,7 +154,22 @@ public sealed class CityPlanTests
             .Concat(plan.Lanes.Lanes.Select(l => string.Join(",", l.Points))));
 }
 
-/// <summary>The built city scene, headless: its marked places, volumes, colliders and meshes.</summary>
+/// <summary>Daylight, the city and nothing else.</summary>
+public static class CityOnlyScene
+{
+    public const string Name = "CityOnly";
+
+    public static void Build(Scene s)
+    {
+        CitySky.Apply(Stage.Daylight(s));
+        CityBuilder.Build(new GameObject("World", s).Transform, CityScene.Plan);
+    }
+}
+
+/// <summary>
+/// The city on its own, headless: its marked places, volumes, colliders and meshes. Built without the free-roam
+/// controller, so no car stands on the places being measured.
+/// </summary>
 [Collection("Runtime")]
 public sealed class CitySceneTests : IDisposable
 {
@@ -164,8 +179,8 @@ public sealed class CitySceneTests : IDisposable
 
     public CitySceneTests()
     {
-        game = new GameDriver(GameBoot.Register);
-        game.LoadScene(CityScene.Name);
+        game = new GameDriver(r => r.Scenes.Register(CityOnlyScene.Name, CityOnlyScene.Build));
+        game.LoadScene(CityOnlyScene.Name);
         game.Frames(2);
         scene = game.Runtime.Scenes.ActiveScene;
     }
@@ -324,14 +339,14 @@ public sealed class CityWindowTests : IDisposable
         using (var host = WindowHost.Open("City screenshot", width, height))
         using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input }))
         {
-            GameBoot.Register(runtime);
-            runtime.Scenes.Load(CityScene.Name);
-            runtime.Tick(1 / 60.0);
-            var camera = runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Camera>()).OfType<Camera>().Single();
-            camera.GameObject.GetComponent<OrbitCamera>()!.Enabled = false;
-            var spawn = CityScene.Plan.Place(PlaceKind.SpawnPoint);
-            camera.Transform.Position = spawn.Position - spawn.Forward * 6f + new Vector3(0f, 2.5f, 0f);
-            camera.Transform.LookAt(spawn.Position + spawn.Forward * 20f + new Vector3(0f, 1.2f, 0f));
+            runtime.Scenes.Register(CityOnlyScene.Name, s =>
+            {
+                CityOnlyScene.Build(s);
+                var spawn = CityScene.Plan.Place(PlaceKind.SpawnPoint);
+                var camera = Stage.Camera(s, "ChaseView", spawn.Position - spawn.Forward * 6f + new Vector3(0f, 2.5f, 0f), spawn.Position + spawn.Forward * 20f + new Vector3(0f, 1.2f, 0f));
+                camera.Far = CitySky.DrawDistance;
+            });
+            runtime.Scenes.Load(CityOnlyScene.Name);
             host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.2, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.1, TargetFps = 0 });
             Assert.Empty(runtime.Faults);
         }
