@@ -10,9 +10,9 @@ namespace TorqueTown.Content;
 /// <summary>The city's marked places made live, and the traffic and people that fill its streets.</summary>
 public static class FreeRoamStreets
 {
-    /// <summary>Required km/h and reward of each speed camera by index; the easy ones lie near the start.</summary>
+    /// <summary>Required km/h and reward of each speed camera by index; the easiest stands on the road out of the start.</summary>
     public static readonly (int MaxSpeed, int Reward)[] SpeedCameras =
-        [(60, 100), (70, 150), (80, 200), (90, 250), (100, 300), (110, 400), (120, 500), (130, 750)];
+        [(90, 250), (110, 400), (120, 500), (130, 750), (60, 100), (100, 300), (70, 150), (80, 200)];
 
     static readonly Color CameraColour = Color.Rgb(250, 204, 21);
     static readonly Color ParkingColour = Color.Rgb(64, 153, 255);
