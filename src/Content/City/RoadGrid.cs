@@ -9,9 +9,9 @@ namespace TorqueTown.Content;
 /// </summary>
 public sealed class RoadGrid
 {
-    public RoadGrid(int blocksPerSide = CityMetrics.BlocksPerSide)
+    public RoadGrid()
     {
-        var count = blocksPerSide + 1;
+        const int count = CityMetrics.BlocksPerSide + 1;
         Columns = Lay(count, isColumn: true);
         Rows = Lay(count, isColumn: false);
         Bounds = new Area(Columns[0].Centre - Columns[0].HalfWidth, Rows[0].Centre - Rows[0].HalfWidth,
