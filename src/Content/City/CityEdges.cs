@@ -64,20 +64,21 @@ public sealed class CityEdges
         }
         ramps.Add(new Ramp(new Vector3(60f, y, Promenade.MaxZ - 5f), 180f, 5f, 6f, 1.5f));
 
-        Trees(random, props, Greens[0], skip: null);
-        Trees(random, props, Greens[1], skip: z => Turbines.Any(t => MathF.Abs(t - z) < 12f));
+        Trees(random, props, Greens[0], skip: (x, _) => Billboards.Any(b => MathF.Abs(b - x) < 7f));
+        Trees(random, props, Greens[1], skip: (_, z) => Turbines.Any(t => MathF.Abs(t - z) < 12f));
         Trees(random, props, Greens[2], skip: null);
         var green = Greens[1];
         foreach (var z in Turbines)
             props.Add(new PropSpot(PropKind.WindTurbine, new Vector3(green.Centre.X + 8f, y, z), 270f));
-        foreach (var x in new[] { -150f, 150f })
+        foreach (var x in Billboards)
             props.Add(new PropSpot(PropKind.Billboard, new Vector3(x, y, Greens[0].MinZ + 6f), 180f));
     }
 
     static readonly float[] Turbines = [-240f, -80f, 80f, 240f];
+    static readonly float[] Billboards = [-150f, 150f];
 
     /// <summary>Two loose rows of trees along a green, skipping spots where something taller stands.</summary>
-    static void Trees(Random random, List<PropSpot> props, Area green, Func<float, bool>? skip)
+    static void Trees(Random random, List<PropSpot> props, Area green, Func<float, float, bool>? skip)
     {
         var alongX = green.Width > green.Depth;
         var length = alongX ? green.Width : green.Depth;
@@ -88,7 +89,7 @@ public sealed class CityEdges
                 var along = t + 3f * (float)random.NextDouble();
                 var x = alongX ? green.MinX + along : (green.MinX > 0f ? green.MinX + across : green.MaxX - across);
                 var z = alongX ? green.MinZ + across : green.MinZ + along;
-                if (skip?.Invoke(z) == true) continue;
+                if (skip?.Invoke(x, z) == true) continue;
                 props.Add(new PropSpot(random.Next(3) == 0 ? PropKind.Tree : PropKind.Conifer, new Vector3(x, CityMetrics.KerbHeight, z), 360f * (float)random.NextDouble()));
             }
     }

@@ -5,7 +5,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// Meshes of the things that are objects of their own: breakable props, the moving landmarks, speed cameras and the
-/// markers of pickups and zones. Built once and shared; each stands on its origin facing +Z.
+/// markers of pickups and zones. Built once and shared; each faces +Z, and the moving parts turn about their origin.
 /// </summary>
 public static class FeatureModels
 {

@@ -4,7 +4,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// A marked place: an empty named object where the gameplay attaches behaviour. A non-zero <see cref="Size"/> is
-/// the trigger volume (centred on <see cref="Position"/>, turned by <see cref="Yaw"/>).
+/// its trigger volume, standing on <see cref="Position"/> and turned by <see cref="Yaw"/>.
 /// </summary>
 public sealed record Place(PlaceKind Kind, int Index, Vector3 Position, float Yaw, Vector3 Size)
 {
