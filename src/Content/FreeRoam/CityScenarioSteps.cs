@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The scenario step <c>pass &lt;ObjectName&gt; at &lt;km/h&gt;</c>: the autopilot drives the player's car through that
+/// object at speed, aiming well beyond it, and the step ends once the car is past it. <c>drive to</c> stops at its
+/// target, which a speed camera never pays for.
+/// </summary>
+public static class CityScenarioSteps
+{
+    const float AimBeyond = 80f;
+    const float PastBy = 4f;
+
+    /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
+    public static void Register() => ScenarioRunner.Actions["pass"] = Pass;
+
+    static void Pass(GameDriver driver, IReadOnlyList<string> words)
+    {
+        if (words.Count != 3 || words[1] != "at" || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var kmh) || !(kmh > 0f))
+            throw new DriverException("pass takes '<ObjectName> at <km/h>'");
+        var name = words[0];
+        var car = VehicleManager.ActivePlayer ?? throw new DriverException($"pass {name}: there is no player car");
+        var goal = driver.Find(name) ?? throw new DriverException($"pass {name}: no object named '{name}'");
+        if (!car.CanControl || !car.EngineRunning) throw new DriverException($"pass {name}: the car '{car.Name}' cannot drive now");
+
+        var mark = goal.Transform.Position;
+        var start = car.Transform.Position;
+        var along = new Vector3(mark.X - start.X, 0f, mark.Z - start.Z);
+        if (along.LengthSquared() < 1f) throw new DriverException($"pass {name}: the car already stands on it");
+        along = Vector3.Normalize(along);
+        var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
+        pilot.DriveTo(mark + along * AimBeyond, kmh);
+        var passed = driver.Until(pilot.TimeLimit, () => Vector3.Dot(car.Transform.Position - mark, along) > PastBy || !pilot.IsDriving);
+        var past = Vector3.Dot(car.Transform.Position - mark, along);
+        pilot.Cancel();
+        if (!passed || past <= PastBy) throw new DriverException($"pass {name}: the car stopped {-past:0.0} m short of it ({pilot.Report})");
+    }
+}
