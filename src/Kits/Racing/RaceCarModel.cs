@@ -23,14 +23,18 @@ public static class RaceCarModel
         var floor = spec.GroundClearance;
         var shoulder = floor + (spec.BodyHeight - floor) * 0.48f;
         body.RoundedBox(new Vector3(0f, (floor + shoulder) / 2f, 0f), new Vector3(width, shoulder - floor, length), 0.14f, paint);
-        body.Wedge(new Vector3(0f, shoulder + 0.1f, length * 0.34f), new Vector3(width * 0.96f, 0.2f, length * 0.3f), paint);
-        body.RoundedBox(new Vector3(0f, spec.BodyHeight - 0.04f, -length * 0.08f), new Vector3(width * 0.8f, 0.08f, length * 0.36f), 0.03f, paint);
+        body.Wedge(new Vector3(0f, shoulder + 0.08f, length * 0.33f), new Vector3(width * 0.94f, 0.16f, length * 0.3f), paint);
+        body.RoundedBox(new Vector3(0f, spec.BodyHeight - 0.05f, -length * 0.1f), new Vector3(width * 0.74f, 0.08f, length * 0.3f), 0.03f, paint);
         body.NextSubMesh();
-        body.Box(new Vector3(0f, (shoulder + spec.BodyHeight) / 2f, -length * 0.07f), new Vector3(width * 0.84f, spec.BodyHeight - shoulder - 0.06f, length * 0.42f), Glass);
-        body.Box(new Vector3(0f, shoulder + 0.005f, 0f), new Vector3(0.34f, 0.02f, length * 0.98f), Stripe);
+        body.Box(new Vector3(0f, (shoulder + spec.BodyHeight) / 2f - 0.03f, -length * 0.09f), new Vector3(width * 0.76f, spec.BodyHeight - shoulder - 0.06f, length * 0.38f), Glass);
+        body.Box(new Vector3(0f, shoulder + 0.005f, length * 0.05f), new Vector3(0.34f, 0.02f, length * 0.88f), Stripe);
         body.Box(new Vector3(0f, floor + 0.12f, length / 2f), new Vector3(width * 0.9f, 0.2f, 0.08f), Trim);
         body.Box(new Vector3(0f, floor + 0.3f, -length / 2f), new Vector3(width * 0.8f, 0.12f, 0.06f), Color.Rgb(200, 24, 28));
-        body.Box(new Vector3(0f, spec.BodyHeight * 0.88f, -length * 0.46f), new Vector3(width * 0.9f, 0.06f, 0.3f), Trim);
+        // A low wing on the boot lid, on two struts.
+        var wing = shoulder + 0.26f;
+        body.Box(new Vector3(0f, wing, -length * 0.44f), new Vector3(width * 0.92f, 0.05f, 0.32f), Trim);
+        body.Box(new Vector3(-width * 0.3f, (shoulder + wing) / 2f, -length * 0.44f), new Vector3(0.06f, wing - shoulder, 0.14f), Trim);
+        body.Box(new Vector3(width * 0.3f, (shoulder + wing) / 2f, -length * 0.44f), new Vector3(0.06f, wing - shoulder, 0.14f), Trim);
         var visual = new GameObject("Body", root.Transform).AddComponent<MeshRenderer>();
         visual.Mesh = body.Build(name + "Body");
         visual.Materials = [new Material(name + "Paint", paint) { Smoothness = 0.7f }, new Material(name + "Detail") { Smoothness = 0.4f }];

@@ -10,7 +10,7 @@ public sealed class RaceEndCamera : Behaviour
     float angle;
 
     public CarController? Target { get; set; }
-    public float Radius { get; set; } = 8f;
+    public float Radius { get; set; } = 7f;
     public float Height { get; set; } = 2.6f;
 
     /// <summary>Degrees per second round the car.</summary>

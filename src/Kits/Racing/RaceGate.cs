@@ -29,14 +29,14 @@ public sealed class RaceGate : Behaviour
 
         var arch = new MeshBuilder();
         var h = width / 2f;
-        arch.Box(new Vector3(-h, 2.6f, 0f), new Vector3(0.45f, 5.2f, 0.45f), Color.White);
-        arch.Box(new Vector3(h, 2.6f, 0f), new Vector3(0.45f, 5.2f, 0.45f), Color.White);
-        arch.Box(new Vector3(0f, 5.4f, 0f), new Vector3(width + 0.45f, 0.5f, 0.45f), Color.White);
+        arch.Box(new Vector3(-h, 3.2f, 0f), new Vector3(0.6f, 6.4f, 0.6f), Color.White);
+        arch.Box(new Vector3(h, 3.2f, 0f), new Vector3(0.6f, 6.4f, 0.6f), Color.White);
+        arch.Box(new Vector3(0f, 6.8f, 0f), new Vector3(width + 0.6f, 1.2f, 0.6f), Color.White);
         arch.NextSubMesh();
-        arch.Box(new Vector3(-h, 2.6f, 0f), new Vector3(0.52f, 4.6f, 0.2f), Color.White);
-        arch.Box(new Vector3(h, 2.6f, 0f), new Vector3(0.52f, 4.6f, 0.2f), Color.White);
-        arch.Box(new Vector3(0f, 5.4f, 0f), new Vector3(width, 0.3f, 0.52f), Color.White);
-        arch.Plane(new Vector3(0f, 0.03f, 0f), new Vector2(width, 0.9f), Color.White);
+        arch.Box(new Vector3(-h, 3.1f, 0f), new Vector3(0.7f, 5.6f, 0.3f), Color.White);
+        arch.Box(new Vector3(h, 3.1f, 0f), new Vector3(0.7f, 5.6f, 0.3f), Color.White);
+        arch.Box(new Vector3(0f, 6.8f, 0f), new Vector3(width - 0.6f, 0.8f, 0.7f), Color.White);
+        arch.Plane(new Vector3(0f, 0.03f, 0f), new Vector2(width, 1.2f), Color.White);
         var archRenderer = new GameObject("Arch", go.Transform).AddComponent<MeshRenderer>();
         archRenderer.Mesh = arch.Build("RaceGateArch");
         archRenderer.Materials = [frame, glowMaterial];
@@ -47,7 +47,7 @@ public sealed class RaceGate : Behaviour
         pointer.Transform = Matrix4x4.Identity;
         pointer.Box(new Vector3(0f, 0f, -0.8f), new Vector3(0.5f, 0.5f, 1.6f), Color.White);
         var arrowObject = new GameObject("Arrow", go.Transform);
-        arrowObject.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        arrowObject.Transform.LocalPosition = new Vector3(0f, 9.5f, 0f);
         var arrowRenderer = arrowObject.AddComponent<MeshRenderer>();
         arrowRenderer.Mesh = pointer.Build("RaceGateArrow");
         arrowRenderer.Material = glowMaterial;
@@ -77,7 +77,7 @@ public sealed class RaceGate : Behaviour
     protected override void Update()
     {
         clock += Time.DeltaTime;
-        glow.EmissionStrength = 0.75f + 0.5f * MathF.Sin(clock * 6f);
-        arrow.LocalPosition = new Vector3(0f, 8f + 0.5f * MathF.Sin(clock * 2.5f), 0f);
+        glow.EmissionStrength = 1.3f + 0.6f * MathF.Sin(clock * 6f);
+        arrow.LocalPosition = new Vector3(0f, 9.5f + 0.5f * MathF.Sin(clock * 2.5f), 0f);
     }
 }

@@ -48,7 +48,7 @@ public sealed class RaceHud
         WrongWay.Color = Color.Rgb(255, 64, 48);
         WrongWay.GameObject.SetActive(false);
 
-        Countdown = UiFactory.Text(root, CountdownName, "", new Vector2(0, -40), new Vector2(600, 200), 160f);
+        Countdown = UiFactory.Text(root, CountdownName, "", new Vector2(0, -120), new Vector2(600, 200), 160f);
         Countdown.Bold = true;
         Countdown.Color = Accent;
         Countdown.GameObject.SetActive(false);

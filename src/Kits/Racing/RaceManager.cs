@@ -63,7 +63,7 @@ public sealed class RaceManager : Behaviour
     /// <summary>Switched on at the finish to circle the player's car; the race makes its own when none is given.</summary>
     public GameObject? EndRaceCamera { get; set; }
 
-    /// <summary>Shown at the finish; the race makes its own when none is given.</summary>
+    /// <summary>Shown at the finish; the race adds its own confetti and lamps unless these already hold them.</summary>
     public GameObject? VictoryEffects { get; set; }
 
     public Minimap.Minimap? Minimap { get; set; }
@@ -389,9 +389,12 @@ public sealed class RaceManager : Behaviour
         Controls?.SetActive(false);
         PlayerCamera?.GameObject.SetActive(false);
         ShowEndCamera(player);
-        var effects = VictoryEffects ?? (ownEffects ??= RaceVictoryEffects.Create(Transform, Seed));
-        RaceVictoryEffects.Follow(effects, player.Transform);
-        effects.SetActive(true);
+        VictoryEffects?.SetActive(true);
+        // The game's effects may be only a placeholder: unless they hold the kit's own, the kit's celebrate too.
+        if (VictoryEffects?.GetComponentInChildren<RaceConfetti>(includeInactive: true) is null)
+            (ownEffects ??= RaceVictoryEffects.Create(Transform, Seed)).SetActive(true);
+        foreach (var effects in new[] { VictoryEffects, ownEffects })
+            if (effects is not null) RaceVictoryEffects.Follow(effects, player.Transform);
         Play(sounds!.Fanfare);
         sequence = StartCoroutine(ResultsAfterDelay());
         try

@@ -45,6 +45,10 @@ public sealed class RaceResults
             rows.Add((back, place, name, time));
         }
         Exit = UiFactory.Button(p, ExitName, "EXIT", onExit, new Vector2(0, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
+        Exit.NormalColor = Color.Rgb(255, 150, 20);
+        Exit.HoverColor = Color.Rgb(255, 176, 60);
+        Exit.PressedColor = Color.Rgb(220, 120, 10);
+        Exit.TextColor = Color.Rgb(24, 18, 10);
     }
 
     public RectBox Root { get; }

@@ -20,7 +20,7 @@ public sealed class RaceVictoryLights : Behaviour
 
     public IReadOnlyList<Material> Lamps => lamps;
 
-    public static RaceVictoryLights Create(Transform parent, int posts = 8, float radius = 7.5f)
+    public static RaceVictoryLights Create(Transform parent, int posts = 8, float radius = 11f)
     {
         var go = new GameObject("VictoryLights", parent);
         var lights = go.AddComponent<RaceVictoryLights>();

@@ -33,6 +33,7 @@ public sealed class RaceFinishTests
         Assert.True(w.EndCamera.ActiveSelf);
         Assert.Same(w.EndCamera.GetComponent<Camera>(), Camera.Main);
         Assert.True(w.Effects.ActiveSelf);
+        Assert.Null(w.Race.GetComponentInChildren<RaceConfetti>());
         Assert.False(w.Race.Hud!.Info.GameObject.ActiveSelf);
         Assert.False(w.Race.Gate!.GameObject.ActiveSelf);
         Assert.False(w.Race.Hud.Results.IsShown);
@@ -94,13 +95,18 @@ public sealed class RaceFinishTests
         Assert.StartsWith("2nd YOU ", w.Race.Hud.Results.RowText(2));
     }
 
-    [Fact]
-    public void Without_an_end_camera_or_victory_effects_the_race_brings_its_own()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_an_end_camera_or_with_placeholder_victory_effects_the_race_brings_its_own(bool placeholder)
     {
+        GameObject? given = null;
         using var w = new RaceWorld(Routes.Straight(), setup: r =>
         {
             r.EndRaceCamera = null;
-            r.VictoryEffects = null;
+            given = placeholder ? new GameObject("VictoryEffects", r.GameObject.Scene!) : null;
+            given?.SetActive(false);
+            r.VictoryEffects = given;
         });
         w.ToGo();
         Sprint(w);
@@ -110,7 +116,12 @@ public sealed class RaceFinishTests
         Assert.Same(camera.GetComponent<Camera>(), Camera.Main);
         Assert.True(w.Race.GetComponentInChildren<RaceConfetti>()!.GameObject.ActiveInHierarchy);
         Assert.True(w.Race.GetComponentInChildren<RaceVictoryLights>()!.GameObject.ActiveInHierarchy);
+        Assert.Equal(placeholder, given?.ActiveSelf ?? false);
         Assert.False(w.Effects.ActiveSelf);
+
+        w.Race.Restart();
+        w.Game.Frames(1);
+        Assert.Null(w.Race.GetComponentInChildren<RaceConfetti>());
     }
 
     [Fact]
