@@ -11,7 +11,6 @@ namespace TorqueTown.Content;
 internal sealed class FeatureObjects(CityLook look)
 {
     readonly Dictionary<PropKind, int> counts = [];
-    readonly Material[] posters = CityTextures.Posters.Select((t, i) => new Material("poster " + i, Color.White) { MainTexture = t, Smoothness = 0.3f }).ToArray();
 
     public void Add(Transform city, IEnumerable<PropSpot> spots)
     {
@@ -79,6 +78,8 @@ internal sealed class FeatureObjects(CityLook look)
     void Billboard(GameObject go)
     {
         Renderer(go, FeatureModels.BillboardFrame, look.Props);
+        // A board's slats share its three face materials; each board has its own, so posters can change board by board.
+        var faces = CityTextures.Posters.Select((t, i) => new Material("poster " + i, Color.White) { MainTexture = t, Smoothness = 0.3f }).ToArray();
         var half = FeatureModels.SlatWidth * FeatureModels.SlatCount / 2f;
         foreach (var x in new[] { -half - 0.3f, half + 0.3f })
         {
@@ -92,7 +93,7 @@ internal sealed class FeatureObjects(CityLook look)
             slat.Transform.LocalPosition = new Vector3(half - FeatureModels.SlatWidth * (i + 0.5f), FeatureModels.SlatBase, 0f);
             var r = slat.AddComponent<MeshRenderer>();
             r.Mesh = FeatureModels.BillboardSlat(i);
-            r.Materials = [posters[0], posters[1], posters[2]];
+            r.Materials = faces;
         }
     }
 
