@@ -37,9 +37,11 @@ public static class FreeRoamScreens
 
         Style.Secondary(ui, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
         h.TotalCash = Pill(ui, "TotalCash", "$", Palette.Cash, new Vector2(100, 24));
-        h.distanceTravelled = UiFactory.Text(ui, "distanceTravelled", "", new Vector2(24, 98), new Vector2(420, 30), 20f, TopLeft, TextAlign.Left);
+        var distance = UiFactory.Panel(ui, "DistancePill", new Vector2(24, 100), new Vector2(276, 64), TopLeft, Palette.Ink);
+        distance.CornerRadius = 16f;
+        h.distanceTravelled = UiFactory.Text(distance.Transform, "distanceTravelled", "", new Vector2(16, 4), new Vector2(250, 28), 20f, TopLeft, TextAlign.Left);
         h.distanceTravelled.Color = Palette.Text;
-        h.DistanceTravelled_Text = UiFactory.Text(ui, "DistanceTravelled_Text", "0 m", new Vector2(24, 128), new Vector2(300, 30), 20f, TopLeft, TextAlign.Left);
+        h.DistanceTravelled_Text = UiFactory.Text(distance.Transform, "DistanceTravelled_Text", "0 m", new Vector2(16, 32), new Vector2(250, 26), 18f, TopLeft, TextAlign.Left);
         h.DistanceTravelled_Text.Color = Palette.Muted;
 
         // Signals sit over the bottom centre, horn, lights and camera over the pedals: clear of the road ahead.
@@ -51,7 +53,7 @@ public static class FreeRoamScreens
         Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsOFF), "OFF", h.ToggleVehicleLightsOFF, new Vector2(-186, -350), new Vector2(130, 52), BottomRight);
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => h.PlayerCamera?.CycleView(), new Vector2(-36, -350), new Vector2(130, 52), BottomRight);
 
-        var start = Style.Primary(ui, nameof(Gameplay_Handler.EngineStart_Btn), "START ENGINE", h.StartVehicleEngine, new Vector2(0, -150), new Vector2(340, 84), BottomCentre);
+        var start = Style.Primary(ui, nameof(Gameplay_Handler.EngineStart_Btn), "START ENGINE", h.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
         start.FontSize = 32f;
         h.EngineStart_Btn = start.GameObject;
     }
@@ -111,7 +113,7 @@ public static class FreeRoamScreens
 
     static GameObject Hint(Transform ui, string name, string text)
     {
-        var pill = UiFactory.Panel(ui, name, new Vector2(24, 164), new Vector2(380, 34), TopLeft, Palette.Ink);
+        var pill = UiFactory.Panel(ui, name, new Vector2(24, 176), new Vector2(380, 34), TopLeft, Palette.Ink);
         pill.CornerRadius = 17f;
         UiFactory.Text(pill.Transform, name + "Text", text, Vector2.Zero, new Vector2(360, 30), 17f).Color = Palette.LaneYellow;
         pill.GameObject.SetActive(false);
