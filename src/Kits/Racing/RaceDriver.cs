@@ -29,6 +29,7 @@ public sealed class RaceDriver : Behaviour
     float offset;
     float clock;
     float stuckFor;
+    float heldFor;
     float reversingFor;
     float offLineFor;
     float upsideDownFor;
@@ -63,7 +64,7 @@ public sealed class RaceDriver : Behaviour
         tracker.Reset();
         recentRecoveries.Clear();
         offset = Skill.LineOffset;
-        stuckFor = reversingFor = offLineFor = upsideDownFor = 0f;
+        stuckFor = heldFor = reversingFor = offLineFor = upsideDownFor = 0f;
         Park();
     }
 
@@ -207,7 +208,9 @@ public sealed class RaceDriver : Behaviour
             // Going round: no faster than lets the car get across before it gets there.
             var across = (b.Clearance - apart) / 1.5f + 0.2f;
             var closing = MathF.Max(gap - 0.5f, 0f) / across;
-            allowed = MathF.Min(allowed, b.Speed + MathF.Max(closing, gap > 0.5f ? 1.5f : 0f));
+            // Already alongside with a little room: edge on past it.
+            var creep = gap > 0.5f || apart > 1.9f ? 1.5f : 0f;
+            allowed = MathF.Min(allowed, b.Speed + MathF.Max(closing, creep));
         }
         return allowed;
     }
@@ -312,12 +315,15 @@ public sealed class RaceDriver : Behaviour
         return true;
     }
 
-    // Stuck against something while it means to go: back out, and after the third time in a while, start afresh.
+    // Stuck against something while it means to go, or held up by something that will not move: back out, and
+    // after the third time in a while, start afresh.
     void Watch(float dt, float target, float speed)
     {
-        stuckFor = target > 2.5f && MathF.Abs(speed) < 1.1f ? stuckFor + dt : 0f;
-        if (stuckFor < 2f) return;
-        stuckFor = 0f;
+        var still = MathF.Abs(speed) < 1.1f;
+        stuckFor = target > 2.5f && still ? stuckFor + dt : 0f;
+        heldFor = mode == Mode.Racing && target <= 2.5f && still ? heldFor + dt : 0f;
+        if (stuckFor < 2f && heldFor < 5f) return;
+        stuckFor = heldFor = 0f;
         while (recentRecoveries.Count > 0 && clock - recentRecoveries.Peek() > 20f) recentRecoveries.Dequeue();
         recentRecoveries.Enqueue(clock);
         if (recentRecoveries.Count >= 3)
@@ -359,7 +365,7 @@ public sealed class RaceDriver : Behaviour
         }
         tracker.Reset();
         recentRecoveries.Clear();
-        stuckFor = offLineFor = upsideDownFor = reversingFor = 0f;
+        stuckFor = heldFor = offLineFor = upsideDownFor = reversingFor = 0f;
         Resets++;
         Log.Info($"Race driver on '{Name}': put back on the road {l.Wrap(along):0} m along the line.");
     }

@@ -19,7 +19,7 @@ public static class RaceLanes
         var path = new List<Vector3>();
         if (checkpoints.Count == 0) return path;
         var legs = looped ? checkpoints.Count : checkpoints.Count - 1;
-        path.Add(checkpoints[0]);
+        path.Add(graph.Nearest(checkpoints[0]) is { } first ? first.Lane.At(first.Distance).Point : checkpoints[0]);
         for (var i = 0; i < legs; i++)
         {
             var from = checkpoints[i];
@@ -35,7 +35,11 @@ public static class RaceLanes
         return path;
     }
 
-    /// <summary>The lane points after <paramref name="from"/> up to and including <paramref name="to"/>, or null.</summary>
+    /// <summary>
+    /// The lane points from where <paramref name="from"/> lies on its lane to where <paramref name="to"/> lies on
+    /// its own, or null when no lane leads there. The checkpoints themselves are left out: one a little off its lane
+    /// would put a kink in the line.
+    /// </summary>
     static List<Vector3>? Leg(LaneGraph graph, Vector3 from, Vector3 to)
     {
         if (graph.Nearest(from) is not { } start || graph.Nearest(to) is not { } goal) return null;
@@ -43,7 +47,6 @@ public static class RaceLanes
         if (start.Lane == goal.Lane && goal.Distance >= start.Distance)
         {
             AddSpan(points, start.Lane, start.Distance, goal.Distance);
-            points.Add(to);
             return points;
         }
         var route = Lanes(graph, start.Lane, goal.Lane);
@@ -51,7 +54,6 @@ public static class RaceLanes
         AddSpan(points, start.Lane, start.Distance, start.Lane.Length);
         for (var k = 1; k < route.Count - 1; k++) AddSpan(points, route[k], 0f, route[k].Length);
         AddSpan(points, goal.Lane, 0f, goal.Distance);
-        points.Add(to);
         return points;
     }
 

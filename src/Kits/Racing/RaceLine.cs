@@ -19,13 +19,17 @@ public sealed class RaceLine
     /// <summary>
     /// Rounds each corner of <paramref name="through"/> with a curve that starts at most <paramref name="cornerCut"/>
     /// metres before it. Points closer than half a metre to the one before are dropped; at least two must remain.
+    /// The line can then be moved <paramref name="shiftLeft"/> metres to the left (negative: right) and eased within
+    /// <paramref name="room"/> metres either side, so tight bends open out as a driver uses the width of the road.
     /// </summary>
-    public RaceLine(IReadOnlyList<Vector3> through, bool looped, float cornerCut = 10f)
+    public RaceLine(IReadOnlyList<Vector3> through, bool looped, float cornerCut = 10f, float shiftLeft = 0f, float room = 0f)
     {
         var clean = Deduplicate(through, looped);
         if (clean.Count < 2) throw new ArgumentException("A race line needs at least two distinct points.", nameof(through));
         Looped = looped && clean.Count >= 3;
         points = Round(clean, Looped, float.IsFinite(cornerCut) ? Math.Max(cornerCut, 0f) : 10f);
+        if (float.IsFinite(shiftLeft) && shiftLeft != 0f) points = Shift(points, Looped, Math.Clamp(shiftLeft, -10f, 10f));
+        if (float.IsFinite(room) && room > 0f) points = Ease(Resample(points, Looped, 4f), Looped, Math.Min(room, 20f));
         along = new float[points.Length + 1];
         for (var i = 1; i <= points.Length; i++)
             along[i] = along[i - 1] + (i < points.Length || Looped ? Flat(points[i % points.Length] - points[i - 1]).Length() : 0f);
@@ -256,6 +260,81 @@ public sealed class RaceLine
             }
         }
         return [.. result];
+    }
+
+    static Vector3[] Shift(Vector3[] p, bool looped, float by)
+    {
+        var sides = Sides(p, looped);
+        var moved = new Vector3[p.Length];
+        for (var i = 0; i < p.Length; i++) moved[i] = p[i] + sides[i] * by;
+        return moved;
+    }
+
+    // The unit left of the way through each point, from its neighbours.
+    static Vector3[] Sides(Vector3[] p, bool looped)
+    {
+        var n = p.Length;
+        var sides = new Vector3[n];
+        for (var i = 0; i < n; i++)
+        {
+            var prev = p[looped ? (i - 1 + n) % n : Math.Max(i - 1, 0)];
+            var next = p[looped ? (i + 1) % n : Math.Min(i + 1, n - 1)];
+            var d = Flat(next - prev);
+            sides[i] = d.LengthSquared() > 1e-8f ? LeftOf(Vector3.Normalize(d)) : Vector3.UnitX;
+        }
+        return sides;
+    }
+
+    // Points every `step` metres along the polyline, keeping its ends (and, for a loop, closing on its start).
+    static Vector3[] Resample(Vector3[] p, bool looped, float step)
+    {
+        var result = new List<Vector3> { p[0] };
+        var carry = 0f;
+        var count = looped ? p.Length : p.Length - 1;
+        for (var i = 0; i < count; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            var length = Flat(b - a).Length();
+            var at = step - carry;
+            while (at < length)
+            {
+                result.Add(Vector3.Lerp(a, b, at / length));
+                at += step;
+            }
+            carry = length - (at - step);
+        }
+        if (!looped && Flat(p[^1] - result[^1]).Length() > 1e-3f) result.Add(p[^1]);
+        if (looped && result.Count > 2 && Flat(result[^1] - result[0]).Length() < step * 0.5f) result.RemoveAt(result.Count - 1);
+        return [.. result];
+    }
+
+    // Bends the line as little as it can, each point held within its room to the side of where it started: the
+    // bending is eased away step by step, so a bend swings wide, clips its inside and runs out wide again.
+    static Vector3[] Ease(Vector3[] start, bool looped, float room)
+    {
+        var n = start.Length;
+        if (n < 5) return start;
+        var sides = Sides(start, looped);
+        var shift = new float[n];
+        var eased = (Vector3[])start.Clone();
+        var push = new float[n];
+        Vector3 At(int i) => eased[looped ? (i % n + n) % n : Math.Clamp(i, 0, n - 1)];
+        for (var pass = 0; pass < 3000; pass++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var bend = At(i - 2) - 4f * At(i - 1) + 6f * At(i) - 4f * At(i + 1) + At(i + 2);
+                push[i] = -0.06f * Vector3.Dot(Flat(bend), sides[i]);
+            }
+            for (var i = 0; i < n; i++)
+            {
+                if (!looped && (i < 2 || i > n - 3)) continue;
+                shift[i] = Math.Clamp(shift[i] + push[i], -room, room);
+                eased[i] = start[i] + sides[i] * shift[i];
+            }
+        }
+        return eased;
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -444,7 +444,7 @@ public sealed class RaceManager : Behaviour
         var route = Route!;
         if (route.Grid.Count >= needed) return [.. route.Grid];
         if (route.Grid.Count > 0) Log.Error($"Race: the route has {route.Grid.Count} grid places for {needed} cars; laying out a grid of its own.");
-        return RaceGrid.Behind(route.Line!, route.StartAlong, needed);
+        return RaceGrid.Behind(route.Line!, route.StartAlong, needed, route.GridColumn);
     }
 
     static void Place(CarController car, RacePose pose)

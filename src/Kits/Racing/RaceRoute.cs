@@ -20,7 +20,8 @@ public sealed class RaceRoute
     /// <paramref name="grid"/> when given, else on a grid laid out behind the first checkpoint.
     /// </summary>
     public RaceRoute(IReadOnlyList<Vector3> checkpoints, int laps = 1, bool looped = true,
-        IReadOnlyList<Vector3>? drivingLine = null, IReadOnlyList<RacePose>? grid = null, float cornerCut = 10f)
+        IReadOnlyList<Vector3>? drivingLine = null, IReadOnlyList<RacePose>? grid = null, float cornerCut = 10f,
+        float shiftLeft = 0f, float room = 0f)
     {
         var usable = new List<Vector3>();
         foreach (var p in checkpoints)
@@ -48,7 +49,7 @@ public sealed class RaceRoute
         }
         try
         {
-            Line = new RaceLine(drivingLine is { Count: >= 2 } ? drivingLine : this.checkpoints, looped, cornerCut);
+            Line = new RaceLine(drivingLine is { Count: >= 2 } ? drivingLine : this.checkpoints, looped, cornerCut, shiftLeft, room);
         }
         catch (ArgumentException)
         {
@@ -59,10 +60,18 @@ public sealed class RaceRoute
         for (var i = 0; i < this.checkpoints.Length; i++) gateAlong[i] = Line.Project(this.checkpoints[i], ref segment);
     }
 
-    /// <summary>A route whose driving line follows the traffic lanes of <paramref name="roads"/> between checkpoints.</summary>
+    /// <summary>
+    /// A route whose driving line follows the traffic lanes of <paramref name="roads"/> between checkpoints, moved
+    /// <paramref name="shiftLeft"/> metres off the kerb lane towards the middle of the road (traffic keeps right) and
+    /// eased within <paramref name="room"/> metres either side, so the bends open out.
+    /// </summary>
     public static RaceRoute OnRoads(LaneGraph roads, IReadOnlyList<Vector3> checkpoints, int laps = 1, bool looped = true,
-        IReadOnlyList<RacePose>? grid = null, float cornerCut = 8f) =>
-        new(checkpoints, laps, looped, RaceLanes.Path(roads, checkpoints, looped), grid, cornerCut);
+        IReadOnlyList<RacePose>? grid = null, float shiftLeft = 1.5f, float room = 2.5f) =>
+        new(checkpoints, laps, looped, RaceLanes.Path(roads, checkpoints, looped), grid, 8f, shiftLeft, room)
+        {
+            // The second column takes the kerb side of the line, which keeps the grid off the far side of the road.
+            GridColumn = -(shiftLeft + 1.5f),
+        };
 
     public IReadOnlyList<Vector3> Checkpoints => checkpoints;
     public int Laps { get; }
@@ -73,6 +82,9 @@ public sealed class RaceRoute
 
     /// <summary>Start poses in grid order (pole first); empty lets the race lay out its own.</summary>
     public IReadOnlyList<RacePose> Grid { get; }
+
+    /// <summary>Where the second column of a laid-out grid stands, metres left of the line (negative: right).</summary>
+    public float GridColumn { get; init; } = RaceGrid.ColumnGap;
 
     public bool IsValid => Line is not null;
 

@@ -68,6 +68,30 @@ public sealed class RaceLineTests
     }
 
     [Fact]
+    public void Given_room_the_line_leaves_a_tight_kerb_lane_corner_wide_and_opens_it_out()
+    {
+        // North, then a right turn of 2.3 m radius, then east: a kerb lane round a junction's corner.
+        var lane = new List<Vector3>();
+        for (var z = 0f; z <= 100f; z += 10f) lane.Add(new(0, 0, z));
+        for (var k = 1; k < 8; k++)
+        {
+            var a = k / 8f * MathF.PI / 2f;
+            lane.Add(new(2.3f - 2.3f * MathF.Cos(a), 0, 100f + 2.3f * MathF.Sin(a)));
+        }
+        for (var x = 2.3f; x <= 100f; x += 10f) lane.Add(new(x, 0, 102.3f));
+
+        var plain = new RaceLine(lane, looped: false);
+        var eased = new RaceLine(lane, looped: false, shiftLeft: 1.5f, room: 2.5f);
+
+        Assert.True(Enumerable.Range(0, plain.Count).Min(plain.RadiusAt) < 3f);
+        Assert.True(Enumerable.Range(0, eased.Count).Min(eased.RadiusAt) > 8f);
+        // Wide before the bend, and never more than the shift and the room from the lane.
+        Assert.True(eased.PointAt(eased.Project(new Vector3(0, 0, 88))).X < -3f);
+        Assert.All(eased.Points, p => Assert.True(new RaceLine(lane, false).OffsetFrom(p, plain.Project(p)) < 4.1f));
+        Assert.Equal(plain.Length, eased.Length, 8f);
+    }
+
+    [Fact]
     public void Left_is_a_quarter_turn_anticlockwise_seen_from_above()
     {
         Assert.Equal(new Vector3(-1, 0, 0), RaceLine.LeftOf(Vector3.UnitZ));

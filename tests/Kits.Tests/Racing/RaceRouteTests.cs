@@ -77,7 +77,8 @@ public sealed class RaceRouteTests
             Assert.True(fromStreet < 8f, $"{p} is {fromStreet:0.0} m from the nearest street");
         }
         Assert.InRange(line.Length, 4 * 240f - 120f, 4 * 240f + 40f);
-        Assert.All(checkpoints, c => Assert.True(line.OffsetFrom(c, line.Project(c)) < 1f));
+        // The line runs off the kerb lanes towards the middle of the road, within its room.
+        Assert.All(checkpoints, c => Assert.InRange(line.OffsetFrom(c, line.Project(c)), 0.5f, 4.1f));
         static float Nearest(float v) => MathF.Abs(v - 80f * MathF.Round(v / 80f));
     }
 
