@@ -15,7 +15,6 @@ public sealed class RaceDriver : Behaviour
     const float Gravity = 9.81f;
     const float CarLength = 4.6f;
     const float CoolDownSpeed = 35f;
-    const float PassWidth = 3f;
     const float MaxOffset = 4f;
 
     readonly LineTracker tracker = new();
@@ -133,6 +132,15 @@ public sealed class RaceDriver : Behaviour
         car.Throttle = MathF.Max(pedal, 0f);
         // The brake pedal selects reverse at a standstill, so it is only pressed while there is speed to lose.
         car.Brake = speed > 1f ? MathF.Max(-pedal, 0f) : 0f;
+    }
+
+    // The opponents' engines fade with their distance from the camera, so near ones are heard over far ones and the
+    // player's own engine stays on top.
+    protected override void LateUpdate()
+    {
+        if (car?.EngineAudio is not { Clip: not null } audio || Camera.Main is not { } eye) return;
+        var distance = Vector3.Distance(eye.Transform.Position, car.Transform.Position);
+        audio.Volume *= 0.8f * Math.Clamp(1.15f - distance / 80f, 0.08f, 1f);
     }
 
     // The fastest speed, m/s, from which every bend ahead can still be taken at its own speed.

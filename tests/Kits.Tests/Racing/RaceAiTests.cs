@@ -122,6 +122,22 @@ public sealed class RaceAiTests
     }
 
     [Fact]
+    public void An_opponent_is_heard_quieter_the_further_it_is_from_the_camera()
+    {
+        using var w = new RaceWorld(Routes.Straight(), opponents: 1);
+        w.ToGo();
+        var engine = w.Rivals.Single().Car.EngineAudio!;
+        w.Game.Seconds(0.5);
+        var near = engine.Volume;
+        w.Game.Seconds(6);
+        var far = engine.Volume;
+
+        Assert.True(engine.IsPlaying);
+        Assert.InRange(near, 0.4f, 0.8f);
+        Assert.True(far < near / 3f, $"near {near:0.00}, far {far:0.00}");
+    }
+
+    [Fact]
     public void An_opponent_left_on_its_roof_is_put_back_on_the_road_facing_the_race()
     {
         using var w = new RaceWorld(Routes.Straight(), opponents: 1);
