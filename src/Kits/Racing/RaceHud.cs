@@ -4,8 +4,8 @@ using TorqueTown.Engine;
 namespace TorqueTown.Kits.Racing;
 
 /// <summary>
-/// The race's screen: place and lap at the top left, the clock and the next checkpoint at the top centre, a
-/// wrong-way warning, the big countdown, and the results panel at the finish.
+/// The race's screen: a card at the left-hand edge with place, lap, clock and the next checkpoint, a wrong-way
+/// warning, the big countdown, and the results panel at the finish.
 /// </summary>
 public sealed class RaceHud
 {
@@ -28,22 +28,19 @@ public sealed class RaceHud
         var root = Canvas.Transform;
 
         Info = UiFactory.Box(root, InfoName, active: false);
-        var info = Info.Transform;
-        var place = UiFactory.Panel(info, "RacePositionPill", new Vector2(24, 24), new Vector2(210, 118), new Vector2(0, 0), Ink);
-        Caption(place.Transform, "RacePositionCaption", "POS", new Vector2(18, 12));
-        Position = Value(place.Transform, PositionName, "1/1", new Vector2(18, 34), 58f);
-        var lap = UiFactory.Panel(info, "RaceLapPill", new Vector2(24, 152), new Vector2(210, 64), new Vector2(0, 0), Ink);
-        Caption(lap.Transform, "RaceLapCaption", "LAP", new Vector2(18, 8));
-        Lap = UiFactory.Text(lap.Transform, LapName, "1/1", new Vector2(-18, 0), new Vector2(120, 56), 34f, new Vector2(1, 0.5f), TextAlign.Right);
-        Lap.Bold = true;
-
-        var clock = UiFactory.Panel(info, "RaceTimePill", new Vector2(0, 20), new Vector2(300, 96), new Vector2(0.5f, 0), Ink);
-        Time = UiFactory.Text(clock.Transform, TimeName, RaceFormat.Time(0f), new Vector2(0, 8), new Vector2(280, 50), 42f, new Vector2(0.5f, 0));
-        Time.Bold = true;
-        Checkpoint = UiFactory.Text(clock.Transform, CheckpointName, "", new Vector2(0, -8), new Vector2(290, 30), 20f, new Vector2(0.5f, 1));
+        // One card down the left-hand edge, clear of the corners where games keep their own counters and map.
+        var card = UiFactory.Panel(Info.Transform, "RaceInfoCard", new Vector2(20, 0), new Vector2(220, 262), new Vector2(0, 0.5f), Ink).Transform;
+        Caption(card, "RacePositionCaption", "POS", new Vector2(16, 10));
+        Position = UiFactory.Text(card, PositionName, "1/1", new Vector2(16, 30), new Vector2(190, 62), 56f, new Vector2(0, 0), TextAlign.Left);
+        Position.Bold = true;
+        Caption(card, "RaceLapCaption", "LAP", new Vector2(16, 104));
+        Lap = Row(card, LapName, "1/1", 98f);
+        Caption(card, "RaceTimeCaption", "TIME", new Vector2(16, 146));
+        Time = Row(card, TimeName, RaceFormat.Time(0f), 140f);
+        Checkpoint = UiFactory.Text(card, CheckpointName, "", new Vector2(16, 186), new Vector2(190, 64), 19f, new Vector2(0, 0), TextAlign.Left);
         Checkpoint.Color = Accent;
 
-        WrongWay = UiFactory.Text(root, WrongWayName, "WRONG WAY", new Vector2(0, 150), new Vector2(700, 90), 64f, new Vector2(0.5f, 0));
+        WrongWay = UiFactory.Text(root, WrongWayName, "WRONG WAY", new Vector2(0, 190), new Vector2(700, 90), 64f, new Vector2(0.5f, 0));
         WrongWay.Bold = true;
         WrongWay.Color = Color.Rgb(255, 64, 48);
         WrongWay.GameObject.SetActive(false);
@@ -82,27 +79,28 @@ public sealed class RaceHud
         if (!show) WrongWay.GameObject.SetActive(false);
     }
 
-    public void Update(Racer player, int racers, int lap, int laps, int gate, int gates, float time, bool wrongWay)
+    public void Update(Racer player, int racers, RaceRoute route, float time, bool wrongWay)
     {
         Position.Text = $"{player.Position}/{racers}";
-        Lap.Text = $"{lap}/{laps}";
+        Lap.Text = $"{route.LapOf(player.GatesPassed)}/{route.Laps}";
         Time.Text = RaceFormat.Time(time);
-        Checkpoint.Text = gate < gates
-            ? $"CHECKPOINT {gate + 1}/{gates}  {RaceFormat.Distance(player.DistanceToGate)}"
-            : "FINISH";
+        var distance = RaceFormat.Distance(player.DistanceToGate);
+        Checkpoint.Text = player.GatesPassed >= route.GateCount ? "FINISH"
+            : player.GatesPassed == route.GateCount - 1 ? $"FINISH\n{distance}"
+            : $"CHECKPOINT {player.GatesPassed % route.GatesPerLap + 1}/{route.GatesPerLap}\n{distance}";
         WrongWay.GameObject.SetActive(wrongWay);
     }
 
     static void Caption(Transform parent, string name, string text, Vector2 at)
     {
-        var label = UiFactory.Text(parent, name, text, at, new Vector2(120, 24), 20f, new Vector2(0, 0), TextAlign.Left);
+        var label = UiFactory.Text(parent, name, text, at, new Vector2(120, 24), 19f, new Vector2(0, 0), TextAlign.Left);
         label.Color = Accent;
         label.Bold = true;
     }
 
-    static TextLabel Value(Transform parent, string name, string text, Vector2 at, float size)
+    static TextLabel Row(Transform parent, string name, string text, float y)
     {
-        var label = UiFactory.Text(parent, name, text, at, new Vector2(180, 72), size, new Vector2(0, 0), TextAlign.Left);
+        var label = UiFactory.Text(parent, name, text, new Vector2(-16, y), new Vector2(140, 36), 30f, new Vector2(1, 0), TextAlign.Right);
         label.Bold = true;
         return label;
     }

@@ -487,11 +487,7 @@ public sealed class RaceManager : Behaviour
 
     void RefreshHud()
     {
-        if (hud is null || PlayerRacer is not { } p) return;
-        var route = Route!;
-        hud.Update(p, racers.Count, route.LapOf(p.GatesPassed), route.Laps, p.GatesPassed % route.GatesPerLap, route.GatesPerLap, RaceTime, WrongWay);
-        if (p.GatesPassed >= route.GateCount) hud.Checkpoint.Text = "FINISH";
-        else if (p.GatesPassed == route.GateCount - 1) hud.Checkpoint.Text = $"FINISH  {RaceFormat.Distance(p.DistanceToGate)}";
+        if (hud is not null && PlayerRacer is { } p) hud.Update(p, racers.Count, Route!, RaceTime, WrongWay);
     }
 
     void ShowNextGate()

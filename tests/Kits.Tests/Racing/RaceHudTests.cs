@@ -20,19 +20,19 @@ public sealed class RaceHudTests
         Assert.Equal("1/2", hud.Lap.Text);
         Assert.Equal(RaceFormat.Time(w.Race.RaceTime), hud.Time.Text);
         Assert.StartsWith("0:01.", hud.Time.Text);
-        Assert.Equal($"CHECKPOINT 1/9  {RaceFormat.Distance(w.Me.DistanceToGate)}", hud.Checkpoint.Text);
+        Assert.Equal($"CHECKPOINT 1/9\n{RaceFormat.Distance(w.Me.DistanceToGate)}", hud.Checkpoint.Text);
         Assert.InRange(w.Me.DistanceToGate, 75f, 95f);
 
         w.Put(new Vector3(0f, 0f, 50f), Routes.North);
         w.Game.Frames(1);
         Assert.Equal(20f, w.Me.DistanceToGate, 1f);
-        Assert.Matches("^CHECKPOINT 1/9  (19|20) m$", hud.Checkpoint.Text);
+        Assert.Matches("^CHECKPOINT 1/9\n(19|20) m$", hud.Checkpoint.Text);
 
         for (var c = 1; c <= 8; c++) w.Cross(c);
         w.Cross(0);
         for (var c = 1; c <= 8; c++) w.Cross(c);
         w.Game.Frames(1);
-        Assert.StartsWith("FINISH  ", hud.Checkpoint.Text);
+        Assert.StartsWith("FINISH\n", hud.Checkpoint.Text);
         Assert.Equal("1/2", hud.Position.Text);
     }
 
