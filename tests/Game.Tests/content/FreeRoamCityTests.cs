@@ -21,6 +21,8 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void Every_field_of_the_controller_holds_a_real_object()
     {
+        // The log is the process's: start from a clean one so only this city's lines count.
+        Log.Clear();
         using var game = City();
         var fields = typeof(Gameplay_Handler).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => !f.FieldType.IsValueType && !SetLater.Contains(f.Name));

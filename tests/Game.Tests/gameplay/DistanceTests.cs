@@ -19,6 +19,7 @@ public sealed class DistanceTests
         var label = FreeRoam.Handler.distanceTravelled!;
         Assert.Equal("0.00 / 6.0 KM", label.Text);
 
+        FreeRoam.Handler.StartVehicleEngine();
         roam.Game.Hold(Key.W, 4);
 
         var metres = roam.Game.Prefs.GetFloat("TotalDistance");
@@ -72,6 +73,7 @@ public sealed class DistanceTests
     public void Driving_while_paused_adds_nothing()
     {
         using var roam = new FreeRoam(prefs: DrivenSoFar(100f));
+        FreeRoam.Handler.StartVehicleEngine();
         roam.Game.Hold(Key.W, 1);
         FreeRoam.Handler.Pause_Btn();
         var paused = roam.Game.Prefs.GetFloat("TotalDistance");
@@ -91,6 +93,7 @@ public sealed class DistanceTests
         var shown = 0;
         var wasShown = false;
 
+        h.StartVehicleEngine();
         roam.Game.KeyDown(Key.W);
         Assert.True(roam.Game.Until(6, () => panel.ActiveSelf), "the panel never showed");
         Assert.Equal(1, roam.Game.Prefs.GetInt("Vehicle0"));

@@ -29,8 +29,8 @@ public sealed class LoadingTests
     public void A_scene_change_from_a_paused_game_resumes_time_and_completes()
     {
         using var game = Play.AtMenu();
-        game.Click("FreeRoam_Btn");
-        Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_City"));
+        game.Click("Parking_Btn");
+        Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_Parking"));
         game.Frames(2);
         game.Click("Pause_Btn");
         Assert.Equal(0f, Time.TimeScale);
