@@ -123,6 +123,7 @@ public sealed class RaceManager : Behaviour
     {
         if (!CanRace()) return;
         if (racers.Count == 0) SetUp();
+        else if (PlayerRacer is { } was && was.Car != Player) SwapPlayer(was);
         if (sequence is not null) StopCoroutine(sequence);
         sequence = null;
         exitCalled = false;
@@ -285,6 +286,15 @@ public sealed class RaceManager : Behaviour
         gate = RaceGate.Create(Transform, MathF.Min(GateRadius, 14f) * 1.1f);
         sounds = new RaceSounds();
         speaker = new GameObject("RaceSpeaker", Transform).AddComponent<AudioSource>();
+    }
+
+    // A new car for the player (one bought or chosen since the last start) takes the old one's place on the grid.
+    void SwapPlayer(Racer was)
+    {
+        racers[racers.IndexOf(was)] = new Racer(PlayerName, Player!, was.GridSlot, null);
+        var cars = racers.Select(r => r.Car).ToList();
+        foreach (var r in racers)
+            if (r.Driver is { } d) d.Others = cars;
     }
 
     IEnumerator Countdown()

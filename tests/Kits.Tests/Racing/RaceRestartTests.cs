@@ -83,6 +83,26 @@ public sealed class RaceRestartTests
     }
 
     [Fact]
+    public void A_restart_with_another_player_car_puts_that_one_on_the_grid_instead()
+    {
+        using var w = new RaceWorld(Routes.Straight(), opponents: 1);
+        w.ToGo();
+        var old = w.Player;
+        var other = Vehicles.BoxCar.Build(w.Race.GameObject.Scene!, "OtherCar", new Vector3(50f, 0.05f, -200f));
+        w.Game.Frames(1);
+
+        w.Race.Player = other;
+        w.Race.Restart();
+        w.Game.Frames(1);
+
+        Assert.Same(other, w.Me.Car);
+        Assert.Equal(2, w.Race.Racers.Count);
+        Assert.DoesNotContain(w.Race.Racers, r => r.Car == old);
+        Assert.Contains(other, w.Rivals.Single().Driver!.Others);
+        Assert.True(other.Transform.Position.Z is < 0f and > -30f);
+    }
+
+    [Fact]
     public void Destroying_the_race_takes_its_opponents_with_it()
     {
         using var w = new RaceWorld(Routes.Straight(), opponents: 2);
