@@ -1,4 +1,10 @@
 using BenchmarkDotNet.Running;
+using TorqueTown.Bench;
 
-// Runs the benchmarks picked on the command line, e.g. --filter '*PrefsStore*'; with no filter it asks.
+// "rendered-city" measures real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+if (args is ["rendered-city"])
+{
+    RenderedCityFrame.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -39,6 +39,9 @@ public sealed class WindowHost : IDisposable
         return new WindowHost();
     }
 
+    /// <summary>Caps the frame rate for frames drawn outside <see cref="Run"/>; 0 or less draws as fast as possible.</summary>
+    public void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(fps, 0));
+
     /// <summary>Runs frames until the window closes, the game quits, or the time in the options is up.</summary>
     public void Run(Runtime runtime, WindowRunOptions options)
     {
