@@ -40,9 +40,24 @@ public static class FreeRoamStreets
         trigger.Parent = go;
         trigger.MaxSpeed = maxSpeed;
         trigger.reward = reward;
-        trigger.RewardText = new GameObject("RewardText", go.Transform).AddComponent<TextLabel>();
-        trigger.RequiredSpeedText = new GameObject("RequiredSpeedText", go.Transform).AddComponent<TextLabel>();
+        // The camera's sign hangs over its pole, readable from the road.
+        var pole = go.Transform.Find(CityPlaces.CameraPole)?.LocalPosition ?? Vector3.Zero;
+        trigger.RequiredSpeedText = Sign(go.Transform, "RequiredSpeedText", pole + new Vector3(0, 5.2f, 0), 44f, Palette.Text);
+        trigger.RewardText = Sign(go.Transform, "RewardText", pole + new Vector3(0, 4.6f, 0), 32f, Palette.Cash);
         h.miniMap?.AddMarker(go.Transform, CameraColour, 7f);
+    }
+
+    static TextLabel Sign(Transform camera, string name, Vector3 localPosition, float fontSize, Color colour)
+    {
+        var go = new GameObject(name, camera);
+        go.Transform.LocalPosition = localPosition;
+        go.AddComponent<WorldAnchor>();
+        var label = go.AddComponent<TextLabel>();
+        label.Size = new Vector2(320, 60);
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.Color = colour;
+        return label;
     }
 
     static void Pickups(Transform city)
