@@ -42,8 +42,8 @@ public static class FreeRoamStreets
         trigger.reward = reward;
         // The camera's sign hangs over its pole, readable from the road.
         var pole = go.Transform.Find(CityPlaces.CameraPole)?.LocalPosition ?? Vector3.Zero;
-        trigger.RequiredSpeedText = Sign(go.Transform, "RequiredSpeedText", pole + new Vector3(0, 5.2f, 0), 44f, Palette.Text);
-        trigger.RewardText = Sign(go.Transform, "RewardText", pole + new Vector3(0, 4.6f, 0), 32f, Palette.Cash);
+        trigger.RequiredSpeedText = Sign(go.Transform, "RequiredSpeedText", pole + new Vector3(0, 6.0f, 0), 44f, Palette.Text);
+        trigger.RewardText = Sign(go.Transform, "RewardText", pole + new Vector3(0, 4.9f, 0), 32f, Palette.Cash);
         h.miniMap?.AddMarker(go.Transform, CameraColour, 7f);
     }
 
@@ -51,7 +51,7 @@ public static class FreeRoamStreets
     {
         var go = new GameObject(name, camera);
         go.Transform.LocalPosition = localPosition;
-        go.AddComponent<WorldAnchor>();
+        go.AddComponent<WorldAnchor>().MetresPerUnit = 0.025f;
         var label = go.AddComponent<TextLabel>();
         label.Size = new Vector2(320, 60);
         label.FontSize = fontSize;
