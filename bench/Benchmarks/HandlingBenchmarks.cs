@@ -70,7 +70,7 @@ public class HandlingBenchmarks
         {
             this.step = step;
             runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, FixedDeltaTime = step });
-            var spec = CarCatalogue.SpecFor(CarDesigns.All[index], CarRecords.Create()[index]);
+            var tuning = CarCatalogue.TuningFor(CarDesigns.All[index], CarRecords.Create()[index]);
             runtime.Scenes.Register("Handling", s =>
             {
                 var ground = new GameObject("Ground", s);
@@ -78,7 +78,7 @@ public class HandlingBenchmarks
                 ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 12000f);
                 var root = new GameObject(CarDesigns.All[index].Name);
                 root.Transform.Position = new Vector3(0f, 0.05f, -5800f);
-                car = VehicleRig.Build(root, spec);
+                car = VehicleRig.Build(root, tuning);
                 s.AddRoot(root);
             });
             runtime.Scenes.Load("Handling");

@@ -36,7 +36,7 @@ public sealed class CarCatalogue
         return looks[index]!;
     }
 
-    public static VehicleSpec SpecFor(CarDesign d, VehicleData record) => new()
+    public static VehicleTuning TuningFor(CarDesign d, VehicleData record) => new()
     {
         Mass = d.Mass,
         Wheelbase = d.Wheelbase,
@@ -66,7 +66,7 @@ public sealed class CarCatalogue
         if (looks[index] is { } shared) ShareLook(car, built, shared);
         else looks[index] = built;
 
-        VehicleRig.Build(car, SpecFor(design, record));
+        VehicleRig.Build(car, TuningFor(design, record));
         var parts = car.AddComponent<VehicleCustomization>();
         parts.Spoilers = Children(car, "Spoilers");
         parts.Skoopers = Children(car, "Skoopers");

@@ -48,7 +48,7 @@ public static class MainMenuScene
             .Build("turntable");
         var turntable = Solid.Add(scene, "Turntable", deck, new Material("turntable", Color.White) { Smoothness = 0.6f }, Vector3.Zero);
         turntable.AddComponent<Spinner>().DegreesPerSecond = 10f;
-        var car = ShowroomCar.Build(turntable.Transform, "ShowroomCar", Color.Rgb(220, 38, 38));
+        var car = CarModels.Build(turntable.Transform, CarDesigns.All[5], 5);
         car.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
 
         var glow = new Material("strip light", Color.Rgb(255, 160, 60));

@@ -21,12 +21,13 @@ public static class ParkingScene
             var target = new MeshBuilder().Plane(Vector3.Zero, new Vector2(2.9f, 5.3f), Color.White).Build("target bay");
             var glow = new Material("target", Color.Rgb(34, 197, 94)) { Transparent = true, Alpha = 0.55f };
             Solid.Add(world, "TargetBay", target, glow, new Vector3(1.6f, 0.02f, 9f));
-            var paints = new[] { Color.Rgb(37, 99, 235), Color.Rgb(234, 179, 8), Color.Rgb(226, 232, 240), Color.Rgb(22, 163, 74), Color.Rgb(120, 53, 15) };
+            int[] parked = [1, 3, 6, 9, 2];
             var n = 0;
             for (var i = -6; i < 6; i++)
             {
                 if (i == 0 || i % 3 == 2) continue;
-                var car = ShowroomCar.Build(world, "ParkedCar", paints[n++ % paints.Length]);
+                var index = parked[n++ % parked.Length];
+                var car = CarModels.Build(world, CarDesigns.All[index], index);
                 car.Transform.LocalPosition = new Vector3(i * 3.2f + 1.6f, 0, (i % 2 == 0 ? 1 : -1) * 9f);
                 car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i % 2 == 0 ? 0 : MathF.PI);
             }

@@ -17,7 +17,7 @@ public static class SplashScene
         Solid.Add(scene, "Floor", floor, new Material("floor", Color.Rgb(26, 28, 38)) { Smoothness = 0.8f }, Vector3.Zero);
         var stand = new GameObject("Turntable", scene);
         stand.AddComponent<Spinner>().DegreesPerSecond = 20f;
-        ShowroomCar.Build(stand.Transform, "SplashCar", Palette.Orange);
+        CarModels.Build(stand.Transform, CarDesigns.All[7], 7);
 
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         Style.Title(canvas.Transform, "GameTitle", "TORQUE TOWN", new Vector2(0, 70), new Vector2(1000, 110), 92f, new Vector2(0.5f, 0));

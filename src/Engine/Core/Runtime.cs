@@ -209,7 +209,11 @@ public sealed partial class Runtime : IDisposable
             try
             {
                 RunList(fixedUpdaters, 1);
-                for (var i = 0; i < systems.Count; i++) Guard(systems[i], "FixedStep", x => x.FixedStep(dt));
+                for (var i = 0; i < systems.Count; i++)
+                {
+                    try { systems[i].FixedStep(dt); }
+                    catch (Exception e) { Report(null, $"{systems[i].GetType().Name}.FixedStep", e); }
+                }
             }
             finally
             {
@@ -250,19 +254,17 @@ public sealed partial class Runtime : IDisposable
 
     void RunCoroutines()
     {
+        // New sequences join at the end, so those of one frame keep their start order.
         coroutines.AddRange(newCoroutines);
         newCoroutines.Clear();
+        var kept = 0;
         for (var i = 0; i < coroutines.Count; i++)
         {
             var co = coroutines[i];
-            if (co.IsRunning && co.Step(Clock, first: false)) continue;
-            co.Owner.Coroutines.Remove(co);
-            coroutines[i] = coroutines[^1];
-            coroutines.RemoveAt(coroutines.Count - 1);
-            i--;
+            if (co.IsRunning && co.Step(Clock, first: false)) coroutines[kept++] = co;
+            else co.Owner.Coroutines.Remove(co);
         }
-        // Keep start order stable for sequences that run in the same frame.
-        if (coroutines.Count > 1) coroutines.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        coroutines.RemoveRange(kept, coroutines.Count - kept);
     }
 
     void RunDelayedCalls()

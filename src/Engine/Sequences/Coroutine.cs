@@ -12,17 +12,14 @@ public sealed class Coroutine
     Func<bool>? until;
     Coroutine? waitingFor;
     long lastFrame;
-    static long serials;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Serial = Interlocked.Increment(ref serials);
         stack.Push(routine);
     }
 
     public Behaviour Owner { get; }
-    internal long Serial { get; }
     public bool IsRunning { get; private set; } = true;
 
     internal void Stop()

@@ -47,7 +47,7 @@ public sealed class RaceManager : Behaviour
     public int Opponents { get; set; } = 3;
 
     /// <summary>How opponent models without a car controller of their own are made drivable.</summary>
-    public VehicleSpec? OpponentSpec { get; set; }
+    public VehicleTuning? OpponentTuning { get; set; }
 
     /// <summary>Picks the opponents' skills: the same seed gives the same field.</summary>
     public int Seed { get; set; } = 1;
@@ -239,8 +239,8 @@ public sealed class RaceManager : Behaviour
     {
         var count = Math.Clamp(Opponents, 0, 11);
         if (count != Opponents) Log.Error($"Race: {Opponents} opponents asked for; racing {count}.");
-        var prefabs = OpponentPrefabs.Count > 0 ? OpponentPrefabs : RaceOpponents.Default(OpponentSpec);
-        var spec = OpponentSpec ?? new VehicleSpec();
+        var prefabs = OpponentPrefabs.Count > 0 ? OpponentPrefabs : RaceOpponents.Default(OpponentTuning);
+        var tuning = OpponentTuning ?? new VehicleTuning();
         var random = new Random(Seed);
         var cars = new List<CarController> { Player! };
         var built = new List<(GameObject Go, RaceDriver Driver, string Name)>();
@@ -256,7 +256,7 @@ public sealed class RaceManager : Behaviour
                 Log.Error($"Race: opponent car '{prefabs[i % prefabs.Count].Name}' could not be built ({e.Message}); racing without it.");
                 continue;
             }
-            var driver = RaceOpponents.Prepare(go, spec);
+            var driver = RaceOpponents.Prepare(go, tuning);
             driver.Skill = RaceSkill.Roll(random);
             go.Name = "RaceOpponent" + (built.Count + 1);
             built.Add((go, driver, RaceOpponents.Names[built.Count % RaceOpponents.Names.Count]));

@@ -18,34 +18,34 @@ public static class RaceOpponents
 
     /// <summary>
     /// An opponent built from <paramref name="model"/>: a car model with wheels named as <see cref="VehicleRig"/>
-    /// expects, made drivable with <paramref name="spec"/> unless it already carries a car controller.
+    /// expects, made drivable with <paramref name="tuning"/> unless it already carries a car controller.
     /// </summary>
-    public static Prefab FromModel(string name, Func<GameObject> model, VehicleSpec? spec = null) =>
+    public static Prefab FromModel(string name, Func<GameObject> model, VehicleTuning? tuning = null) =>
         new(name, () =>
         {
             var go = model();
-            Prepare(go, spec ?? new VehicleSpec());
+            Prepare(go, tuning ?? new VehicleTuning());
             return go;
         });
 
     /// <summary>The kit's own opponents, one per paint.</summary>
-    public static IReadOnlyList<Prefab> Default(VehicleSpec? spec = null)
+    public static IReadOnlyList<Prefab> Default(VehicleTuning? tuning = null)
     {
-        var s = spec ?? new VehicleSpec();
+        var s = tuning ?? new VehicleTuning();
         return [.. Paints.Select((paint, i) => FromModel("RaceCar" + i, () => RaceCarModel.Build("RaceCar" + i, paint, s), s))];
     }
 
     /// <summary>
-    /// Readies a built car to race under a driver: a car controller (rigged with <paramref name="spec"/> if it has
+    /// Readies a built car to race under a driver: a car controller (rigged with <paramref name="tuning"/> if it has
     /// none), a <see cref="RaceDriver"/>, no player input, and the opponent tag in place of the player's.
     /// </summary>
-    public static RaceDriver Prepare(GameObject go, VehicleSpec spec)
+    public static RaceDriver Prepare(GameObject go, VehicleTuning tuning)
     {
         go.Tag = Tag;
         Retag(go.Transform);
         foreach (var d in go.GetComponentsInChildren<PlayerDriver>(includeInactive: true)) d.Enabled = false;
         foreach (var a in go.GetComponentsInChildren<Autopilot>(includeInactive: true)) a.Enabled = false;
-        if (go.GetComponent<CarController>() is null) VehicleRig.Build(go, spec);
+        if (go.GetComponent<CarController>() is null) VehicleRig.Build(go, tuning);
         return go.GetComponent<RaceDriver>() ?? go.AddComponent<RaceDriver>();
     }
 

@@ -22,4 +22,23 @@ public static class GameProcess
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>Runs the game in a window until <paramref name="at"/> seconds and returns the frame it drew then.</summary>
+    public static TorqueTown.Engine.Texture Screenshot(double at, params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-shot").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "shot.png");
+            string Seconds(double s) => s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var (code, output) = Run(TimeSpan.FromSeconds(120),
+                [.. args, "--data-dir", Path.Combine(folder, "data"), "--seconds", Seconds(at + 0.2), "--screenshot", file, "--at", Seconds(at)]);
+            Assert.True(code == 0, output);
+            return TorqueTown.Engine.PngImage.Read(file) ?? throw new InvalidOperationException("no screenshot was written: " + output);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

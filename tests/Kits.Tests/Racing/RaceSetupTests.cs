@@ -47,7 +47,7 @@ public sealed class RaceSetupTests
     {
         var model = RaceOpponents.FromModel("Plain", () =>
         {
-            var go = RaceCarModel.Build("Plain", Color.Red, new VehicleSpec());
+            var go = RaceCarModel.Build("Plain", Color.Red, new VehicleTuning());
             go.Tag = "Player";
             go.AddComponent<PlayerDriver>();
             return go;

@@ -13,7 +13,7 @@ public sealed class CarHandlingTests
     [InlineData(0.07f)]
     public void Full_throttle_reaches_the_top_speed_and_holds_it_there(float dt)
     {
-        using var t = new TestTrack(dt, spec: new VehicleSpec { MaxSpeed = 160f });
+        using var t = new TestTrack(dt, tuning: new VehicleTuning { MaxSpeed = 160f });
         var car = t.Car;
         t.Settle();
 
@@ -31,7 +31,7 @@ public sealed class CarHandlingTests
     [Fact]
     public void Raising_the_top_speed_while_driving_lets_the_car_go_faster()
     {
-        using var t = new TestTrack(0.02f, spec: new VehicleSpec { MaxSpeed = 120f });
+        using var t = new TestTrack(0.02f, tuning: new VehicleTuning { MaxSpeed = 120f });
         var car = t.Car;
         t.Settle();
         car.Throttle = 1f;

@@ -94,15 +94,15 @@ public sealed class DrivetrainTests
     [InlineData(400f, 150f, true)]
     public void A_rigged_engine_always_has_the_pull_for_its_top_speed(float topKmh, float torque, bool raised)
     {
-        var spec = new VehicleSpec { MaxSpeed = topKmh, EngineTorque = torque };
+        var tuning = new VehicleTuning { MaxSpeed = topKmh, EngineTorque = torque };
 
-        var given = VehicleRig.TorqueToReachTopSpeed(spec);
+        var given = VehicleRig.TorqueToReachTopSpeed(tuning);
 
         Assert.Equal(raised, given > torque);
-        var engine = new Drivetrain { PeakTorque = given, MaxRpm = spec.MaxEngineRpm };
-        engine.Configure(spec.Gears, topKmh, spec.WheelRadius);
+        var engine = new Drivetrain { PeakTorque = given, MaxRpm = tuning.MaxEngineRpm };
+        engine.Configure(tuning.Gears, topKmh, tuning.WheelRadius);
         var v = topKmh / 3.6f;
-        var pull = engine.TorqueAt(v / spec.WheelRadius * engine.TopRatio * RadToRpm) * engine.TopRatio * engine.Efficiency / spec.WheelRadius;
-        Assert.True(pull > 0.6f * spec.DragArea * v * v, $"{pull:0} N of pull at {topKmh} km/h");
+        var pull = engine.TorqueAt(v / tuning.WheelRadius * engine.TopRatio * RadToRpm) * engine.TopRatio * engine.Efficiency / tuning.WheelRadius;
+        Assert.True(pull > 0.6f * tuning.DragArea * v * v, $"{pull:0} N of pull at {topKmh} km/h");
     }
 }

@@ -10,7 +10,7 @@ namespace TorqueTown.Kits.Tests.Vehicles;
 /// </summary>
 public sealed class TestTrack : IDisposable
 {
-    public TestTrack(float fixedDt = 0.02f, Action<Scene>? extra = null, VehicleSpec? spec = null, float? frameTime = null)
+    public TestTrack(float fixedDt = 0.02f, Action<Scene>? extra = null, VehicleTuning? tuning = null, float? frameTime = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "tt-kits-" + Guid.NewGuid().ToString("N"));
         Input = new InjectedInput();
@@ -19,7 +19,7 @@ public sealed class TestTrack : IDisposable
         Runtime.Scenes.Register("Track", s =>
         {
             Ground(s, Vector3.Zero, new Vector3(4000f, 1f, 4000f));
-            Car = BoxCar.Build(s, "PlayerCar", new Vector3(0f, 0.05f, 0f), spec);
+            Car = BoxCar.Build(s, "PlayerCar", new Vector3(0f, 0.05f, 0f), tuning);
             extra?.Invoke(s);
         });
         Runtime.Scenes.Load("Track");

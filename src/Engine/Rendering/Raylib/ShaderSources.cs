@@ -129,7 +129,7 @@ internal static class ShaderSources
             float shininess = exp2(2.0 + 9.0 * smoothness);
             vec3 h = normalize(l + v);
             // Squared so that matte surfaces stay matte and only polished ones really shine.
-            float spec = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * step(0.0, dot(n, l)) * shadow;
+            float specular = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * step(0.0, dot(n, l)) * shadow;
 
             vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
@@ -140,7 +140,7 @@ internal static class ShaderSources
                 points += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
             }
 
-            vec3 color = base.rgb * (ambient + diffuse + points) + lightColor * spec + emission;
+            vec3 color = base.rgb * (ambient + diffuse + points) + lightColor * specular + emission;
             float fog = fogRange.y > fogRange.x ? clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(shoulder(color), fogColor, fog), base.a);
         }

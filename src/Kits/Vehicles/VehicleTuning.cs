@@ -4,7 +4,7 @@ namespace TorqueTown.Kits.Vehicles;
 /// What a car's physics is built from. Lengths in metres in the car's frame: +Z forward, +Y up, +X right, the
 /// origin on the ground midway between the axles.
 /// </summary>
-public sealed record VehicleSpec
+public sealed record VehicleTuning
 {
     public float Mass { get; init; } = 1250f;
     public float Wheelbase { get; init; } = 2.6f;
