@@ -31,6 +31,7 @@ public static class GameBoot
         runtime.Scenes.Register(StuntsScene.Name, StuntsScene.Build);
         runtime.Scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
         VehicleScenarioSteps.Register();
+        CityScenarioSteps.Register();
         InstallServices(runtime);
     }
 

@@ -13,8 +13,6 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         var plan = Plan;
-        // Scenarios in the city may drive through its cameras; the step is known from the first city on.
-        CityScenarioSteps.Register();
         CitySky.Apply(Stage.Daylight(scene));
         var world = new GameObject("World", scene);
         var city = CityBuilder.Build(world.Transform, plan);
