@@ -2,9 +2,15 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
 
-/// <summary>A wheel template's parts for the tyre-width choice: the rim and the four tyre variants, narrowest first.</summary>
+/// <summary>A wheel template's parts for the tire width choice: the rim and the four tire variants, narrowest first.</summary>
 public sealed class TireWidth : Behaviour
 {
+    /// <summary>The rim, scaled by the width step's rim scale.</summary>
     public GameObject? Rim;
-    public GameObject[] Width = new GameObject[4];
+
+    /// <summary>One tire variant per width step; one is visible.</summary>
+    public GameObject[] Width = [];
+
+    /// <summary>The step shown last.</summary>
+    public int tireWidth_index;
 }
