@@ -1,0 +1,126 @@
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The stunt level list of the menu: locks, stars and best times from the player's progress, the pick of a level,
+/// and the one-play unlock of a locked level by a rewarded ad.
+/// </summary>
+public sealed class StuntsEventsManager : Behaviour
+{
+    public const string StuntsScene = "Gameplay_Stunts";
+
+    public static StuntsEventsManager? instance;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    /// <summary>Star sprites by star count, 0 to 3.</summary>
+    public Texture?[] Stars_Filled = new Texture?[4];
+
+    public StuntLevelButton[] missions = [];
+
+    public Color ImgEnabledColor = Color.White;
+    public Color ImgDisabledColor = new(0.55f, 0.55f, 0.6f);
+    public Color TxtEnabledColor = Color.White;
+    public Color TxtDisabledColor = new(0.6f, 0.6f, 0.65f);
+
+    bool StuntsLevelEnableAd;
+    int tempLevel;
+    bool started;
+
+    /// <summary>How many stunt levels the list holds; the menu opens police chase once all are done.</summary>
+    public int LevelCount => missions.Length;
+
+    public bool LevelOpenedByAd => StuntsLevelEnableAd;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        started = true;
+        UpdateStuntsEventsUI();
+    }
+
+    // The list may have been built before the player finished a level in this run; reopening it shows the news.
+    protected override void OnEnable()
+    {
+        if (started) UpdateStuntsEventsUI();
+    }
+
+    void UpdateStuntsEventsUI()
+    {
+        for (var i = 0; i < missions.Length; i++)
+        {
+            var entry = missions[i];
+            var locked = i > Prefs.GetInt("TotalUnlockedEvents_Stunts");
+            if (entry.button is not null) entry.button.Interactable = !locked;
+            entry.BestTime?.GameObject?.SetActive(!locked);
+            entry.unlockLevelsAdBtn?.SetActive(locked);
+            entry.Lock?.GameObject?.SetActive(locked);
+            entry.Star?.GameObject?.SetActive(!locked);
+            if (entry.Lock is not null) entry.Lock.Color = locked ? ImgDisabledColor : ImgEnabledColor;
+            if (entry.Number is not null) entry.Number.Color = locked ? TxtDisabledColor : TxtEnabledColor;
+            if (locked) continue;
+            if (entry.Star is not null) entry.Star.Texture = StarSprite(StarsOf(i));
+            if (entry.BestTime is not null) entry.BestTime.Text = "Best: " + BestTimeOf(i);
+        }
+    }
+
+    static int StarsOf(int level)
+    {
+        var key = "StarsLevel" + level.ToString(CultureInfo.InvariantCulture);
+        return Prefs.HasKey(key) ? Prefs.GetInt(key) : 0;
+    }
+
+    static string BestTimeOf(int level)
+    {
+        var key = "StuntsLevel" + level.ToString(CultureInfo.InvariantCulture);
+        return Prefs.HasKey(key) ? Prefs.GetString(key) : "00:00";
+    }
+
+    Texture? StarSprite(int stars)
+    {
+        if (stars >= 0 && stars < Stars_Filled.Length) return Stars_Filled[stars];
+        Log.Error("Stunt stars out of range: " + stars.ToString(CultureInfo.InvariantCulture));
+        return Stars_Filled.Length > 0 ? Stars_Filled[0] : null;
+    }
+
+    public void SelectStuntsEvent(int index)
+    {
+        StuntsLevelEnableAd = false;
+        Prefs.SetInt("CurrentSelectedStuntEvent", index);
+        Log.Info("Disable");
+        Prefs.SetInt("isAdStuntLevel", 0);
+        Analytics.instance?.Levels("SelectStuntLevel", index);
+    }
+
+    public void UnlockStuntsLevelWithAd(int Level)
+    {
+        tempLevel = Level;
+        AdsCoordinator.instance?._ShowRewardedAd(UnlockStuntsLevel);
+    }
+
+    void UnlockStuntsLevel()
+    {
+        StuntsLevelEnableAd = true;
+        Prefs.SetInt("CurrentSelectedStuntEvent", tempLevel);
+        Log.Info("enable");
+        Prefs.SetInt("isAdStuntLevel", 1);
+        Analytics.instance?.Levels("ADSelectStuntLevel", tempLevel);
+        LoadingManager.instance?.LoadScene(StuntsScene);
+    }
+
+    public void PlayBtnAnimations()
+    {
+        foreach (var entry in missions)
+            entry.button?.GameObject?.GetComponent<TweenAnimation>()?.Restart();
+    }
+}
