@@ -1,0 +1,193 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The customization buttons' small pictures, drawn on the CPU from distance functions so they need no window:
+/// shapes are layered back to front in a square from -1 to 1, y down.
+/// </summary>
+public static class CustomizationIcons
+{
+    const int Size = 96;
+
+    static readonly Color Rubber = Color.Rgb(34, 36, 42);
+    static readonly Color Tread = Color.Rgb(70, 74, 84);
+    static readonly Color Metal = Color.Rgb(206, 212, 222);
+    static readonly Color Shade = Color.Rgb(118, 126, 140);
+    static readonly Color Ink = Color.Rgb(241, 245, 249);
+
+    static readonly Lazy<Texture> tick = new(() => Draw("tick",
+        (p => Circle(p, Vector2.Zero, 0.92f), Palette.Teal),
+        (p => Stroke(Segment(p, new(-0.42f, 0.02f), new(-0.1f, 0.34f)), 0.13f), Color.White),
+        (p => Stroke(Segment(p, new(-0.1f, 0.34f), new(0.46f, -0.3f)), 0.13f), Color.White)));
+
+    static readonly Lazy<Texture[]> rims = new(() => [.. Enumerable.Range(0, 6).Select(Rim)]);
+
+    /// <summary>The check mark over the chosen button.</summary>
+    public static Texture Tick => tick.Value;
+
+    /// <summary>A wheel seen from the side in each of the six rim designs.</summary>
+    public static Texture RimIcon(int style) => rims.Value[((style % 6) + 6) % 6];
+
+    public static Texture Paint() => Draw("paint icon",
+        (p => Smooth(Circle(p, new(0, 0.3f), 0.52f), Triangle(p, new(0, -0.86f), new(-0.46f, 0.1f), new(0.46f, 0.1f)), 0.04f), Ink),
+        (p => Circle(p, new(-0.18f, 0.34f), 0.13f), Color.Rgb(255, 255, 255, 120)));
+
+    public static Texture Vinyl() => Draw("vinyl icon",
+        (p => Box(p, Vector2.Zero, new(0.86f, 0.56f), 0.16f), Ink),
+        (p => Box(p, new(0, -0.22f), new(0.9f, 0.07f), 0f), Palette.Orange),
+        (p => Box(p, new(0, 0.22f), new(0.9f, 0.07f), 0f), Palette.Orange));
+
+    public static Texture Tire() => Draw("tire icon",
+        (p => Circle(p, Vector2.Zero, 0.92f), Rubber),
+        (p => Stroke(Angular(p, 16, 0.78f, 0.92f), 0.05f), Tread),
+        (p => Circle(p, Vector2.Zero, 0.5f), Shade),
+        (p => Circle(p, Vector2.Zero, 0.16f), Metal));
+
+    public static Texture Spoiler() => SpoilerIcon(2);
+
+    /// <summary>Lip, ducktail and racing wing, on the tail of a car's silhouette.</summary>
+    public static Texture SpoilerIcon(int shape) => Draw($"spoiler icon {shape}",
+        (p => Box(p, new(0, 0.48f), new(0.9f, 0.2f), 0.12f), Shade),
+        shape switch
+        {
+            0 => (p => Box(p, new(0.58f, 0.24f), new(0.3f, 0.05f), 0.04f), Ink),
+            1 => (p => Triangle(p, new(0.24f, 0.3f), new(0.9f, 0.3f), new(0.9f, 0.02f)), Ink),
+            _ => (p => Math.Min(Box(p, new(0.5f, -0.24f), new(0.44f, 0.08f), 0.05f),
+                Math.Min(Box(p, new(0.3f, 0.03f), new(0.04f, 0.25f), 0f), Box(p, new(0.72f, 0.03f), new(0.04f, 0.25f), 0f))), Ink),
+        });
+
+    public static Texture Scoop() => ScoopIcon(0);
+
+    /// <summary>Ram scoop, twin nostrils and a tall blower on a bonnet.</summary>
+    public static Texture ScoopIcon(int shape) => Draw($"scoop icon {shape}",
+        (p => Box(p, new(0, 0.5f), new(0.9f, 0.18f), 0.12f), Shade),
+        shape switch
+        {
+            0 => (p => Math.Max(Box(p, new(0, 0.26f), new(0.5f, 0.12f), 0.1f), -Box(p, new(0, 0.27f), new(0.34f, 0.05f), 0f)), Ink),
+            1 => (p => Math.Min(Box(p, new(-0.34f, 0.26f), new(0.24f, 0.1f), 0.08f), Box(p, new(0.34f, 0.26f), new(0.24f, 0.1f), 0.08f)), Ink),
+            _ => (p => Math.Min(Box(p, new(0, 0.04f), new(0.34f, 0.32f), 0.06f), Box(p, new(0, -0.34f), new(0.44f, 0.08f), 0.04f)), Ink),
+        });
+
+    public static Texture Smoke() => Draw("smoke icon",
+        (p => Smooth(Smooth(Circle(p, new(-0.36f, 0.2f), 0.34f), Circle(p, new(0.1f, -0.08f), 0.44f), 0.1f),
+            Circle(p, new(0.5f, 0.26f), 0.3f), 0.1f), Ink),
+        (p => Box(p, new(0, 0.62f), new(0.8f, 0.05f), 0.05f), Shade));
+
+    public static Texture Back() => Draw("back icon",
+        (p => Stroke(Segment(p, new(0.5f, 0), new(-0.45f, 0)), 0.12f), Ink),
+        (p => Stroke(Segment(p, new(-0.5f, 0), new(-0.05f, -0.45f)), 0.12f), Ink),
+        (p => Stroke(Segment(p, new(-0.5f, 0), new(-0.05f, 0.45f)), 0.12f), Ink));
+
+    static Texture Rim(int style)
+    {
+        (Func<Vector2, float>, Color) face = style switch
+        {
+            0 => (p => Spokes(p, 5, 0.11f), Metal),
+            1 => (p => Math.Max(Circle(p, Vector2.Zero, 0.6f), -Holes(p, 6, 0.42f, 0.09f)), Metal),
+            2 => (p => Spokes(p, 12, 0.035f), Metal),
+            3 => (p => Math.Min(Spokes(p, 5, 0.05f, 0.12f), Spokes(p, 5, 0.05f, -0.12f)), Metal),
+            4 => (p => Math.Min(Spokes(p, 10, 0.03f), Stroke(Circle(p, Vector2.Zero, 0.38f), 0.03f)), Metal),
+            _ => (p => Math.Max(Circle(p, Vector2.Zero, 0.6f), -Holes(p, 8, 0.4f, 0.06f)), Shade),
+        };
+        return Draw($"rim icon {style}",
+            (p => Circle(p, Vector2.Zero, 0.94f), Rubber),
+            (p => Stroke(Circle(p, Vector2.Zero, 0.86f), 0.015f), Tread),
+            (p => Circle(p, Vector2.Zero, 0.66f), Color.Rgb(20, 22, 28)),
+            (p => Stroke(Circle(p, Vector2.Zero, 0.63f), 0.035f), Metal),
+            face,
+            (p => Circle(p, Vector2.Zero, 0.16f), Metal),
+            (p => Circle(p, Vector2.Zero, 0.06f), Shade));
+    }
+
+    static float Spokes(Vector2 p, int count, float halfWidth, float twist = 0f)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var a = MathF.Tau * i / count - MathF.PI / 2f;
+            var inner = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.12f;
+            var outer = new Vector2(MathF.Cos(a + twist), MathF.Sin(a + twist)) * 0.62f;
+            best = Math.Min(best, Stroke(Segment(p, inner, outer), halfWidth));
+        }
+        return best;
+    }
+
+    static float Holes(Vector2 p, int count, float radius, float size)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var a = MathF.Tau * i / count;
+            best = Math.Min(best, Circle(p, new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, size));
+        }
+        return best;
+    }
+
+    /// <summary>Distance to the nearest of <paramref name="count"/> radial bars between two radii.</summary>
+    static float Angular(Vector2 p, int count, float from, float to)
+    {
+        var a = MathF.Atan2(p.Y, p.X);
+        var step = MathF.Tau / count;
+        var nearest = MathF.Round(a / step) * step;
+        var dir = new Vector2(MathF.Cos(nearest), MathF.Sin(nearest));
+        return Segment(p, dir * from, dir * to);
+    }
+
+    static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    static float Box(Vector2 p, Vector2 c, Vector2 half, float round)
+    {
+        var q = Vector2.Abs(p - c) - half + new Vector2(round);
+        return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - round;
+    }
+
+    static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var d = Math.Min(Segment(p, a, b), Math.Min(Segment(p, b, c), Segment(p, c, a)));
+        var inside = Side(p, a, b) == Side(p, b, c) && Side(p, b, c) == Side(p, c, a);
+        return inside ? -d : d;
+    }
+
+    static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f;
+
+    static float Stroke(float d, float halfWidth) => MathF.Abs(d) - halfWidth;
+
+    static float Smooth(float a, float b, float k)
+    {
+        var h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
+        return b + (a - b) * h - k * h * (1f - h);
+    }
+
+    static Texture Draw(string name, params (Func<Vector2, float> Shape, Color Color)[] layers)
+    {
+        var texture = new Texture(name, Size, Size) { Repeat = false };
+        var pixel = 2f / Size;
+        texture.Fill((x, y) =>
+        {
+            var p = new Vector2((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f);
+            var result = new Color(0f, 0f, 0f, 0f);
+            foreach (var (shape, color) in layers)
+            {
+                var cover = Math.Clamp(0.5f - shape(p) / pixel, 0f, 1f) * color.A;
+                if (cover <= 0f) continue;
+                var a = cover + result.A * (1f - cover);
+                result = new Color(
+                    (color.R * cover + result.R * result.A * (1f - cover)) / a,
+                    (color.G * cover + result.G * result.A * (1f - cover)) / a,
+                    (color.B * cover + result.B * result.A * (1f - cover)) / a,
+                    a);
+            }
+            return result;
+        });
+        return texture;
+    }
+}
