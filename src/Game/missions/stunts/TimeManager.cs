@@ -1,0 +1,58 @@
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The stunt level's clock in game time, so it stands still while paused. It counts tenths and rolls a second over
+/// at nine of them, and writes the second label before the minute rolls over, so "60" shows for one frame.
+/// </summary>
+public sealed class TimeManager : Behaviour
+{
+    public static TimeManager? instance;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    public StarReveal? starFx;
+    public GameObject? TimerUI;
+    public int minuteCount;
+    public int secondCount;
+
+    /// <summary>Tenths of a second.</summary>
+    public float milliCount;
+
+    public TextLabel? minuteTxt;
+    public TextLabel? secondTxt;
+    public bool StartTimer;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void startTimer() => StartTimer = true;
+
+    protected override void Update()
+    {
+        if (!StartTimer) return;
+        milliCount += Time.DeltaTime * 10f;
+        if (milliCount >= 9f)
+        {
+            secondCount += 1;
+            milliCount = 0f;
+        }
+        if (secondTxt is not null) secondTxt.Text = TwoDigits(secondCount);
+        if (secondCount > 59)
+        {
+            minuteCount += 1;
+            secondCount = 0;
+        }
+        if (minuteTxt is not null) minuteTxt.Text = TwoDigits(minuteCount);
+    }
+
+    static string TwoDigits(int value) =>
+        (value < 10 ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
+}
