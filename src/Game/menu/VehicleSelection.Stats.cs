@@ -1,0 +1,38 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+public sealed partial class VehicleSelection
+{
+    protected override void Update()
+    {
+        if (!CanShowStats || vehicleData is not { } record) return;
+        var step = Math.Min(Time.DeltaTime * 3f, 1f);
+        Grow(Speed, speedValue_Txt, record.SpeedValue, step);
+        Grow(Acceleration, AccelerationValue_Txt, record.AccelerationValue, step);
+        Grow(Handling, HandlingValue_Txt, record.HandlingValue, step);
+    }
+
+    /// <summary>The label is cut to a whole number, never rounded: a bar at 63.9 reads "63%".</summary>
+    public static string StatText(float value) => (int)MathF.Truncate(value) + "%";
+
+    static void Grow(Slider? bar, TextLabel? label, float target, float step)
+    {
+        if (bar is null) return;
+        bar.SetValueWithoutNotify(bar.Value + (target - bar.Value) * step);
+        if (label is not null) label.Text = StatText(bar.Value);
+    }
+
+    void ShowUnlockPresentation(Manu_Handler menu)
+    {
+        menu.VehicleInspectPanel?.SetActive(true);
+        menu.GarageScreens?.SetActive(false);
+        menu.GarageMainPanel?.SetActive(false);
+    }
+
+    void ShowIconAndStars(int iconIndex, VehicleClass cls)
+    {
+        _ = iconIndex;
+        _ = cls;
+    }
+}

@@ -1,0 +1,116 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+public sealed partial class VehicleSelection
+{
+    const string CityScene = "Gameplay_City";
+
+    /// <summary>Unlocks the shown car for its price in diamonds; with too few diamonds nothing changes.</summary>
+    public void UnlockVehicle()
+    {
+        if (vehicleData is not { isUnlocked: false } record) return;
+        var diamonds = Prefs.GetInt("TotalDiamond");
+        if (diamonds < record.price) return;
+        MarkOwnedAndSave(record);
+        Prefs.SetInt("TotalDiamond", diamonds - record.price);
+        Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+        PresentUnlock();
+        ReadVehicleData(carindex);
+    }
+
+    /// <summary>A rewarded ad towards the shown car; the last one needed unlocks it for free.</summary>
+    public void WatchVideosToUnlockCar()
+    {
+        var index = carindex;
+        AdsCoordinator.instance?._ShowRewardedAd(() =>
+        {
+            // The player may have browsed on while the ad played: the reward belongs to the car it was for.
+            if (index != carindex || vehicleData is not { isUnlocked: false } record) return;
+            watchedAds++;
+            ShowAdsCount();
+            if (watchedAds < NeededAds) return;
+            MarkOwnedAndSave(record);
+            Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+            PresentUnlock();
+            ReadVehicleData(carindex);
+        });
+    }
+
+    /// <summary>A rewarded ad, then a drive of the shown car in the city; the car is lent, not given.</summary>
+    public void TestDriveAd()
+    {
+        var index = carindex;
+        AdsCoordinator.instance?._ShowRewardedAd(() =>
+        {
+            Prefs.SetInt("PlayerVehicleID", index);
+            Prefs.SetInt("TestDrive", 1);
+            Analytics.instance?.Garage("TestDriveEnable");
+            SceneChange.To(CityScene);
+        });
+    }
+
+    /// <summary>The garage's claim button: grants the car the pending claim code names.</summary>
+    public void ClaimBtnFirstPurchaze()
+    {
+        switch (Prefs.GetInt("Vehiclesfirstpurchaze"))
+        {
+            case 1: ClaimDistanceReward("claimfirstreward"); break;
+            case 2: ClaimDistanceReward("claimSecReward"); break;
+            case 3: ClaimDistanceReward("claimThirdReward"); break;
+            case 5 or 7: Grant(); break;
+            default: Log.Info("VehicleSelection: no vehicle claim is pending."); break;
+        }
+    }
+
+    /// <summary>The daily rewards grant a car: both daily-reward cars become claimable.</summary>
+    public void RewardcarHellcat() => Prefs.SetInt("DailyReward", 1);
+
+    /// <summary>The daily rewards grant a car: both daily-reward cars become claimable.</summary>
+    public void RewardcarMustang() => Prefs.SetInt("DailyReward", 1);
+
+    int NeededAds => Math.Max(1, adsToWatch);
+
+    void ShowAdsCount()
+    {
+        if (adsToWatchText is not null) adsToWatchText.Text = string.Format("{0}/{1}", watchedAds, NeededAds);
+    }
+
+    void ClaimDistanceReward(string key)
+    {
+        Prefs.SetInt(key, 0);
+        if (Manu_Handler.instance is { } menu)
+        {
+            menu.myTween?.Kill();
+            menu.myTween = null;
+        }
+        Grant();
+    }
+
+    void Grant()
+    {
+        if (vehicleData is not { isUnlocked: false } record) return;
+        MarkOwnedAndSave(record);
+        Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+        PresentUnlock();
+        ReadVehicleData(carindex);
+    }
+
+    void MarkOwnedAndSave(VehicleData record)
+    {
+        record.isUnlocked = true;
+        var manager = CurrentActiveVehicle?.GetComponent<VehicleDataManager>() ?? VehicleDataManager.instance;
+        manager?.SaveVehicleData();
+        Prefs.SetInt("PlayerVehicleID", carindex);
+    }
+
+    /// <summary>The new car under its own camera with the unlocked panel over it.</summary>
+    void PresentUnlock()
+    {
+        if (Manu_Handler.instance is not { } menu) return;
+        ShowUnlockPresentation(menu);
+        menu.GarageCam?.SetActive(false);
+        menu.CarUnlockedCam?.SetActive(true);
+        menu.VehicleUnlockedPanel?.SetActive(true);
+    }
+}
