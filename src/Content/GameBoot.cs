@@ -40,7 +40,9 @@ public static class GameBoot
     {
         var holder = new GameObject("Data_Info_Handler");
         var info = holder.AddComponent<Data_Info_Handler>();
-        info.garageData = new CarCatalogue().Garage;
+        var catalogue = new CarCatalogue();
+        info.garageData = catalogue.Garage;
+        VehicleDisplays.Add(holder, catalogue);
         info.PathName = SaveFolderName;
         runtime.Scenes.Persistent.AddRoot(holder);
     }

@@ -49,10 +49,10 @@ public sealed class CarCatalogue
         BodyHeight = d.Height,
         GroundClearance = d.RideHeight + 0.08f,
         CentreOfMassHeight = d.RideHeight + d.Height * 0.28f,
-        EngineTorque = 160f + record.AccelerationValue * 560f,
+        EngineTorque = 160f + record.AccelerationValue / 100f * 560f,
         MaxSpeed = record.TopSpeed,
         Drive = d.Mass < 1300f ? DriveType.FrontWheel : d.RideHeight > 0.2f ? DriveType.AllWheel : DriveType.RearWheel,
-        Grip = 1.0f + record.HandlingValue * 0.35f,
+        Grip = 1.0f + record.HandlingValue / 100f * 0.35f,
         EnginePitch = 55f * d.EnginePitch,
     };
 

@@ -17,9 +17,6 @@ public sealed class VehicleComplete_info : Behaviour
     public Image? vehicle_icon;
     public Image? stars_icon;
 
-    /// <summary>The three class star images, C to A.</summary>
-    public Texture?[] Stars = [];
-
     public VehicleData? vehicleData;
 
     [ResetOnNewGame]
@@ -50,7 +47,12 @@ public sealed class VehicleComplete_info : Behaviour
     /// <summary>Class A takes the third star image, B the second, C the first.</summary>
     public static int StarIndex(VehicleClass cls) => 2 - (int)cls;
 
-    Texture? StarOf(VehicleClass cls) => StarIndex(cls) is var i && i >= 0 && i < Stars.Length ? Stars[i] : null;
+    static Texture? StarOf(VehicleClass cls)
+    {
+        var stars = Garage_Customization.instance?.Stars ?? [];
+        var i = StarIndex(cls);
+        return i >= 0 && i < stars.Length ? stars[i] : null;
+    }
 
     static void Set(TextLabel? label, string text)
     {

@@ -30,9 +30,13 @@ public sealed partial class VehicleSelection
         menu.GarageMainPanel?.SetActive(false);
     }
 
-    void ShowIconAndStars(int iconIndex, VehicleClass cls)
+    static void ShowIconAndStars(int iconIndex, VehicleClass cls)
     {
-        _ = iconIndex;
-        _ = cls;
+        if (Garage_Customization.instance is not { } customization) return;
+        if (customization.VehicleIcon is { } icon) icon.Texture = Vehicles_Data_Container.instance?.Icon(iconIndex);
+        var star = VehicleComplete_info.StarIndex(cls);
+        // A class outside A to C leaves the star as it was.
+        if (customization.StarIcon is { } image && star >= 0 && star < customization.Stars.Length)
+            image.Texture = customization.Stars[star];
     }
 }
