@@ -88,6 +88,10 @@ public sealed partial class Manu_Handler : Behaviour
     public TextLabel? anim;
     public TextLabel? distanceTravelled;
 
+    // The garage's own balance counters, kept current with the top bar's.
+    public TextLabel? GarageTotalCash;
+    public TextLabel? GarageTotalDiamond;
+
     // Cameras (each object carries a Camera) and the garage camera's targets.
     public GameObject? RendererCam;
     public GameObject? GarageCam;
@@ -100,6 +104,7 @@ public sealed partial class Manu_Handler : Behaviour
 
     // State.
     public VehicleData? vehicleData;
+    public StuntsEventsManager? stuntsEventsManager;
     public float currentFOV;
     public float requiredFOV;
     public bool canStartFOV;

@@ -1,0 +1,54 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+public sealed partial class Manu_Handler
+{
+    public const string CityScene = "Gameplay_City";
+    public const string TestGroundScene = "DriveTest";
+
+    public void FreeRoamEnable()
+    {
+        Analytics.instance?.MainMenu("SelectFreemode");
+        AdsCoordinator.instance?._ShowInterstitialAd();
+        LoadingManager.instance?.LoadScene(CityScene);
+    }
+
+    public void GoToGameplay(string SceneName)
+    {
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        LoadingManager.instance?.LoadScene(SceneName);
+    }
+
+    /// <summary>Police chase opens once the last stunt level is done; until then the button does nothing.</summary>
+    public void PoliceChaseMode(string SceneName)
+    {
+        if (!PoliceChaseUnlocked()) return;
+        Prefs.SetInt("PoliceChaseGameplay", 1);
+        GoToGameplay(SceneName);
+    }
+
+    public void EnableParkingGamePlay(bool IsParking) => Prefs.SetInt("GamePlayToParking", IsParking ? 1 : 0);
+
+    public void EnableStuntsGamePlay(bool IsStunt) => Prefs.SetInt("GamePlayToStunts", IsStunt ? 1 : 0);
+
+    /// <summary>The test ground, where every car can be tried.</summary>
+    public void DriveTest_Btn() => GoToGameplay(TestGroundScene);
+
+    /// <summary>The home screen's PLAY: straight through the garage to the mode selection.</summary>
+    public void Play_Btn()
+    {
+        Garage_Btn();
+        GoToEventSelection();
+    }
+
+    bool PoliceChaseUnlocked()
+    {
+        if (stuntsEventsManager is null)
+        {
+            Log.Info("Manu_Handler: no stunt level list, so police chase stays locked.");
+            return false;
+        }
+        return Prefs.GetInt("TotalUnlockedEvents_Stunts") >= stuntsEventsManager.LevelCount;
+    }
+}
