@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public enum AdFormat { Interstitial, Rewarded, Banner, AppOpen }

@@ -1,0 +1,120 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Kits.AdsSdk;
+
+/// <summary>
+/// The simulated ad network of one running game: answers load requests after their latency, fills test units
+/// always and live units by a seeded rate, raises every ad event on the main thread, and owns what the player sees.
+/// Time runs on the unscaled clock, so a paused game still loads and counts ads down.
+/// </summary>
+public sealed class AdNetwork : IRuntimeSystem
+{
+    readonly Runtime runtime;
+    readonly List<(double Due, long Order, Action Action)> pending = [];
+    Random random;
+    long order;
+    int responses;
+
+    AdNetwork(Runtime runtime)
+    {
+        this.runtime = runtime;
+        HasWindow = runtime.Renderer is not NullRenderer;
+        Config = AdNetworkConfig.Load(runtime.Options.DataDirectory);
+        random = new Random(Config.Seed);
+        Layer = new AdLayer(this, runtime);
+        if (!IsOnline) Log.Info("Ad network: offline (no window); " + AdNetworkConfig.FileName + " with \"online\": true turns it on.");
+    }
+
+    /// <summary>The running game's network, created on first use; null when no game runs.</summary>
+    public static AdNetwork? Current
+    {
+        get
+        {
+            if (!Runtime.HasCurrent) return null;
+            var runtime = Runtime.Current;
+            var network = runtime.GetSystem<AdNetwork>();
+            if (network is null)
+            {
+                network = new AdNetwork(runtime);
+                runtime.AddSystem(network);
+            }
+            return network;
+        }
+    }
+
+    public AdNetworkConfig Config { get; private set; }
+
+    public bool HasWindow { get; }
+
+    public bool IsOnline => Config.Online ?? HasWindow;
+
+    /// <summary>The house ads the full-screen formats and banners show; content fills it at boot.</summary>
+    public List<AdCreative> Creatives { get; } = [];
+
+    public AdLayer Layer { get; }
+
+    /// <summary>Every request so far, newest last, for the ad inspector and for tests.</summary>
+    public List<AdRequestRecord> Requests { get; } = [];
+
+    internal double Now => runtime.Clock.UnscaledTime;
+
+    internal float UnscaledDelta => runtime.Clock.UnscaledDeltaTime;
+
+    /// <summary>Replaces the settings (tests, or a settings screen); the fill sequence restarts from the new seed.</summary>
+    public void Configure(AdNetworkConfig config)
+    {
+        Config = config;
+        random = new Random(config.Seed);
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
+    public void Post(float seconds, Action action) => pending.Add((Now + Math.Max(0f, seconds), order++, action));
+
+    /// <summary>Decides a request's outcome now and delivers it after the unit's latency.</summary>
+    internal void Request(string unitId, AdFormat format, Action<ResponseInfo?, AdError?> answer)
+    {
+        var id = unitId ?? "";
+        var (fill, latency) = Config.For(id);
+        var test = TestUnits.FormatOf(id.Trim());
+        AdError? error = null;
+        if (id.Trim().Length == 0) error = new AdError(AdError.InvalidRequest, "Invalid request: the ad unit id is empty.");
+        else if (test is { } f && f != format) error = new AdError(AdError.InvalidRequest, $"Invalid request: {id.Trim()} is a {f} unit, not {format}.");
+        else if (!IsOnline) error = new AdError(AdError.NetworkError, "Network error: the device is offline.");
+        else if (test is null && random.NextDouble() >= fill) error = new AdError(AdError.NoFill, "No fill.");
+        if (test is not null) latency = Config.DefaultLatencySeconds;
+        var info = error is null ? new ResponseInfo(id.Trim(), Adapter(), $"tt-{++responses:D6}") : null;
+        var record = new AdRequestRecord(id, format, error?.Message ?? "filled");
+        Requests.Add(record);
+        if (Requests.Count > 200) Requests.RemoveAt(0);
+        Post(latency, () => answer(info, error));
+    }
+
+    /// <summary>What an impression earned: a small seeded amount in US dollar micros.</summary>
+    internal AdValue NextValue(AdFormat format)
+    {
+        var cents = format switch { AdFormat.Rewarded => 1.2, AdFormat.Interstitial => 0.8, AdFormat.AppOpen => 0.5, _ => 0.05 };
+        return new AdValue((long)(cents * (0.5 + random.NextDouble()) * 10_000), "USD");
+    }
+
+    internal AdCreative NextCreative() =>
+        Creatives.Count == 0 ? AdCreative.Fallback : Creatives[random.Next(Creatives.Count)];
+
+    string Adapter() => Config.Adapters.Count == 0 ? "SimulatedMediation" : Config.Adapters[responses % Config.Adapters.Count];
+
+    public void Update()
+    {
+        Layer.Tick(UnscaledDelta);
+        if (pending.Count == 0) return;
+        var now = Now + 1e-6;
+        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
+        if (due.Count == 0) return;
+        pending.RemoveAll(p => p.Due <= now);
+        foreach (var (_, _, action) in due)
+        {
+            try { action(); }
+            catch (Exception e) { Runtime.Report(null, "AdNetwork callback", e); }
+        }
+    }
+
+    public void OnPause(bool paused) => AppStateEventNotifier.Raise(paused ? AppState.Background : AppState.Foreground);
+}

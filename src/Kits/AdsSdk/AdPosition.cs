@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public enum AdPosition { Bottom, TopLeft }

@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public enum AdapterState { NotReady = 0, Ready = 1 }

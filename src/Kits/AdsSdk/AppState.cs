@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public enum AppState { Background = 0, Foreground = 1 }

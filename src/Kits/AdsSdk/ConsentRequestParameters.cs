@@ -1,0 +1,8 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public sealed class ConsentRequestParameters
+{
+    public bool TagForUnderAgeOfConsent { get; set; }
+
+    public ConsentDebugSettings? ConsentDebugSettings { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace TorqueTown.Kits.AdsSdk;
+
+public enum ConsentStatus { Unknown = 0, NotRequired = 1, Required = 2, Obtained = 3 }
