@@ -13,4 +13,26 @@ public sealed class ApplyBodyPaint : Behaviour
     public Button? button;
     public VehicleData? data;
     public GarageData? garageData;
+
+    protected override void Start() => button = ApplyFeedback.Listen(this, GetPaintValue);
+
+    public void GetPaintValue()
+    {
+        if (ApplyFeedback.Shown(this) is not { data: { } record }) return;
+        data = record;
+        garageData = Data_Info_Handler.instance?.garageData;
+        var index = (int)paintType;
+        if (garageData is not null && Data_Info_Handler.ColorValueOf(garageData, index) is { } value)
+        {
+            Data_Info_Handler.instance!.PaintPanel_ApplyPaint(value);
+            Color_Value = paintType.ToString();
+            Garage_Customization.instance?.ApplyColorTickImage(index);
+            Paint_index = index;
+        }
+        var menu = Manu_Handler.instance;
+        ApplyFeedback.Buttons(menu?.SaveColorData_Btn, menu?.SaveColordataAds_btn, record.SavedColor_index != Paint_index);
+        if (Data_Handler.instance is { } pending) pending.PaintPrice = Price;
+        ApplyFeedback.Price(Garage_Customization.instance?.ShowColorsPrice_Txt, Price);
+        if (Data_Handler.instance is { } chosen) chosen.Color_Value = Color_Value;
+    }
 }

@@ -10,4 +10,21 @@ public sealed class ApplyRimPaint : Behaviour
 
     public Button? button;
     public GarageData? garageData;
+
+    protected override void Start() => button = ApplyFeedback.Listen(this, GetPaintValue);
+
+    public void GetPaintValue()
+    {
+        garageData = Data_Info_Handler.instance?.garageData;
+        var colour = (int)paintType;
+        if (garageData is not null && Data_Info_Handler.ColorValueOf(garageData, colour) is { } value)
+        {
+            Data_Info_Handler.instance!.RimsPanel_ApplyRimPaint(value);
+            Garage_Customization.instance?.ApplyRimColorTickImage(colour);
+            index = colour;
+        }
+        Prefs.SetInt("RimColorIndex", index);
+        if (Data_Handler.instance is { } pending) pending.RimPaintIndex = index;
+        Garage_Customization.instance?.PlayClick();
+    }
 }

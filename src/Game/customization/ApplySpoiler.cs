@@ -9,4 +9,18 @@ public sealed class ApplySpoiler : Behaviour
     public int Price;
 
     public Button? button;
+
+    protected override void Start() => button = ApplyFeedback.Listen(this, ChangeSpoiler);
+
+    public void ChangeSpoiler()
+    {
+        if (ApplyFeedback.Shown(this) is not { data: { } record } shown) return;
+        var pending = Data_Handler.instance;
+        if (pending is not null) pending.SpoilersIndex = spoiler_index;
+        ApplyFeedback.ShowPart(this, shown.vehicleCustomization?.Spoilers, spoiler_index);
+        var menu = Manu_Handler.instance;
+        menu?.SaveSpoilersData_Btn?.SetActive(!record.SpoilerIsApplied || spoiler_index != record.SavedSpoiler_index);
+        if (pending is not null) pending.SpoilerPrice = Price;
+        ApplyFeedback.Price(Garage_Customization.instance?.ShowSpoilersPrice_Txt, Price);
+    }
 }

@@ -20,4 +20,45 @@ public sealed class ApplyTireWidth : Behaviour
     public VehicleDataManager? manager;
 
     protected override void OnEnable() => instance = this;
+
+    protected override void Start()
+    {
+        slider = GameObject.GetComponent<Slider>();
+        if (slider is null) Log.Error($"{GameObject.Name}: no slider to listen to.");
+        else slider.OnValueChanged.AddListener(_ => ChangeWidth());
+    }
+
+    public void ChangeWidth()
+    {
+        if (slider is null || ApplyFeedback.Shown(this) is not { data: { } record } shown) return;
+        manager = shown;
+        data = record;
+        var step = (int)slider.Value;
+        var price = (uint)step < (uint)Prices.Length ? Prices[step] : 0;
+        var pending = Data_Handler.instance;
+        var screen = Garage_Customization.instance;
+        var menu = Manu_Handler.instance;
+        if (pending is not null) pending.TireWidthIndex = step;
+        currentWheelWidthPrice = price;
+        ApplyFeedback.Animate(screen?.ShowRimsPrice_Txt);
+        screen?.PlayClick();
+
+        var marks = screen?.TireWidthSelections ?? [];
+        foreach (var mark in marks) mark?.SetActive(false);
+        foreach (var copy in shown.wheels)
+        {
+            var fit = copy.GetComponent<TireWidth>();
+            fit?.ShowTireWidth();
+            if (!shown.TryRimScale(step, out var scale)) continue;
+            if (fit?.Rim is { } rim) rim.Transform.LocalScale = scale;
+            if (step < marks.Length) marks[step]?.SetActive(true);
+        }
+
+        var tiresPrice = pending?.TiresPrice ?? 0;
+        var saved = step == record.SavedTireWidth_index;
+        if (pending is not null) pending.WheelsWidthPrice = saved ? 0 : price;
+        ApplyFeedback.ShowPrice(screen?.ShowTirePrice_Txt, saved ? tiresPrice : price + tiresPrice);
+        if (screen is not null) screen.WidthIsChanged = !saved;
+        if (!saved || screen?.WheelIsChanged != true) ApplyFeedback.Buttons(menu?.SaveTiresData_Btn, menu?.SaveTiresDateAds_btn, !saved);
+    }
 }

@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game;
 
 /// <summary>Holds the garage catalogue and the save folder's name for the whole run.</summary>
-public sealed class Data_Info_Handler : Behaviour
+public sealed partial class Data_Info_Handler : Behaviour
 {
     public static Data_Info_Handler? instance;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TorqueTown.Engine;
@@ -52,7 +51,7 @@ public sealed partial class VehicleDataManager : Behaviour
         Apply_AllSettings();
     }
 
-    protected override void Start() => StartCoroutine(RefitWheelsAfterStart());
+    protected override void Start() => StartCoroutine(CheckWheelsDelay());
 
     protected override void OnDestroy()
     {
@@ -80,7 +79,10 @@ public sealed partial class VehicleDataManager : Behaviour
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         VehicleSaveFile.Read(VehicleSaveFile.FileOf(Path, data.Name), data);
-        RestoreSavedLook(rimsColorToo: false);
+        CheckWheels();
+        CheckAllVisuals();
+        CheckSpoilers();
+        CheckSkoopers();
     }
 
     public void SaveVehicleData()
@@ -103,17 +105,15 @@ public sealed partial class VehicleDataManager : Behaviour
         // An existing file holds the player's saved look from an earlier run: never replace it here.
         if (!File.Exists(file)) VehicleSaveFile.Write(file, data);
         VehicleSaveFile.Read(file, data);
-        RestoreSavedLook(rimsColorToo: true);
+        CheckWheels();
+        CheckAllVisuals();
+        CheckSpoilers();
+        CheckSkoopers();
+        CheckRimsColor();
     }
 
     /// <summary>Hands the record's upgrade levels to the upgrades screen, when there is one.</summary>
     public void AdjustVehicleUpgradeLevels() => CopyLevelsToUpgradesScreen();
-
-    IEnumerator RefitWheelsAfterStart()
-    {
-        yield return new WaitForSeconds(0.1f);
-        RefitSavedWheels();
-    }
 
     void RefreshPath()
     {
@@ -137,12 +137,6 @@ public sealed partial class VehicleDataManager : Behaviour
 
     /// <summary>Copies the record's speed, acceleration and handling levels into the upgrades screen.</summary>
     partial void CopyLevelsToUpgradesScreen();
-
-    /// <summary>Rebuilds the saved look: wheels, body, spoiler and scoop, and the rim colour when asked.</summary>
-    partial void RestoreSavedLook(bool rimsColorToo);
-
-    /// <summary>Fits the saved wheels again.</summary>
-    partial void RefitSavedWheels();
 
     /// <summary>The customization screen's save sound.</summary>
     partial void PlaySaveSound();

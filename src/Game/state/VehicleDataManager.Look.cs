@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game;
+
+/// <summary>Rebuilds the saved look on the car: wheels and tires, body paint or vinyl, spoiler, scoop and rim colour.</summary>
+public sealed partial class VehicleDataManager
+{
+    /// <summary>This car's catalogue index: its entry in <see cref="Vehicles_Data_Container"/>.</summary>
+    public int vehicleIndex = -1;
+
+    /// <summary>The car's own materials and textures, used where no display catalogue is running.</summary>
+    public VehicleDisplayEntry? ownLook;
+
+    bool toldOwnLook;
+
+    /// <summary>Fits the saved wheel on every wheel with the saved tire width, then puts on the saved tire.</summary>
+    public void CheckWheels()
+    {
+        if (!HasRecord()) return;
+        FitWheels(WheelTemplate(data.SavedRim_index), data.SavedTireWidth_index);
+        PutOnTire(data.SavedTire_index);
+    }
+
+    /// <summary>
+    /// Puts a copy of <paramref name="template"/> on every wheel in place of what it showed, sizes the wheel colliders
+    /// to it and shows the tire width; <paramref name="widthStep"/> 0-3 scales the rims, any other step leaves them.
+    /// </summary>
+    public void FitWheels(Prefab? template, int widthStep)
+    {
+        car = GetComponentInChildren<CarController>(includeInactive: true);
+        wheel = template;
+        if (data is not null) data.SelectedWheel = template;
+        wheels.Clear();
+        if (car is null || template is null)
+        {
+            Log.Error($"{this}: {(car is null ? "no car controller" : "no wheel template")}; the wheels stay as they are.");
+            return;
+        }
+        var look = Look();
+        foreach (var physics in car.Wheels)
+        {
+            if (physics.Visual is not { } model) continue;
+            if (model.GameObject.GetComponent<MeshRenderer>() is { } own) own.Enabled = false;
+            foreach (var child in model.Children.ToArray())
+            {
+                child.GameObject.SetActive(false);
+                // Copies from an earlier fitting are dropped; the kit's own wheel stays, hidden.
+                if (child.GameObject.GetComponent<TireWidth>() is not null) GameObject.Destroy(child.GameObject);
+            }
+            var copy = GameObject.Instantiate(template, model.Position, model.Rotation, model);
+            if (model.LocalScale.X > 0f && model.LocalPosition.X > 0f)
+                copy.Transform.LocalScale = copy.Transform.LocalScale with { X = -copy.Transform.LocalScale.X };
+            WearRims(copy, look);
+            wheels.Add(copy);
+        }
+        var radius = VehicleBounds.MaxHalfExtent(template);
+        foreach (var physics in car.Wheels)
+            if (physics.Visual is { } model) physics.Radius = radius * AxisScale(model);
+        foreach (var copy in wheels)
+        {
+            var fit = copy.GetComponent<TireWidth>();
+            fit?.ShowTireWidth();
+            if (fit?.Rim is { } rim && TryRimScale(widthStep, out var scale)) rim.Transform.LocalScale = scale;
+        }
+    }
+
+    /// <summary>The rim scale of width step 0-3; false for any other step.</summary>
+    public bool TryRimScale(int step, out Vector3 scale)
+    {
+        scale = step switch { 0 => ScaleLevel_0, 1 => ScaleLevel_1, 2 => ScaleLevel_2, 3 => ScaleLevel_3, _ => Vector3.One };
+        return step is >= 0 and <= 3;
+    }
+
+    /// <summary>Shows the saved vinyl, or else paints the saved body colour and keeps its index in step.</summary>
+    public void CheckAllVisuals()
+    {
+        if (!HasRecord()) return;
+        if (data.vinylIsApplied)
+        {
+            CheckVinyls();
+            return;
+        }
+        var index = (int)data.BodyColor;
+        if (garageData is null || Data_Info_Handler.ColorValueOf(garageData, index) is not { } value) return;
+        Data_Info_Handler.PaintBody(Look(), value);
+        data.SavedColor_index = index;
+    }
+
+    public void CheckVinyls()
+    {
+        if (!HasRecord() || !data.hasVinyls || !data.vinylIsApplied) return;
+        if (Look() is not { BodyMaterial: { } body } look) return;
+        if ((uint)data.SavedVinyl_index >= (uint)look.Vinyls.Length)
+        {
+            Log.Error($"{this}: vinyl {data.SavedVinyl_index} is not one of the car's {look.Vinyls.Length}; the body stays as it is.");
+            return;
+        }
+        body.Color = Color.White;
+        body.SetTexture("_MainTex", look.Vinyls[data.SavedVinyl_index]);
+    }
+
+    public void CheckSpoilers()
+    {
+        if (HasRecord() && data.hasSpoilers) ShowOnly(vehicleCustomization?.Spoilers, data.SpoilerIsApplied ? data.SavedSpoiler_index : -1);
+    }
+
+    public void CheckSkoopers()
+    {
+        if (HasRecord() && data.hasSkoopers) ShowOnly(vehicleCustomization?.Skoopers, data.SkooperIsApplied ? data.SavedSkooper_index : -1);
+    }
+
+    public void CheckRimsColor()
+    {
+        if (!HasRecord() || garageData is null) return;
+        if (Data_Info_Handler.ColorValueOf(garageData, data.SavedRimColor_index) is { } value) Data_Info_Handler.PaintRims(Look(), value);
+    }
+
+    /// <summary>Fits the saved wheels again a moment after the car starts.</summary>
+    public IEnumerator CheckWheelsDelay()
+    {
+        yield return new WaitForSeconds(0.1f);
+        CheckWheels();
+    }
+
+    partial void ShowSavedTireWidthOnCustomization()
+    {
+        if (Garage_Customization.instance?.TireWidthSlider is { } slider && data is not null) slider.Value = data.SavedTireWidth_index;
+    }
+
+    /// <summary>The car's display entry, or its own look when there is no display catalogue to ask.</summary>
+    VehicleDisplayEntry? Look()
+    {
+        var container = Vehicles_Data_Container.instance;
+        if (container is not null && vehicleIndex >= 0 && vehicleIndex < container.vehicle.Length) return container.vehicle[vehicleIndex];
+        if (!toldOwnLook)
+        {
+            toldOwnLook = true;
+            Log.Info($"{this}: no display catalogue entry for car {vehicleIndex}; its own look is used.");
+        }
+        return ownLook;
+    }
+
+    Prefab? WheelTemplate(int index)
+    {
+        var entries = garageData?.wheels ?? [];
+        if ((uint)index < (uint)entries.Length) return entries[index].wheel;
+        Log.Error($"{this}: wheel {index} is not in the catalogue of {entries.Length}.");
+        return null;
+    }
+
+    /// <summary>The tire texture and normal map at <paramref name="index"/> on the tire material every wheel shares.</summary>
+    void PutOnTire(int index)
+    {
+        var screen = Garage_Customization.instance;
+        // Outside the garage the fitted wheel carries the same tire look.
+        var worn = wheels.Count > 0 ? wheels[0].GetComponent<TireWidth>() : null;
+        var material = screen is not null ? screen.tireMaterial : worn?.tireMaterial;
+        var textures = screen is not null ? screen.TireTextures : worn?.TireTextures ?? [];
+        var normals = screen is not null ? screen.TireNormalMap : worn?.TireNormalMap ?? [];
+        if (material is null) return;
+        if ((uint)index >= (uint)textures.Length || (uint)index >= (uint)normals.Length)
+        {
+            Log.Error($"{this}: tire {index} is not one of the {textures.Length} tire textures; the tires stay as they are.");
+            return;
+        }
+        material.SetTexture("_MainTex", textures[index]);
+        material.EnableKeyword("_NORMALMAP");
+        material.SetTexture("_BumpMap", normals[index]);
+    }
+
+    /// <summary>A wheel copy's rims take the car's rim material, so the car's rim colour shows on any wheel.</summary>
+    static void WearRims(GameObject copy, VehicleDisplayEntry? look)
+    {
+        if (look?.RimMaterial is not { } paint || copy.GetComponent<TireWidth>()?.Rim?.GetComponent<MeshRenderer>() is not { } rim) return;
+        var materials = (Material[])rim.Materials.Clone();
+        if (materials.Length == 0) return;
+        materials[0] = paint;
+        rim.Materials = materials;
+    }
+
+    /// <summary>How much the model's up axis is stretched in the world: a wheel model may be scaled to its car.</summary>
+    static float AxisScale(Transform model)
+    {
+        var m = model.LocalToWorld;
+        return new Vector3(m.M21, m.M22, m.M23).Length();
+    }
+
+    static void ShowOnly(GameObject[]? parts, int index)
+    {
+        if (parts is null) return;
+        foreach (var part in parts) part?.SetActive(false);
+        if ((uint)index < (uint)parts.Length) parts[index]?.SetActive(true);
+    }
+}
