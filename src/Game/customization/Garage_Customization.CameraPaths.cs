@@ -1,4 +1,5 @@
 using TorqueTown.Engine;
+using TorqueTown.Kits.CameraPaths;
 
 namespace TorqueTown.Game;
 
@@ -9,12 +10,14 @@ public sealed partial class Garage_Customization
     /// <summary>Starts an idle camera path other than the one played last; the first play never uses path 0.</summary>
     public void PlayCamAnimation()
     {
-        if (AnimationPaths.Length < 2)
+        if (AnimationPaths.Length == 0) return;
+        if (AnimationPaths.Length == 1)
         {
-            if (AnimationPaths.Length == 1) Log.Error($"{this}: one idle camera path; the garage needs at least two to vary them.");
-            return;
+            // A single path cannot differ from the last one: play it again rather than search forever.
+            Log.Error($"{this}: only one idle camera path; it plays every time.");
+            currentAnimIndex = 0;
         }
-        if (currentAnimIndex == previousAnimIndex)
+        else if (currentAnimIndex == previousAnimIndex)
         {
             do currentAnimIndex = pathRandom.Next(AnimationPaths.Length);
             while (currentAnimIndex == previousAnimIndex);
@@ -34,14 +37,23 @@ public sealed partial class Garage_Customization
         }
     }
 
+    /// <summary>Marks the chosen path to play when its object is activated; a path already active starts or stops now.</summary>
     void MarkPathToPlay(int index)
     {
         for (var i = 0; i < AnimationPaths.Length; i++)
-            if (AnimationPaths[i] is { } path) SetPlayOnStart(path, i == index);
+        {
+            if (AnimationPaths[i]?.GetComponent<CameraPathPlayer>() is not { } player) continue;
+            player.PlayOnEnable = i == index;
+            if (!player.IsActiveAndEnabled) continue;
+            if (i == index) player.Play();
+            else player.Stop();
+        }
     }
 
-    // Bound to the camera path kit's player below.
-    static void SetPlayOnStart(GameObject path, bool play) { }
-
-    static void StopPath(GameObject path) { }
+    static void StopPath(GameObject path)
+    {
+        if (path.GetComponent<CameraPathPlayer>() is not { } player) return;
+        player.PlayOnEnable = false;
+        player.Stop();
+    }
 }

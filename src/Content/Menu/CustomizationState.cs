@@ -1,0 +1,83 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.CameraPaths;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The object that carries the customization screen's state and the buyer, with their sounds, and the garage camera's
+/// focus points on the showroom car. It stays inactive while the panels are built, so the screen wakes up complete.
+/// </summary>
+public static class CustomizationState
+{
+    public static (Garage_Customization Screen, Data_Handler Buyer) Build(MenuLayout layout)
+    {
+        var holder = new GameObject("GarageCustomization", layout.Scene);
+        holder.SetActive(false);
+        var screen = holder.AddComponent<Garage_Customization>();
+        var buyer = holder.AddComponent<Data_Handler>();
+        buyer.PaintPrice = CustomizationPrices.Paint;
+        buyer.Color_Value = nameof(BodyColorValue.Black);
+
+        screen.CustomizationBtn_ImgEnabledColor = Color.White;
+        screen.CustomizationBtn_ImgDisabledColor = Color.Rgb(255, 255, 255, 70);
+        screen.CustomizationBtn_TxtEnabledColor = Palette.Text;
+        screen.CustomizationBtn_TxtDisabledColor = Palette.Muted.WithAlpha(0.5f);
+
+        var audio = holder.Transform;
+        screen.BtnClick_ASouce = Source(audio, nameof(Garage_Customization.BtnClick_ASouce), null);
+        screen.BtnClick_Clip = Synth.Click("customization click");
+        screen.BtnClickBack_Clip = Synth.Tone("customization back", 420f, 0.09f, Waveform.Triangle, 0.35f, 0.002f, 0.07f);
+        screen.SaveDataAudio = Source(audio, nameof(Garage_Customization.SaveDataAudio), Synth.Chime("customization saved"));
+        screen.NotEnoughCashAudio = Source(audio, nameof(Garage_Customization.NotEnoughCashAudio),
+            Synth.Tone("not enough cash", 150f, 0.32f, Waveform.Square, 0.3f, 0.005f, 0.12f));
+
+        AddFocusPoints(layout);
+        return (screen, buyer);
+    }
+
+    /// <summary>Gives the screen its idle camera paths: one player per path, all moving <paramref name="camera"/>.</summary>
+    public static void AddCameraPaths(Garage_Customization screen, IEnumerable<CameraPath> paths, Transform camera)
+    {
+        var list = new List<GameObject>();
+        foreach (var path in paths)
+        {
+            var holder = new GameObject("CamPath_" + path.Name, screen.GameObject.Scene!);
+            holder.SetActive(false);
+            var player = holder.AddComponent<CameraPathPlayer>();
+            player.Target = camera;
+            player.Path = path;
+            list.Add(holder);
+        }
+        screen.AnimationPaths = [.. list];
+    }
+
+    /// <summary>Wakes the screen once its panels and lists are in place.</summary>
+    public static void Activate(Garage_Customization screen) => screen.GameObject.SetActive(true);
+
+    static void AddFocusPoints(MenuLayout layout)
+    {
+        var menu = layout.Menu;
+        var spot = layout.CarSpot;
+        menu.vehicle ??= Focus(spot, "FocusVehicle", new Vector3(0, 0.7f, 0));
+        menu.rims ??= Focus(spot, "FocusRims", new Vector3(0.85f, 0.36f, 1.3f));
+        menu.spoiler ??= Focus(spot, "FocusSpoiler", new Vector3(0, 1.05f, -1.9f));
+        menu.skooper ??= Focus(spot, "FocusSkooper", new Vector3(0, 0.95f, 1.2f));
+        menu.smoke ??= Focus(spot, "FocusSmoke", new Vector3(-0.85f, 0.3f, -1.35f));
+    }
+
+    static Transform Focus(Transform spot, string name, Vector3 local)
+    {
+        var point = new GameObject(name, spot).Transform;
+        point.LocalPosition = local;
+        return point;
+    }
+
+    static AudioSource Source(Transform parent, string name, AudioClip? clip)
+    {
+        var source = new GameObject(name, parent).AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The pieces every customization panel is made of: a full-screen panel with a header (back, title, balances), a dock
+/// along the bottom for the choices, choice buttons with a tick, and the price with its buy buttons above the dock.
+/// </summary>
+public static class CustomizationWidgets
+{
+    public const float DockHeight = 156f;
+    public const float ChoiceSize = 96f;
+    public const float ChoiceGap = 14f;
+
+    static readonly Color TileColor = Color.Rgb(30, 36, 50, 235);
+    static readonly Color TileHover = Color.Rgb(52, 62, 84, 245);
+    static readonly Color TilePressed = Color.Rgb(22, 26, 36, 245);
+
+    /// <summary>A hidden full-screen panel with its header; the menu shows it.</summary>
+    public static Transform Screen(Transform parent, string name, string title, string backName, Action back)
+    {
+        var screen = UiFactory.Box(parent, name, active: false).Transform;
+        var header = UiFactory.Panel(screen, name + "Header", Vector2.Zero, new Vector2(0, 72), new Vector2(0, 0), Palette.Ink);
+        header.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+        header.Pivot = new Vector2(0.5f, 0);
+        header.CornerRadius = 0f;
+        var backButton = Style.Secondary(header.Transform, backName, "", back, new Vector2(20, 0), new Vector2(64, 52), new Vector2(0, 0.5f));
+        Icon(backButton.Transform, "BackIcon", CustomizationIcons.Back(), 30f);
+        var label = Style.Title(header.Transform, name + "Title", title, new Vector2(100, 0), new Vector2(420, 60), 32f, new Vector2(0, 0.5f));
+        label.Align = TextAlign.Left;
+        Style.Counter(header.Transform, name + "Cash", "$", Palette.Cash, new Vector2(-230, 14));
+        Style.Counter(header.Transform, name + "Diamond", "◆", Palette.Diamond, new Vector2(-24, 14));
+        return screen;
+    }
+
+    /// <summary>The strip along the bottom that holds a panel's choices.</summary>
+    public static Transform Dock(Transform screen, string name)
+    {
+        var dock = UiFactory.Panel(screen, name, Vector2.Zero, new Vector2(0, DockHeight), new Vector2(0, 1), Palette.Ink);
+        dock.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        dock.Pivot = new Vector2(0.5f, 1);
+        dock.CornerRadius = 0f;
+        return dock.Transform;
+    }
+
+    /// <summary>Horizontal offset of choice <paramref name="index"/> of <paramref name="count"/>, centred in the row.</summary>
+    public static float RowX(int index, int count, float width = ChoiceSize) => (index - (count - 1) / 2f) * (width + ChoiceGap);
+
+    /// <summary>A dark tile button with a picture and an optional caption.</summary>
+    public static Button Tile(Transform parent, string name, Texture? icon, string caption, Action? onClick, Vector2 position, Vector2 size) =>
+        Tile(parent, name, icon, caption, onClick, position, size, out _, out _);
+
+    public static Button Tile(Transform parent, string name, Texture? icon, string caption, Action? onClick, Vector2 position, Vector2 size,
+        out Image? picture, out TextLabel? label)
+    {
+        var button = UiFactory.Button(parent, name, "", onClick, position, size);
+        button.NormalColor = TileColor;
+        button.HoverColor = TileHover;
+        button.PressedColor = TilePressed;
+        button.CornerRadius = 14f;
+        picture = null;
+        label = null;
+        if (icon is not null)
+        {
+            picture = Icon(button.Transform, name + "Icon", icon, caption.Length == 0 ? size.Y - 20f : size.Y - 44f);
+            picture.Position = new Vector2(0, caption.Length == 0 ? 0 : -12);
+        }
+        if (caption.Length > 0) label = Caption(button.Transform, name + "Text", caption, size.X);
+        return button;
+    }
+
+    /// <summary>A round colour swatch.</summary>
+    public static Button Swatch(Transform parent, string name, Color colour, Vector2 position, float size = 84f)
+    {
+        var button = UiFactory.Button(parent, name, "", null, position, new Vector2(size, size));
+        button.NormalColor = colour;
+        button.HoverColor = Color.Lerp(colour, Color.White, 0.25f);
+        button.PressedColor = Color.Lerp(colour, Color.Black, 0.25f);
+        button.CornerRadius = size / 2f;
+        return button;
+    }
+
+    /// <summary>The check mark in a choice's top-right corner, hidden until the screen ticks it.</summary>
+    public static Image Tick(Transform button)
+    {
+        var tick = UiFactory.Image(button, button.GameObject.Name + "Tick", CustomizationIcons.Tick, new Vector2(10, -10), new Vector2(34, 34), new Vector2(1, 0));
+        tick.RaycastTarget = false;
+        tick.GameObject.SetActive(false);
+        return tick;
+    }
+
+    public static Image Icon(Transform parent, string name, Texture texture, float size)
+    {
+        var image = UiFactory.Image(parent, name, texture, Vector2.Zero, new Vector2(size, size));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static TextLabel Caption(Transform parent, string name, string text, float width)
+    {
+        var label = UiFactory.Text(parent, name, text, new Vector2(0, -8), new Vector2(width - 8, 24), 16f, new Vector2(0.5f, 1));
+        label.Bold = true;
+        label.Color = Palette.Text;
+        return label;
+    }
+
+    /// <summary>The price of the pending choice, with a short pop each time it changes.</summary>
+    public static TextLabel Price(Transform screen, string name)
+    {
+        var pill = UiFactory.Panel(screen, name + "Pill", new Vector2(-464, -(DockHeight + 22)), new Vector2(196, 60), new Vector2(1, 1), Palette.Ink);
+        pill.CornerRadius = 30f;
+        var badge = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Palette.Cash);
+        badge.CornerRadius = 22f;
+        var mark = UiFactory.Text(badge.Transform, name + "Mark", "$", Vector2.Zero, new Vector2(44, 44), 26f);
+        mark.Bold = true;
+        var price = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 50), 30f, new Vector2(1, 0.5f), TextAlign.Right);
+        price.Bold = true;
+        var pop = price.GameObject.AddComponent<TweenAnimation>();
+        pop.AutoPlay = false;
+        pop.Kind = TweenKind.WidgetScale;
+        pop.From = new Vector3(1.3f, 1.3f, 0);
+        pop.To = Vector3.One;
+        pop.Duration = 0.3f;
+        pop.Ease = Ease.OutBack;
+        return price;
+    }
+
+    /// <summary>The buy button above the dock's right end, hidden until a choice differs from what is saved.</summary>
+    public static GameObject Buy(Transform screen, string name, string text, Action onClick) =>
+        Hidden(Style.Primary(screen, name, text, onClick, new Vector2(-24, -(DockHeight + 20)), new Vector2(200, 64), new Vector2(1, 1)));
+
+    /// <summary>The button that grants the pending choice after a rewarded ad, beside the buy button.</summary>
+    public static GameObject Ad(Transform screen, string name, Action onClick)
+    {
+        var button = Style.Secondary(screen, name, "FREE  ▶ AD", onClick, new Vector2(-244, -(DockHeight + 20)), new Vector2(196, 64), new Vector2(1, 1));
+        button.NormalColor = Palette.Teal;
+        button.HoverColor = Color.Lerp(Palette.Teal, Color.White, 0.2f);
+        button.PressedColor = Color.Lerp(Palette.Teal, Color.Black, 0.2f);
+        return Hidden(button);
+    }
+
+    static GameObject Hidden(Widget widget)
+    {
+        widget.GameObject.SetActive(false);
+        return widget.GameObject;
+    }
+}
