@@ -94,6 +94,17 @@ public sealed partial class VehicleSelection : Behaviour
         ReadVehicleData(index);
     }
 
+    /// <summary>The browse arrows: the next or previous car of the catalogue, round the end.</summary>
+    public void NextVehicle() => Browse(1);
+
+    public void PreviousVehicle() => Browse(-1);
+
+    void Browse(int step)
+    {
+        if (Vehicles.Length == 0) return;
+        SelectVehicle(((carindex + step) % Vehicles.Length + Vehicles.Length) % Vehicles.Length);
+    }
+
     /// <summary>Shows the driven car again, whatever was being browsed.</summary>
     public void SpawnVehicle()
     {
