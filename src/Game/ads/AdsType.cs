@@ -1,0 +1,3 @@
+namespace TorqueTown.Game;
+
+public enum AdsType { TestAds = 0, LiveAds = 1 }

@@ -1,0 +1,26 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The not-responding monitor: runs only for builds signed with one of the store keys. The analysis plugin exists
+/// only on phones, so on the desktop a matching build just notes that it would watch.
+/// </summary>
+public static class AnrMonitor
+{
+    public static readonly IReadOnlyList<string> Aliases =
+        ["torquetown", "torquetown-release", "torquetown-store", "torquetown-beta", "torquetown-2", "torquetown-upload"];
+
+    public static bool IsRunning { get; private set; }
+
+    [ResetOnNewGame]
+    static void Reset() => IsRunning = false;
+
+    public static void Start(StoreData data)
+    {
+        var alias = (data.keystoreAlias ?? "").Trim();
+        if (!Aliases.Contains(alias)) return;
+        IsRunning = true;
+        Log.Info("ANR monitor started for " + alias + ".");
+    }
+}
