@@ -24,4 +24,16 @@ public sealed class MenuLayout
 
     /// <summary>Where the shown car stands in the showroom (on the turntable).</summary>
     public required Transform CarSpot { get; init; }
+
+    /// <summary>The garage main panel's group hidden while the upgrades screen is open (<c>ToBeDisableDuringUpgrades</c>).</summary>
+    public required Transform GarageActions { get; init; }
+
+    /// <summary>The mode selection (<c>EventsSelectionCanvas</c>).</summary>
+    public required Transform ModeSelection { get; init; }
+
+    /// <summary>A canvas drawn over the screens, for prompts and bars that must stay on top.</summary>
+    public required Transform Overlay { get; init; }
+
+    /// <summary>The idle camera paths of the home camera (inactive path objects), for <c>Garage_Customization.AnimationPaths</c>.</summary>
+    public required GameObject[] CameraPaths { get; init; }
 }

@@ -22,6 +22,7 @@ public sealed class ReplayTests
                 using (recorder)
                 {
                     game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu");
+                    game.Click("Play_Btn");
                     game.Click("DriveTest_Btn");
                     game.Seconds(10.5);
                     game.KeyDown(Key.W);

@@ -8,12 +8,12 @@ public sealed class LoadingTests
     static float Bar(GameDriver game) => game.Find("LoadingManager")!.GetComponent<LoadingManager>()!.sliderBar!.Value;
 
     [Theory]
-    [InlineData("FreeRoam_Btn", "Gameplay_City")]
-    [InlineData("Parking_Btn", "Gameplay_Parking")]
-    [InlineData("Stunts_Btn", "Gameplay_Stunts")]
+    [InlineData("FreeRoamEnable", "Gameplay_City")]
+    [InlineData("DriveTest_Btn", "DriveTest")]
     public void A_menu_button_shows_the_loading_screen_for_ten_seconds_then_the_scene(string button, string scene)
     {
         using var game = Play.AtMenu();
+        game.Click("Play_Btn");
         game.Click(button);
         Assert.True(game.Find("LoadingPanel")!.ActiveSelf);
 
@@ -29,7 +29,7 @@ public sealed class LoadingTests
     public void A_scene_change_from_a_paused_game_resumes_time_and_completes()
     {
         using var game = Play.AtMenu();
-        game.Click("Parking_Btn");
+        game.Call("Manu_Handler", "GoToGameplay", "Gameplay_Parking");
         Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_Parking"));
         game.Frames(2);
         game.Click("Pause_Btn");
@@ -65,7 +65,8 @@ public sealed class LoadingTests
     public void The_loading_dots_count_up_to_four_and_start_again()
     {
         using var game = Play.AtMenu();
-        game.Click("FreeRoam_Btn");
+        game.Click("Play_Btn");
+        game.Click("FreeRoamEnable");
         var dots = game.Find("LoadingManager")!.GetComponentInChildren<LoadingImage>(includeInactive: true)!.Dots;
         Assert.Equal(4, dots.Length);
         int Shown() => dots.Count(d => d.ActiveSelf);

@@ -32,8 +32,8 @@ public sealed class SplashTests
     public void The_first_time_flag_lasts_for_the_run_and_comes_back_with_a_new_game()
     {
         using var game = Play.AtMenu();
-        Assert.True(Splash.isFirstTime);
-        Splash.isFirstTime = false;
+        // The menu's first start of the run takes the flag.
+        Assert.False(Splash.isFirstTime);
         game.Call("LoadingManager", "LoadScene", "Gameplay_City");
         game.Seconds(11);
         Assert.False(Splash.isFirstTime);
