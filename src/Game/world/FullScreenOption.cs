@@ -1,0 +1,29 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// F5 switches between full screen at the display's resolution and a 1280 × 720 window. The window host hands in
+/// <see cref="Switch"/>; without one (headless) only the state flips.
+/// </summary>
+public sealed class FullScreenOption : Behaviour
+{
+    public const int WindowWidth = 1280, WindowHeight = 720;
+
+    /// <summary>Whether the game is in full screen now.</summary>
+    public static bool IsFullScreen { get; private set; }
+
+    /// <summary>Puts the window in full screen (true) or back to a 1280 × 720 window (false).</summary>
+    public static Action<bool>? Switch { get; set; }
+
+    [ResetOnNewGame]
+    static void Reset() => IsFullScreen = false;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.F5)) return;
+        IsFullScreen = !IsFullScreen;
+        Log.Info(IsFullScreen ? "Full screen on." : "Full screen off.");
+        Switch?.Invoke(IsFullScreen);
+    }
+}
