@@ -50,11 +50,14 @@ public static class CarModels
         Solid.Add(t, "TailLights", parts.TailLamps.Build(name + " tail lights"), Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero);
 
         var wheels = new GameObject("Wheels", t);
-        var wheelMesh = WheelMeshes.CarWheel(design.Shape.Rim, design.WheelRadius, design.WheelWidth);
+        // Wheel models are scaled so the shop's template-sized wheels fit them; the factory wheel is made to match.
+        var wheelScale = design.WheelRadius / WheelMeshes.TemplateRadius;
+        var wheelMesh = WheelMeshes.CarWheel(design.Shape.Rim, WheelMeshes.TemplateRadius, design.WheelWidth / wheelScale);
         for (var i = 0; i < 4; i++)
         {
             var wheel = new GameObject(WheelNames[i], wheels.Transform);
             wheel.Transform.LocalPosition = design.WheelCenter(i);
+            wheel.Transform.LocalScale = new Vector3(wheelScale);
             // Rims face +X; the left wheels turn round so theirs face out too.
             var model = Solid.Add(wheel.Transform, "DefaultWheel", wheelMesh, tire, Vector3.Zero, i % 2 == 0 ? 180f : 0f);
             Renderer(model).Materials = [tire, rim, tire];

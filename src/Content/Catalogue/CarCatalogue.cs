@@ -36,6 +36,23 @@ public sealed class CarCatalogue
         return looks[index]!;
     }
 
+    /// <summary>The car's display entry: its name, icon and the materials and textures every copy shares.</summary>
+    public VehicleDisplayEntry DisplayEntry(int index)
+    {
+        var look = Look(index);
+        return new VehicleDisplayEntry
+        {
+            Name = Records[index].VehicleName,
+            icon_PNG = look.Icon,
+            BodyMaterial = look.BodyMaterial,
+            SmokeMaterial = look.SmokeMaterial,
+            RimMaterial = look.RimMaterial,
+            NeonMaterial = look.NeonMaterial,
+            defaultTexture = look.PlainTexture,
+            Vinyls = [.. look.Vinyls],
+        };
+    }
+
     public static VehicleTuning TuningFor(CarDesign d, VehicleData record) => new()
     {
         Mass = d.Mass,
@@ -77,6 +94,8 @@ public sealed class CarCatalogue
         var manager = car.AddComponent<VehicleDataManager>();
         manager.data = record;
         manager.vehicleCustomization = parts;
+        manager.vehicleIndex = index;
+        manager.ownLook = DisplayEntry(index);
         return car;
     }
 

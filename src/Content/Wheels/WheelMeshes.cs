@@ -17,11 +17,40 @@ public static class WheelMeshes
 
     static readonly Matrix4x4 AxleToX = Matrix4x4.CreateRotationZ(-MathF.PI / 2f);
 
+    /// <summary>
+    /// Where each point of a tire's section sits in v of the tire textures: web and bore, inner sidewall, shoulder,
+    /// tread (0.33 to 0.67), shoulder, outer sidewall, bore and web. The same for every size, so one texture fits all.
+    /// </summary>
+    public static readonly float[] TireV = [0f, 0.02f, 0.04f, 0.14f, 0.24f, 0.27f, 0.3f, 0.33f, 0.67f, 0.7f, 0.73f, 0.76f, 0.86f, 0.96f, 0.98f, 0.99f, 1f];
+
+    /// <summary>How many times the tire textures repeat round a tire.</summary>
+    public const int TireTextureRepeats = 3;
+
+    /// <summary>A tire mapped for the tire textures: u goes round, v across the section (<see cref="TireV"/>).</summary>
     public static Mesh Tire(float radius, float width, float bore, string name)
     {
         var mb = new MeshBuilder { Smooth = true, Transform = AxleToX };
-        AddTire(mb, radius, width, bore, Color.White);
-        return mb.Build(name);
+        var profile = AddTire(mb, radius, width, bore, Color.White);
+        var mesh = mb.Build(name);
+        MapSection(mesh, profile);
+        return mesh;
+    }
+
+    /// <summary>The lathe spreads v by length along the section; move every point to its place in <see cref="TireV"/>.</summary>
+    static void MapSection(Mesh mesh, List<Vector2> profile)
+    {
+        var along = new float[profile.Count];
+        for (var i = 1; i < profile.Count; i++) along[i] = along[i - 1] + Vector2.Distance(profile[i], profile[i - 1]);
+        var total = along[^1];
+        var uvs = mesh.Uvs;
+        for (var k = 0; k < uvs.Length; k++)
+        {
+            var nearest = 0;
+            for (var i = 1; i < along.Length; i++)
+                if (MathF.Abs(1f - along[i] / total - uvs[k].Y) < MathF.Abs(1f - along[nearest] / total - uvs[k].Y)) nearest = i;
+            uvs[k] = new Vector2(uvs[k].X * TireTextureRepeats, TireV[nearest]);
+        }
+        mesh.Changed();
     }
 
     /// <summary>A rim in two submeshes: the metal, then the dark hub well behind the spokes.</summary>
@@ -60,7 +89,7 @@ public static class WheelMeshes
         return mb.Build(name);
     }
 
-    static void AddTire(MeshBuilder mb, float radius, float width, float bore, Color color)
+    static List<Vector2> AddTire(MeshBuilder mb, float radius, float width, float bore, Color color)
     {
         float w = width / 2f, c = MathF.Min(width * 0.22f, (radius - bore) * 0.35f);
         var web = MathF.Min(bore, TemplateRadius * 0.3f * radius / TemplateRadius);
@@ -80,6 +109,7 @@ public static class WheelMeshes
         }
         profile.AddRange([new(radius - c, w), new(bulge, w + 0.008f), new(bore, w), new(bore, -0.01f), new(web, -0.01f), new(web, -0.03f)]);
         mb.Lathe(profile, Vector3.Zero, color, 26);
+        return profile;
     }
 
     static void AddRim(MeshBuilder metal, MeshBuilder dark, int style, float radius, float width)
