@@ -39,6 +39,7 @@ public static class MainMenuScene
         };
 
         // Screens built by their owners:
+        GarageShowroom.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
         MenuExitPrompt.Build(overlay, menu);

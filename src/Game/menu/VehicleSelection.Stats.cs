@@ -19,7 +19,10 @@ public sealed partial class VehicleSelection
     static void Grow(Slider? bar, TextLabel? label, float target, float step)
     {
         if (bar is null) return;
-        bar.SetValueWithoutNotify(bar.Value + (target - bar.Value) * step);
+        var value = bar.Value + (target - bar.Value) * step;
+        // Easing alone stops a hair short of the target, which the cut label would show one percent low.
+        if (MathF.Abs(target - value) < 0.01f) value = target;
+        bar.SetValueWithoutNotify(value);
         if (label is not null) label.Text = StatText(bar.Value);
     }
 
