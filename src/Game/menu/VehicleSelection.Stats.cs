@@ -26,13 +26,6 @@ public sealed partial class VehicleSelection
         if (label is not null) label.Text = StatText(bar.Value);
     }
 
-    void ShowUnlockPresentation(Manu_Handler menu)
-    {
-        menu.VehicleInspectPanel?.SetActive(true);
-        menu.GarageScreens?.SetActive(false);
-        menu.GarageMainPanel?.SetActive(false);
-    }
-
     static void ShowIconAndStars(int iconIndex, VehicleClass cls)
     {
         if (Garage_Customization.instance is not { } customization) return;

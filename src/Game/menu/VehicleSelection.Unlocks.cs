@@ -108,7 +108,7 @@ public sealed partial class VehicleSelection
     void PresentUnlock()
     {
         if (Manu_Handler.instance is not { } menu) return;
-        ShowUnlockPresentation(menu);
+        menu.InspectVehicle_Btn();
         menu.GarageCam?.SetActive(false);
         menu.CarUnlockedCam?.SetActive(true);
         menu.VehicleUnlockedPanel?.SetActive(true);

@@ -141,7 +141,7 @@ public sealed partial class VehicleSelection : Behaviour
             TestDriveBtn?.SetActive(false);
             SetText(StatusText, "Status: Unlocked");
             TuneButton?.SetActive(true);
-            if (TuneButton is not null) VehicleAnimations.Replay(TuneButton);
+            Manu_Handler.instance?.PlayAnimations(TuneButton);
             Manu_Handler.instance?.claimbtn?.SetActive(false);
             SelectBtn?.SetActive(true);
             LockedImg?.SetActive(false);
