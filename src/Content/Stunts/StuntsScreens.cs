@@ -1,0 +1,172 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Racing;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The stunt scene's screens on one canvas: the HUD with the clock and the next checkpoint's distance, the
+/// driving controls, and the completion, failure and pause screens, each bound to its controller's field.
+/// </summary>
+public static class StuntsScreens
+{
+    static readonly Vector2 TopLeft = new(0, 0);
+    static readonly Vector2 TopCentre = new(0.5f, 0);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 BottomCentre = new(0.5f, 1);
+    static readonly Vector2 BottomRight = new(1, 1);
+
+    public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock)
+    {
+        Hud(ui, m, clock);
+        Complete(ui, m, clock);
+        Failed(ui, m);
+        Pause(ui, m);
+    }
+
+    static void Hud(Transform ui, StuntsMissionManager m, TimeManager clock)
+    {
+        m.StuntsGameplayUI = UiFactory.Box(ui, "StuntsGameplayUI").GameObject;
+        m.Speedometer = Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        var controls = TouchControls.Build(ui, "PlayerControls");
+        m.PlayerControls = controls.GameObject;
+        var drive = controls.Transform;
+        m.Indicator_Left = Round(drive, "Indicator_Left", "<", m.IndicatorSoundLeft, new Vector2(-84, -36), Palette.Teal);
+        m.hazard_Lights = Round(drive, "hazard_Lights", "!", m.HazardSound, new Vector2(0, -36), Palette.Orange);
+        m.Indicator_Right = Round(drive, "Indicator_Right", ">", m.IndicatorSoundRight, new Vector2(84, -36), Palette.Teal);
+        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
+
+        Style.Secondary(ui, nameof(StuntsMissionManager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
+        var level = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(180, 64), TopLeft, Palette.Ink);
+        level.CornerRadius = 22f;
+        m.LevelTitle = Style.Title(level.Transform, "LevelTitle", "LEVEL 1", Vector2.Zero, new Vector2(170, 56), 28f, Centre);
+
+        var timer = UiFactory.Panel(ui, "TimerUI", new Vector2(0, 20), new Vector2(210, 76), TopCentre, Palette.InkSolid);
+        timer.CornerRadius = 22f;
+        clock.TimerUI = timer.GameObject;
+        clock.minuteTxt = Digits(timer.Transform, "minuteTxt", -46f);
+        Style.Title(timer.Transform, "TimerColon", ":", new Vector2(0, -3), new Vector2(30, 60), 48f, Centre).Color = Palette.LaneYellow;
+        clock.secondTxt = Digits(timer.Transform, "secondTxt", 46f);
+
+        var next = UiFactory.Panel(ui, "CheckpointPill", new Vector2(0, 104), new Vector2(320, 48), TopCentre, Palette.Ink);
+        next.CornerRadius = 18f;
+        var readout = next.GameObject.AddComponent<CheckpointReadout>();
+        readout.Label = UiFactory.Text(next.Transform, "CheckpointDistance", "", Vector2.Zero, new Vector2(300, 40), 24f);
+        readout.Label.Bold = true;
+        readout.Label.Color = Palette.LaneYellow;
+
+        // Starting the engine also starts the clock: the player is in charge of both from the same press.
+        var start = Style.Primary(ui, nameof(StuntsMissionManager.EngineStart_Btn), "START ENGINE", () =>
+        {
+            m.StartVehicleEngine();
+            clock.startTimer();
+        }, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
+        start.FontSize = 32f;
+        m.EngineStart_Btn = start.GameObject;
+    }
+
+    static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock)
+    {
+        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 460f);
+        var stars = new GameObject("starFx", card);
+        var fx = stars.AddComponent<StarReveal>();
+        fx.Stars = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var star = UiFactory.Image(card, "Star_" + (i + 1), StarSprites.Star, new Vector2((i - 1) * 96f, 100f), new Vector2(84, 84), TopCentre);
+            star.PreserveAspect = true;
+            var pop = star.GameObject.AddComponent<TweenAnimation>();
+            pop.Kind = TweenKind.WidgetScale;
+            pop.From = new Vector3(0.2f, 0.2f, 1f);
+            pop.To = Vector3.One;
+            pop.Duration = 0.3f;
+            pop.Unscaled = true;
+            pop.Ease = Ease.OutBack;
+            star.GameObject.SetActive(false);
+            fx.Stars[i] = star.GameObject;
+        }
+        clock.starFx = fx;
+
+        Reward(card, "CASH", Palette.Cash, new Vector2(-100, 212), out var cash);
+        Reward(card, "DIAMONDS", Palette.Diamond, new Vector2(100, 212), out var diamonds);
+        m.Cash_Reward_Txt = cash;
+        m.Diamond_Reward_Txt = diamonds;
+
+        m.NextBtn = Style.Primary(card, nameof(StuntsMissionManager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;
+        m.ContinueBtn = Style.Primary(card, nameof(StuntsMissionManager.ContinueBtn), "CONTINUE IN CITY", m.ContinueBtnFn, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;
+        m.ContinueBtn.SetActive(false);
+        Style.Secondary(card, nameof(StuntsMissionManager.Restart), "RESTART", m.Restart, new Vector2(-80, -28), new Vector2(150, 56), BottomCentre);
+        Style.Secondary(card, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(80, -28), new Vector2(150, 56), BottomCentre);
+        m.MissionCompleteScreen = card.Parent!.GameObject;
+
+        var victory = new GameObject("VictoryEffects", ui.GameObject.Scene!);
+        victory.AddComponent<FollowCurrentPlayer>();
+        RaceConfetti.Create(victory.Transform, 120, 5);
+        m.VictoryEffects = victory;
+        victory.SetActive(false);
+    }
+
+    static void Failed(Transform ui, StuntsMissionManager m)
+    {
+        var card = Screen(ui, "MissionFailedScreen", "LEVEL FAILED", Color.Rgb(248, 113, 113), 300f);
+        UiFactory.Text(card, "FailedText", "You fell off the track.", new Vector2(0, 96), new Vector2(440, 30), 22f, TopCentre).Color = Palette.Muted;
+        var pop = card.GameObject.AddComponent<TweenAnimation>();
+        pop.Kind = TweenKind.WidgetScale;
+        pop.From = new Vector3(0.7f, 0.7f, 1f);
+        pop.To = Vector3.One;
+        pop.Duration = 0.35f;
+        pop.Ease = Ease.OutBack;
+        pop.AutoPlay = false;
+        Style.Primary(card, nameof(StuntsMissionManager.Restart), "TRY AGAIN", m.Restart, new Vector2(-90, -28), new Vector2(170, 60), BottomCentre);
+        Style.Secondary(card, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(90, -28), new Vector2(170, 60), BottomCentre);
+        m.MissionFailedScreen = card.Parent!.GameObject;
+    }
+
+    static void Pause(Transform ui, StuntsMissionManager m)
+    {
+        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
+        pause.RaycastTarget = true;
+        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
+        Style.Primary(pause.Transform, nameof(StuntsMissionManager.Resume), "RESUME", m.Resume, new Vector2(0, -30), new Vector2(300, 70), Centre);
+        Style.Secondary(pause.Transform, nameof(StuntsMissionManager.Restart), "RESTART", m.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
+        Style.Secondary(pause.Transform, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(0, 136), new Vector2(300, 64), Centre);
+        m.PauseScreen = pause.GameObject;
+        pause.GameObject.SetActive(false);
+    }
+
+    /// <summary>A dimmed, hidden full-screen panel with a card and its title; returns the card.</summary>
+    static Transform Screen(Transform ui, string name, string title, Color titleColour, float height)
+    {
+        var backdrop = UiFactory.Backdrop(ui, name, Color.Rgb(5, 8, 16, 170));
+        backdrop.RaycastTarget = true;
+        var card = UiFactory.Panel(backdrop.Transform, name + "Card", Vector2.Zero, new Vector2(520, height), Centre, Palette.InkSolid);
+        card.CornerRadius = 20f;
+        Style.Title(card.Transform, name + "Title", title, new Vector2(0, 26), new Vector2(480, 56), 44f, TopCentre).Color = titleColour;
+        backdrop.GameObject.SetActive(false);
+        return card.Transform;
+    }
+
+    static void Reward(Transform card, string caption, Color colour, Vector2 at, out TextLabel value)
+    {
+        UiFactory.Text(card, caption + "Caption", caption, at, new Vector2(180, 26), 18f, TopCentre).Color = Palette.Muted;
+        value = Style.Title(card, caption + "Value", "0", at + new Vector2(0, 28), new Vector2(180, 44), 36f, TopCentre);
+        value.Color = colour;
+    }
+
+    static TextLabel Digits(Transform parent, string name, float x)
+    {
+        var label = Style.Title(parent, name, "00", new Vector2(x, 0), new Vector2(80, 64), 50f, Centre);
+        label.Color = Palette.Text;
+        return label;
+    }
+
+    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Color color)
+    {
+        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), BottomCentre);
+        button.TextColor = color;
+        button.FontSize = 28f;
+        return button;
+    }
+}

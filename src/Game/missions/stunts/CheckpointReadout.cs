@@ -1,0 +1,23 @@
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>The HUD's copy of the next checkpoint's distance read-out; past the last one it points to the finish.</summary>
+public sealed class CheckpointReadout : Behaviour
+{
+    public const string FinishText = "FINISH AHEAD";
+
+    public TextLabel? Label;
+
+    protected override void LateUpdate()
+    {
+        if (Label is null || ParkourMission.instance is not { } mission) return;
+        foreach (var checkpoint in mission.GetComponentsInChildren<CheckPoint_Stunts>())
+        {
+            if (checkpoint.Checkpoint_Visual is not { ActiveSelf: true } || checkpoint.distance is null) continue;
+            Label.Text = checkpoint.distance.Text;
+            return;
+        }
+        Label.Text = FinishText;
+    }
+}
