@@ -39,6 +39,8 @@ public sealed partial class VehicleDataManager
             Log.Error($"{this}: {(car is null ? "no car controller" : "no wheel template")}; the wheels stay as they are.");
             return;
         }
+        // The car lists its wheels when it starts; a car enabled for the first time has not started yet.
+        if (car.Wheels.Count == 0) car.RefreshWheels();
         var look = Look();
         foreach (var physics in car.Wheels)
         {
