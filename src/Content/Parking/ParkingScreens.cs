@@ -1,0 +1,153 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The parking scene's screens on one canvas: the driving HUD with the level's name and the fill gauge, the
+/// completion screen, the pause screen and a failed screen the levels never show, each bound to the manager.
+/// </summary>
+public static class ParkingScreens
+{
+    static readonly Vector2 TopLeft = new(0, 0);
+    static readonly Vector2 TopCentre = new(0.5f, 0);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 BottomCentre = new(0.5f, 1);
+    static readonly Vector2 BottomRight = new(1, 1);
+
+    public static void Build(Transform ui, Parking_Missions_Manager m)
+    {
+        Hud(ui, m);
+        Gauge(ui, m);
+        Complete(ui, m);
+        Failed(ui, m);
+        Pause(ui, m);
+    }
+
+    static void Hud(Transform ui, Parking_Missions_Manager m)
+    {
+        Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        var controls = TouchControls.Build(ui, "PlayerControls");
+        m.PlayerControls = controls.GameObject;
+        var drive = controls.Transform;
+
+        Style.Secondary(ui, nameof(Parking_Missions_Manager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
+        var pill = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(300, 64), TopLeft, Palette.Ink);
+        pill.CornerRadius = 18f;
+        m.LevelTitle = Style.Title(pill.Transform, "LevelTitle", "LEVEL 1", new Vector2(18, 4), new Vector2(270, 32), 26f, TopLeft);
+        m.LevelTitle.Align = TextAlign.Left;
+        m.LevelKind = UiFactory.Text(pill.Transform, "LevelKind", "", new Vector2(18, 34), new Vector2(270, 24), 17f, TopLeft, TextAlign.Left);
+        m.LevelKind.Color = ParkingLook.SpotGreen;
+        var hint = UiFactory.Text(ui, "ParkingHint", "Park inside the glowing bay and hold still", new Vector2(24, 96), new Vector2(420, 28), 18f, TopLeft, TextAlign.Left);
+        hint.Color = Palette.Text;
+
+        m.Indicator_Left = Round(drive, "Indicator_Left", "<", m.IndicatorSoundLeft, new Vector2(-84, -36), BottomCentre, Palette.Teal);
+        m.hazard_Lights = Round(drive, "hazard_Lights", "!", m.HazardSound, new Vector2(0, -36), BottomCentre, Palette.Orange);
+        m.Indicator_Right = Round(drive, "Indicator_Right", ">", m.IndicatorSoundRight, new Vector2(84, -36), BottomCentre, Palette.Teal);
+        var nos = Style.Primary(drive, nameof(Parking_Missions_Manager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
+        nos.NormalColor = Palette.Diamond;
+        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
+
+        var start = Style.Primary(ui, nameof(Parking_Missions_Manager.EngineStart_Btn), "START ENGINE", m.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
+        start.FontSize = 32f;
+        m.EngineStart_Btn = start.GameObject;
+    }
+
+    // A ring that fills clockwise while the car stands in the bay.
+    static void Gauge(Transform ui, Parking_Missions_Manager m)
+    {
+        var fill = UiFactory.Image(ui, "ParkingFillEffect", Disc(), new Vector2(0, 24), new Vector2(132, 132), TopCentre);
+        fill.FillMethod = FillMethod.Radial360;
+        fill.Color = ParkingLook.SpotGreen;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var hole = UiFactory.Panel(fill.Transform, "GaugeHole", Vector2.Zero, new Vector2(104, 104), Centre, Palette.InkSolid);
+        hole.CornerRadius = 52f;
+        Style.Title(hole.Transform, "GaugeMark", "P", new Vector2(0, -10), new Vector2(90, 50), 44f, Centre).Color = ParkingLook.SpotGreen;
+        UiFactory.Text(hole.Transform, "GaugeText", "HOLD", new Vector2(0, 26), new Vector2(90, 22), 16f, Centre).Color = Palette.Text;
+        m.ParkingFillEffect = fill;
+    }
+
+    // A soft-edged white disc: the gauge's faint track under its fill.
+    static Texture Disc()
+    {
+        var t = new Texture("gauge track", 64, 64);
+        t.Fill((x, y) =>
+        {
+            var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
+            return Color.Rgb(255, 255, 255, (byte)(Math.Clamp(32f - d, 0f, 1f) * 255));
+        });
+        t.Repeat = false;
+        return t;
+    }
+
+    static void Complete(Transform ui, Parking_Missions_Manager m)
+    {
+        var screen = UiFactory.Backdrop(ui, "MissionCompleteScreen", Color.Rgb(5, 8, 16, 150));
+        screen.RaycastTarget = true;
+        var card = UiFactory.Panel(screen.Transform, "CompleteCard", new Vector2(0, 20), new Vector2(600, 420), Centre, Palette.InkSolid);
+        card.CornerRadius = 22f;
+        var bar = UiFactory.Panel(card.Transform, "CompleteAccent", Vector2.Zero, new Vector2(600, 10), TopCentre, ParkingLook.SpotGreen);
+        bar.CornerRadius = 5f;
+        Style.Title(card.Transform, "CompleteTitle", "PARKED!", new Vector2(0, 30), new Vector2(560, 70), 60f, TopCentre).Color = ParkingLook.SpotGreen;
+        UiFactory.Text(card.Transform, "CompleteText", "Level complete. Your reward:", new Vector2(0, 106), new Vector2(560, 30), 22f, TopCentre).Color = Palette.Muted;
+        m.Cash_Reward_Txt = Reward(card.Transform, "Cash_Reward_Txt", "$", Palette.Cash, new Vector2(-120, 150));
+        m.Diamond_Reward_Txt = Reward(card.Transform, "Diamond_Reward_Txt", "◆", Palette.Diamond, new Vector2(120, 150));
+
+        var next = Style.Primary(card.Transform, nameof(Parking_Missions_Manager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -112), new Vector2(300, 70), BottomCentre);
+        next.FontSize = 28f;
+        m.NextBtn = next.GameObject;
+        var go = Style.Primary(card.Transform, nameof(Parking_Missions_Manager.ContinueBtn), "CONTINUE", m.ContinueBtnFn, new Vector2(0, -112), new Vector2(300, 70), BottomCentre);
+        go.FontSize = 28f;
+        m.ContinueBtn = go.GameObject;
+        Style.Secondary(card.Transform, nameof(Parking_Missions_Manager.Restart), "RESTART", m.Restart, new Vector2(-110, -28), new Vector2(200, 60), BottomCentre);
+        Style.Secondary(card.Transform, nameof(Parking_Missions_Manager.Home), "HOME", m.Home, new Vector2(110, -28), new Vector2(200, 60), BottomCentre);
+        m.MissionCompleteScreen = screen.GameObject;
+        screen.GameObject.SetActive(false);
+    }
+
+    static TextLabel Reward(Transform card, string name, string badge, Color color, Vector2 at)
+    {
+        var pill = UiFactory.Panel(card, name + "Pill", at, new Vector2(200, 60), TopCentre, Palette.Ink);
+        pill.CornerRadius = 22f;
+        var dot = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(10, 0), new Vector2(40, 40), new Vector2(0, 0.5f), color);
+        dot.CornerRadius = 20f;
+        UiFactory.Text(dot.Transform, name + "Mark", badge, Vector2.Zero, new Vector2(40, 40), 24f).Bold = true;
+        var value = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 44), 30f, new Vector2(1, 0.5f), TextAlign.Right);
+        value.Bold = true;
+        value.Color = Palette.Text;
+        return value;
+    }
+
+    static void Failed(Transform ui, Parking_Missions_Manager m)
+    {
+        var screen = UiFactory.Backdrop(ui, "MissionFailedScreen", Color.Rgb(5, 8, 16, 190));
+        Style.Title(screen.Transform, "FailedTitle", "MISSION FAILED", new Vector2(0, -60), new Vector2(700, 90), 64f, Centre).Color = Color.Rgb(239, 68, 68);
+        Style.Secondary(screen.Transform, "FailedRestart", "RESTART", m.Restart, new Vector2(0, 60), new Vector2(300, 64), Centre);
+        m.MissionFailedScreen = screen.GameObject;
+        screen.GameObject.SetActive(false);
+    }
+
+    static void Pause(Transform ui, Parking_Missions_Manager m)
+    {
+        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
+        pause.RaycastTarget = true;
+        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
+        Style.Primary(pause.Transform, nameof(Parking_Missions_Manager.Resume), "RESUME", m.Resume, new Vector2(0, -30), new Vector2(300, 70), Centre);
+        Style.Secondary(pause.Transform, nameof(Parking_Missions_Manager.Restart), "RESTART", m.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
+        Style.Secondary(pause.Transform, nameof(Parking_Missions_Manager.Home), "HOME", m.Home, new Vector2(0, 136), new Vector2(300, 64), Centre);
+        m.PauseScreen = pause.GameObject;
+        pause.GameObject.SetActive(false);
+    }
+
+    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Vector2 anchor, Color color)
+    {
+        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), anchor);
+        button.NormalColor = Color.Rgb(30, 36, 50, 230);
+        button.TextColor = color;
+        button.FontSize = 28f;
+        return button;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The menu's list of parking levels: playable or locked from the player's progress, a filled star for each level
+/// won, the pick stored for the parking scene, and a locked level opened for one play by a rewarded ad.
+/// </summary>
+public sealed partial class ParkingEventsManager : Behaviour
+{
+    public const string ParkingScene = "Gameplay_Parking";
+
+    public static ParkingEventsManager? instance;
+
+    public Missions[] missions = [];
+    public Texture? EmptyStar;
+    public Texture? FilledStar;
+
+    // The customization screen's button colours, so both lists of buttons read alike.
+    public Color CustomizationBtn_ImgEnabledColor = Color.White;
+    public Color CustomizationBtn_ImgDisabledColor = Color.Rgb(120, 128, 144);
+    public Color CustomizationBtn_TxtEnabledColor = Color.White;
+    public Color CustomizationBtn_TxtDisabledColor = Color.Rgb(120, 128, 144);
+
+    bool ParkingLevelEnableAd;
+    int tempLevel;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    /// <summary>The level last opened by a rewarded ad is the one being played.</summary>
+    public bool OpenedByAd => ParkingLevelEnableAd;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        UpdateStuntsEventsUI();
+    }
+
+    // Shown again after a visit to another screen, the list reflects what was won meanwhile.
+    protected override void OnEnable()
+    {
+        if (instance == this) UpdateStuntsEventsUI();
+    }
+
+    public void SelectParkingEvent(int index)
+    {
+        ParkingLevelEnableAd = false;
+        Prefs.SetInt("CurrentSelectedParkingEvent", index);
+        Log.Info("Disable");
+        Prefs.SetInt("isAdParkingLevel", 0);
+        Analytics.instance?.Levels("SelectParkLevel", index);
+    }
+
+    public void UnlockParkingLevelWithAd(int Level)
+    {
+        tempLevel = Level;
+        AdsCoordinator.instance?._ShowRewardedAd(UnlockParkingLevel);
+    }
+
+    /// <summary>Restarts the tween animation on each level button's object.</summary>
+    public void PlayBtnAnimations()
+    {
+        foreach (var mission in missions)
+            mission.button?.GetComponent<TweenAnimation>()?.Restart();
+    }
+
+    void UnlockParkingLevel()
+    {
+        ParkingLevelEnableAd = true;
+        Prefs.SetInt("CurrentSelectedParkingEvent", tempLevel);
+        Log.Info("enable");
+        Prefs.SetInt("isAdParkingLevel", 1);
+        Analytics.instance?.Levels("ADSelectPark", tempLevel);
+        SceneChange.To(ParkingScene);
+    }
+
+    void UpdateStuntsEventsUI()
+    {
+        for (var i = 0; i < missions.Length; i++)
+        {
+            var m = missions[i];
+            if (m is null) continue;
+            var locked = i > Prefs.GetInt("TotalUnlockedEvents_Parking");
+            if (m.button is not null) m.button.Interactable = !locked;
+            m.Lock?.GameObject.SetActive(locked);
+            m.Star?.GameObject.SetActive(!locked);
+            m.unlockLevelsAdBtn?.SetActive(locked);
+            if (m.Lock is not null) m.Lock.Color = locked ? CustomizationBtn_ImgDisabledColor : CustomizationBtn_ImgEnabledColor;
+            if (m.Number is not null) m.Number.Color = locked ? CustomizationBtn_TxtDisabledColor : CustomizationBtn_TxtEnabledColor;
+            if (!locked && m.Star is not null)
+                m.Star.Texture = Prefs.HasKey("ParkingStars" + i.ToString(CultureInfo.InvariantCulture)) ? FilledStar : EmptyStar;
+        }
+    }
+}

@@ -1,0 +1,368 @@
+using System.Collections;
+using System.Globalization;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The parking scene's controller: shows the chosen level, fills the gauge while the car stands in the spot,
+/// credits the win and owns the completion and pause screens, the signal sounds and the way on.
+/// </summary>
+public sealed class Parking_Missions_Manager : Behaviour
+{
+    public const string SceneName = "Gameplay_Parking";
+    public const string MenuScene = "MainMenu";
+    public const string CityScene = "Gameplay_City";
+    public const int LastLevel = 29;
+
+    /// <summary>Fill gained per second of game time inside the spot: full after about 3.3 s.</summary>
+    public const float FillRate = 0.3f;
+
+    public static Parking_Missions_Manager? instance;
+
+    public GameObject[] Missions = [];
+    public Indicator? indicator;
+    public Indicator_Left? indicator2;
+    public GameObject? VictoryEffects;
+    public Button? hazard_Lights;
+    public Button? Indicator_Right;
+    public Button? Indicator_Left;
+    public GameObject? speedParticles;
+    public PlayerCamera? PlayerCamera;
+    public bool StartFilling;
+    public BoxCollider? parkingTrigger;
+    public GameObject? currentPlayer;
+    public GameObject? PlayerControls;
+    public GameObject? MissionCompleteScreen;
+    public GameObject? MissionFailedScreen;
+    public AudioSource? FailedAudio;
+    public GameObject? EngineStart_Btn;
+    public GameObject? NextBtn;
+    public GameObject? ContinueBtn;
+    public GameObject? PauseScreen;
+    public Image? ParkingFillEffect;
+    public TextLabel? Cash_Reward_Txt;
+    public TextLabel? Diamond_Reward_Txt;
+    public AudioSource? GameplayMusic;
+    public AudioSource? ParkingTune;
+    public AudioSource? FinishPoint_Music;
+    public AudioSource? EngineStart;
+    public AudioSource? IndicatorSound;
+    public AudioSource? hazardSound;
+    public readonly List<TweenAnimation> DAnimations = [];
+
+    /// <summary>The level's name over the HUD, e.g. "LEVEL 3".</summary>
+    public TextLabel? LevelTitle;
+
+    /// <summary>What kind of parking the level asks for, under its title; the level's handler writes it.</summary>
+    public TextLabel? LevelKind;
+
+    /// <summary>Push of the boost, m/s² for one step, given to a car that has no boost of its own.</summary>
+    public float BoostThrust = 900f;
+
+    bool SoundEnableRight = true;
+    bool SoundEnableLeft = true;
+    bool SoundEnableHzard = true;
+    bool ParkingLevelEnableAd;
+    bool completed;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
+    public static int Level => Prefs.GetInt("CurrentSelectedParkingEvent");
+
+    public bool IsCompleted => completed;
+
+    protected override void Awake()
+    {
+        instance = this;
+        var toCity = Prefs.GetInt("GamePlayToParking");
+        if (toCity == 1 || Level == LastLevel)
+        {
+            ContinueBtn?.SetActive(true);
+            NextBtn?.SetActive(false);
+        }
+        else if (toCity == 0)
+        {
+            ContinueBtn?.SetActive(false);
+            NextBtn?.SetActive(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        ShowGauge(false);
+        PlayerControls?.SetActive(false);
+        var level = Level;
+        if (LevelTitle is not null) LevelTitle.Text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (level < 0 || level >= Missions.Length || Missions[level] is null)
+        {
+            Log.Error($"Parking level {level} is not in this scene ({Missions.Length} levels); nothing to play.");
+        }
+        else
+        {
+            Missions[level].SetActive(true);
+            Analytics.instance?.Levels("ParkStartLevel", level);
+            PlayAnimations(Missions[level]);
+        }
+        ParkingLevelEnableAd = Prefs.GetInt("isAdParkingLevel") == 1;
+        AudioListener.Pause = false;
+    }
+
+    protected override void Update()
+    {
+        if (!StartFilling || ParkingFillEffect is null) return;
+        ParkingFillEffect.FillAmount += FillRate * Time.DeltaTime;
+        if (ParkingFillEffect.FillAmount < 1f) return;
+        if (parkingTrigger is not null) parkingTrigger.Enabled = false;
+        StartFilling = false;
+        LevelComplete();
+    }
+
+    // ---- The spot ---------------------------------------------------------------------------------------------
+
+    /// <summary>The car came into a spot: the gauge starts from empty and the arrow steps aside.</summary>
+    public void EnterSpot(BoxCollider spot)
+    {
+        if (completed) return;
+        parkingTrigger = spot;
+        ParkingMission_Handler.instance?.Arrow_3D?.SetActive(false);
+        ParkingTune?.Play();
+        ShowGauge(true);
+        if (ParkingFillEffect is not null) ParkingFillEffect.FillAmount = 0f;
+        StartFilling = true;
+    }
+
+    /// <summary>The car left the spot before the gauge was full: the arrow comes back and the gauge empties.</summary>
+    public void LeaveSpot()
+    {
+        if (completed) return;
+        if (ParkingMission_Handler.instance?.Arrow_3D is { } arrow)
+        {
+            arrow.SetActive(true);
+            PlayAnimations(arrow);
+        }
+        ShowGauge(false);
+        if (ParkingFillEffect is not null) ParkingFillEffect.FillAmount = 0f;
+        StartFilling = false;
+        ParkingTune?.Stop();
+    }
+
+    public void LevelComplete()
+    {
+        var level = Level;
+        completed = true;
+        Analytics.instance?.Levels("ParkCompleteLevel", level);
+        SetKinematic(true);
+        ShowGauge(false);
+        FinishPoint_Music?.Play();
+        PlayerCamera?.SwitchToCinematic();
+        var handler = ParkingMission_Handler.instance;
+        var cash = handler?.MissionCompleteReward_Cash ?? 0;
+        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + cash);
+        handler?.ShowRewards();
+        MissionCompleteScreen?.SetActive(true);
+        // The celebration goes off round the parked car.
+        if (VictoryEffects is not null && currentPlayer is not null) VictoryEffects.Transform.Position = currentPlayer.Transform.Position;
+        VictoryEffects?.SetActive(true);
+        PlayerControls?.SetActive(false);
+        ParkingTune?.Stop();
+        if (level == Prefs.GetInt("TotalUnlockedEvents_Parking")) Prefs.SetInt("TotalUnlockedEvents_Parking", level + 1);
+        Prefs.SetInt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture), 1);
+    }
+
+    /// <summary>Does nothing: a parking level cannot be lost, so there is nothing to reset to.</summary>
+    public void ResetPlayer() { }
+
+    // ---- Driving ----------------------------------------------------------------------------------------------
+
+    public void StartVehicleEngine()
+    {
+        PlayerControls?.SetActive(true);
+        EngineStart_Btn?.SetActive(false);
+        EngineStart?.Play();
+        if (currentPlayer?.GetComponentInChildren<CarController>() is { } car)
+        {
+            car.CanControl = true;
+            car.StartEngine();
+        }
+        // The intro's cinematic view gives way to the player's own once the drive begins.
+        PlayerCamera?.RestoreView();
+    }
+
+    /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
+    public void checkVehicle()
+    {
+        if (Prefs.GetInt("PlayerVehicleID") != 0 || currentPlayer is null) return;
+        indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
+        indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
+        if (indicator is null || indicator2 is null)
+        {
+            Log.Error($"Car '{currentPlayer.Name}' has no turn signals; the signal buttons only toggle their sounds.");
+            return;
+        }
+        var right = indicator;
+        var left = indicator2;
+        Indicator_Right?.OnClick.AddListener(() => { right.Indicators_On(); left.IndicatorLeftOff(); });
+        Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
+        hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
+    }
+
+    /// <summary>Runs the intro camera again; the level's handler starts it once the car is spawned.</summary>
+    public void UpdateVehiclePhysics() => StartCoroutine(CinematicCamSettings(1f));
+
+    public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
+
+    /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
+    public void PlayAnimations(GameObject? parent)
+    {
+        if (parent is null) return;
+        DAnimations.AddRange(parent.GetComponentsInChildren<TweenAnimation>(includeInactive: true));
+        foreach (var animation in DAnimations) animation.Restart();
+        DAnimations.Clear();
+    }
+
+    // ---- Leaving ----------------------------------------------------------------------------------------------
+
+    public void Next()
+    {
+        var level = Level;
+        if (ParkingLevelEnableAd)
+        {
+            Analytics.instance?.Levels("ADParkNext", level);
+            CleanUpBeforeLeaving();
+            SceneChange.To(MenuScene);
+            return;
+        }
+        Analytics.instance?.Levels("ParkNextLevel", level);
+        CleanUpBeforeLeaving();
+        Prefs.SetInt("CurrentSelectedParkingEvent", level + 1);
+        SceneChange.To(SceneName);
+    }
+
+    public void ContinueBtnFn()
+    {
+        AdsCoordinator.instance?._ShowInterstitialAd();
+        SceneChange.To(CityScene);
+        Analytics.instance?.Levels("ParkContinue", Level);
+    }
+
+    public void Restart()
+    {
+        Analytics.instance?.Levels("ParkRestartLevel", Level);
+        VictoryEffects?.SetActive(false);
+        StopEndSounds();
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        SceneChange.To(SceneName);
+    }
+
+    public void Home()
+    {
+        Analytics.instance?.Levels("ParkHome", Level);
+        CleanUpBeforeLeaving();
+        SceneChange.To(MenuScene);
+    }
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+        PauseScreen?.SetActive(true);
+        PlayerControls?.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        AudioListener.Pause = false;
+        PauseScreen?.SetActive(false);
+        PlayerControls?.SetActive(true);
+        AdsCoordinator.instance?._ShowInterstitialAd();
+    }
+
+    void CleanUpBeforeLeaving()
+    {
+        VictoryEffects?.SetActive(false);
+        StopEndSounds();
+        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        Prefs.SetInt("FirtSession", 1);
+    }
+
+    void StopEndSounds()
+    {
+        ParkingTune?.Stop();
+        FinishPoint_Music?.Stop();
+        if (GameplayMusic is { IsPlaying: false }) GameplayMusic.Play();
+    }
+
+    // ---- Signal sounds ----------------------------------------------------------------------------------------
+
+    public void IndicatorSoundRight()
+    {
+        if (SoundEnableRight)
+        {
+            SoundEnableRight = false;
+            SoundEnableLeft = true;
+            IndicatorSound?.Play();
+            hazardSound?.Stop();
+            Log.Info("soundenableright");
+            return;
+        }
+        SoundEnableRight = true;
+        IndicatorSound?.Stop();
+        Log.Info("soundDisableright");
+    }
+
+    public void IndicatorSoundLeft()
+    {
+        if (SoundEnableLeft)
+        {
+            SoundEnableLeft = false;
+            SoundEnableRight = true;
+            IndicatorSound?.Play();
+            hazardSound?.Stop();
+            Log.Info("soundenableleft");
+            return;
+        }
+        SoundEnableLeft = true;
+        IndicatorSound?.Stop();
+        Log.Info("soundDisableleft");
+    }
+
+    public void HazardSound()
+    {
+        if (SoundEnableHzard)
+        {
+            SoundEnableHzard = false;
+            hazardSound?.Play();
+            IndicatorSound?.Stop();
+            return;
+        }
+        SoundEnableHzard = true;
+        hazardSound?.Stop();
+    }
+
+    // ---- Helpers ----------------------------------------------------------------------------------------------
+
+    IEnumerator CinematicCamSettings(float time)
+    {
+        if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
+        yield return new WaitForSeconds(time);
+        // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
+    }
+
+    void ShowGauge(bool show) => ParkingFillEffect?.GameObject.SetActive(show);
+
+    void SetKinematic(bool kinematic)
+    {
+        if (currentPlayer?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = kinematic;
+    }
+}

@@ -1,0 +1,59 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game.Tests;
+
+/// <summary>The parking scene loaded at once on one level, with recorders in place of the ads and analytics.</summary>
+public sealed class ParkingGame : IDisposable
+{
+    public ParkingGame(int level, Action<PrefsStore>? prefs = null, float frameTime = 1f / 60f)
+    {
+        Game = new GameDriver(rt =>
+        {
+            GameBoot.Register(rt);
+            rt.Prefs.SetInt("CurrentSelectedParkingEvent", level);
+            prefs?.Invoke(rt.Prefs);
+            Analytics.instance = Events;
+            AdsCoordinator.instance = Ads;
+            rt.Scenes.Load(ParkingScene.Name);
+        }, frameTime: frameTime);
+        Game.Frames(2);
+    }
+
+    public GameDriver Game { get; }
+    public AnalyticsRecorder Events { get; } = new();
+    public AdsRecorder Ads { get; } = new();
+
+    public static Parking_Missions_Manager Manager => Parking_Missions_Manager.instance!;
+    public static ParkingMission_Handler Level => ParkingMission_Handler.instance!;
+    public static GameObject Car => Manager.currentPlayer!;
+    public static CarController Controller => Car.GetComponent<CarController>()!;
+    public static float Fill => Manager.ParkingFillEffect!.FillAmount;
+    public static bool GaugeShown => Manager.ParkingFillEffect!.GameObject.ActiveSelf;
+    public static string LoadingTo => LoadingManager.instance!.SceneName;
+
+    public int Int(string key) => Game.Prefs.GetInt(key);
+
+    /// <summary>Starts the engine and hands the car to a scripted driver along <paramref name="route"/>.</summary>
+    public RouteDriver Drive(IReadOnlyList<ParkingStep> route)
+    {
+        Manager.StartVehicleEngine();
+        Car.GetComponent<PlayerDriver>()!.Enabled = false;
+        var driver = Car.AddComponent<RouteDriver>();
+        driver.Route = route;
+        return driver;
+    }
+
+    /// <summary>Moves the car at once, standing still, with its nose along <paramref name="yaw"/> degrees.</summary>
+    public void Teleport(System.Numerics.Vector3 at, float yaw = 0f)
+    {
+        var body = Car.GetComponent<Rigidbody>()!;
+        body.Position = at;
+        body.Rotation = Heading.Rotation(yaw);
+        body.Velocity = default;
+        body.AngularVelocity = default;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
