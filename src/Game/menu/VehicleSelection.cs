@@ -236,14 +236,14 @@ public sealed partial class VehicleSelection : Behaviour
     void SetOwnedText()
     {
         if (OwnedText is null) return;
-        SetText(OwnedText.GetComponentInChildren<TextLabel>(), "Owned");
+        SetText(OwnedText.GetComponentInChildren<TextLabel>(includeInactive: true), "Owned");
         OwnedText.SetActive(true);
     }
 
     void SetPriceText(int price)
     {
         if (PriceText is null) return;
-        SetText(PriceText.GetComponentInChildren<TextLabel>(), "Price: " + price);
+        SetText(PriceText.GetComponentInChildren<TextLabel>(includeInactive: true), "Price: " + price);
         PriceText.SetActive(true);
     }
 
