@@ -39,11 +39,21 @@ public static class CustomizationIcons
         (p => Box(p, new(0, -0.22f), new(0.9f, 0.07f), 0f), Palette.Orange),
         (p => Box(p, new(0, 0.22f), new(0.9f, 0.07f), 0f), Palette.Orange));
 
-    public static Texture Tire() => Draw("tire icon",
-        (p => Circle(p, Vector2.Zero, 0.92f), Rubber),
-        (p => Stroke(Angular(p, 16, 0.78f, 0.92f), 0.05f), Tread),
-        (p => Circle(p, Vector2.Zero, 0.5f), Shade),
-        (p => Circle(p, Vector2.Zero, 0.16f), Metal));
+    public static Texture Tire() => TireIcon(0);
+
+    /// <summary>A tire seen from the side: street, sport (red stripe), off-road (chunky blocks) and whitewall.</summary>
+    public static Texture TireIcon(int style) => Draw($"tire icon {style}",
+        (p => Circle(p, Vector2.Zero, 0.94f), Rubber),
+        (p => Stroke(Angular(p, style == 2 ? 12 : 24, 0.8f, 0.94f), style == 2 ? 0.11f : 0.03f), style == 2 ? Color.Rgb(16, 17, 20) : Tread),
+        (p => Stroke(Circle(p, Vector2.Zero, 0.66f), 0.05f), style switch
+        {
+            1 => Color.Rgb(200, 26, 26),
+            3 => Color.Rgb(236, 236, 230),
+            _ => Rubber,
+        }),
+        (p => Circle(p, Vector2.Zero, 0.54f), Shade),
+        (p => Spokes(p, 5, 0.07f), Metal),
+        (p => Circle(p, Vector2.Zero, 0.14f), Metal));
 
     public static Texture Spoiler() => SpoilerIcon(2);
 
@@ -74,11 +84,6 @@ public static class CustomizationIcons
         (p => Smooth(Smooth(Circle(p, new(-0.36f, 0.2f), 0.34f), Circle(p, new(0.1f, -0.08f), 0.44f), 0.1f),
             Circle(p, new(0.5f, 0.26f), 0.3f), 0.1f), Ink),
         (p => Box(p, new(0, 0.62f), new(0.8f, 0.05f), 0.05f), Shade));
-
-    public static Texture Back() => Draw("back icon",
-        (p => Stroke(Segment(p, new(0.5f, 0), new(-0.45f, 0)), 0.12f), Ink),
-        (p => Stroke(Segment(p, new(-0.5f, 0), new(-0.05f, -0.45f)), 0.12f), Ink),
-        (p => Stroke(Segment(p, new(-0.5f, 0), new(-0.05f, 0.45f)), 0.12f), Ink));
 
     static Texture Rim(int style)
     {

@@ -1,13 +1,12 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
-using TorqueTown.Kits.CameraPaths;
 
 namespace TorqueTown.Content;
 
 /// <summary>
-/// The object that carries the customization screen's state and the buyer, with their sounds, and the garage camera's
-/// focus points on the showroom car. It stays inactive while the panels are built, so the screen wakes up complete.
+/// The object that carries the customization screen's state and the buyer, with their sounds and the idle camera
+/// paths, and the garage camera's focus points on the showroom car. It stays inactive while the panels are built, so the screen wakes up complete.
 /// </summary>
 public static class CustomizationState
 {
@@ -33,24 +32,9 @@ public static class CustomizationState
         screen.NotEnoughCashAudio = Source(audio, nameof(Garage_Customization.NotEnoughCashAudio),
             Synth.Tone("not enough cash", 150f, 0.32f, Waveform.Square, 0.3f, 0.005f, 0.12f));
 
+        screen.AnimationPaths = layout.CameraPaths;
         AddFocusPoints(layout);
         return (screen, buyer);
-    }
-
-    /// <summary>Gives the screen its idle camera paths: one player per path, all moving <paramref name="camera"/>.</summary>
-    public static void AddCameraPaths(Garage_Customization screen, IEnumerable<CameraPath> paths, Transform camera)
-    {
-        var list = new List<GameObject>();
-        foreach (var path in paths)
-        {
-            var holder = new GameObject("CamPath_" + path.Name, screen.GameObject.Scene!);
-            holder.SetActive(false);
-            var player = holder.AddComponent<CameraPathPlayer>();
-            player.Target = camera;
-            player.Path = path;
-            list.Add(holder);
-        }
-        screen.AnimationPaths = [.. list];
     }
 
     /// <summary>Wakes the screen once its panels and lists are in place.</summary>

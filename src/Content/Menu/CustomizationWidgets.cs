@@ -17,20 +17,16 @@ public static class CustomizationWidgets
     static readonly Color TileHover = Color.Rgb(52, 62, 84, 245);
     static readonly Color TilePressed = Color.Rgb(22, 26, 36, 245);
 
-    /// <summary>A hidden full-screen panel with its header; the menu shows it.</summary>
+    /// <summary>A hidden full-screen panel with its top bar (title and balances) and a back button under it.</summary>
     public static Transform Screen(Transform parent, string name, string title, string backName, Action back)
     {
         var screen = UiFactory.Box(parent, name, active: false).Transform;
-        var header = UiFactory.Panel(screen, name + "Header", Vector2.Zero, new Vector2(0, 72), new Vector2(0, 0), Palette.Ink);
-        header.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
-        header.Pivot = new Vector2(0.5f, 0);
-        header.CornerRadius = 0f;
-        var backButton = Style.Secondary(header.Transform, backName, "", back, new Vector2(20, 0), new Vector2(64, 52), new Vector2(0, 0.5f));
-        Icon(backButton.Transform, "BackIcon", CustomizationIcons.Back(), 30f);
-        var label = Style.Title(header.Transform, name + "Title", title, new Vector2(100, 0), new Vector2(420, 60), 32f, new Vector2(0, 0.5f));
+        var bar = MenuLook.TopBar(screen, name + "Bar");
+        var label = Style.Title(bar.Transform, name + "Title", title, new Vector2(28, 0), new Vector2(420, 60), 34f, new Vector2(0, 0.5f));
         label.Align = TextAlign.Left;
-        Style.Counter(header.Transform, name + "Cash", "$", Palette.Cash, new Vector2(-230, 14));
-        Style.Counter(header.Transform, name + "Diamond", "◆", Palette.Diamond, new Vector2(-24, 14));
+        MenuLook.Counter(bar.Transform, name + "Cash", "$", Palette.Cash, 0);
+        MenuLook.Counter(bar.Transform, name + "Diamond", "◆", Palette.Diamond, 1);
+        MenuLook.Back(screen, backName, back, new Vector2(24, MenuLook.BarHeight + 16));
         return screen;
     }
 

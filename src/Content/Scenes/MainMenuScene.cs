@@ -40,6 +40,7 @@ public static class MainMenuScene
 
         // Screens built by their owners:
         GarageShowroom.Build(layout);
+        CustomizationScreens.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
         MenuExitPrompt.Build(overlay, menu);
