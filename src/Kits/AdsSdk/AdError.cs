@@ -8,6 +8,7 @@ public sealed class AdError(int code, string message)
     public const int NoFill = 3;
     public const int AlreadyShown = 4;
     public const int AdShowing = 5;
+    public const int AppInBackground = 6;
 
     public int Code { get; } = code;
 

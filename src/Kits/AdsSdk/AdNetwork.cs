@@ -48,8 +48,11 @@ public sealed class AdNetwork : IRuntimeSystem
 
     public bool IsOnline => Config.Online ?? HasWindow;
 
-    /// <summary>The house ads the full-screen formats and banners show; content fills it at boot.</summary>
+    /// <summary>The house ads the full-screen formats and banners show.</summary>
     public List<AdCreative> Creatives { get; } = [];
+
+    /// <summary>Makes the house ads when the first ad fills, so a game that never shows one never pays for them.</summary>
+    public Func<IEnumerable<AdCreative>>? CreativeSource { get; set; }
 
     public AdLayer Layer { get; }
 
@@ -83,7 +86,7 @@ public sealed class AdNetwork : IRuntimeSystem
         else if (test is null && random.NextDouble() >= fill) error = new AdError(AdError.NoFill, "No fill.");
         if (test is not null) latency = Config.DefaultLatencySeconds;
         var info = error is null ? new ResponseInfo(id.Trim(), Adapter(), $"tt-{++responses:D6}") : null;
-        var record = new AdRequestRecord(id, format, error?.Message ?? "filled");
+        var record = new AdRequestRecord(Now, id, format, error?.Message ?? "filled");
         Requests.Add(record);
         if (Requests.Count > 200) Requests.RemoveAt(0);
         Post(latency, () => answer(info, error));
@@ -96,8 +99,15 @@ public sealed class AdNetwork : IRuntimeSystem
         return new AdValue((long)(cents * (0.5 + random.NextDouble()) * 10_000), "USD");
     }
 
-    internal AdCreative NextCreative() =>
-        Creatives.Count == 0 ? AdCreative.Fallback : Creatives[random.Next(Creatives.Count)];
+    internal AdCreative NextCreative()
+    {
+        if (CreativeSource is { } source)
+        {
+            CreativeSource = null;
+            Creatives.AddRange(source());
+        }
+        return Creatives.Count == 0 ? AdCreative.Fallback : Creatives[random.Next(Creatives.Count)];
+    }
 
     string Adapter() => Config.Adapters.Count == 0 ? "SimulatedMediation" : Config.Adapters[responses % Config.Adapters.Count];
 

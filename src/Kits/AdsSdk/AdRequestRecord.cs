@@ -1,4 +1,4 @@
 namespace TorqueTown.Kits.AdsSdk;
 
-/// <summary>One load request and how the network answered it ("filled" or the error's message).</summary>
-public sealed record AdRequestRecord(string UnitId, AdFormat Format, string Outcome);
+/// <summary>One load request: when (real seconds since start), for which unit, and the answer ("filled" or the error).</summary>
+public sealed record AdRequestRecord(double At, string UnitId, AdFormat Format, string Outcome);

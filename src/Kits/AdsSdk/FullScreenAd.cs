@@ -44,6 +44,8 @@ public abstract class FullScreenAd
         AdError? error = IsDestroyed ? new AdError(AdError.InvalidRequest, "The ad has been destroyed.")
             : shown ? new AdError(AdError.AlreadyShown, "The ad has already been shown.")
             : network.Layer.IsShowingFullScreen ? new AdError(AdError.AdShowing, "Another ad is showing.")
+            // As on a phone, nothing can take the screen while the app is in the background.
+            : Application.IsPaused ? new AdError(AdError.AppInBackground, "The app is in the background.")
             : null;
         if (error is not null)
         {
