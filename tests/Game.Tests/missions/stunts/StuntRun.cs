@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Vehicles;
@@ -31,7 +32,37 @@ public sealed class StuntRun : IDisposable
     public static CarController Controller => Car.GetComponent<CarController>()!;
     public static Rigidbody Body => Car.GetComponent<Rigidbody>()!;
 
+    public static string LoadingTo => LoadingManager.instance!.SceneName;
+
     public void StartEngine() => Game.Click("EngineStart_Btn");
+
+    /// <summary>Sets the clock to a time and lets one frame write its labels.</summary>
+    public void ClockAt(int minutes, int seconds)
+    {
+        Clock.startTimer();
+        Clock.minuteCount = minutes;
+        Clock.secondCount = seconds;
+        Clock.milliCount = 0f;
+        Game.Frames(1);
+    }
+
+    /// <summary>Lifts the car to a point, at rest, and lets the physics see it there.</summary>
+    public void Put(Vector3 position)
+    {
+        Body.Position = position;
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+        Game.Frames(3);
+    }
+
+    public void DriveThroughFinish(int level) => Put(CourseLayout.Of(StuntCourses.All[level]).Finish.Position + new Vector3(0, 1f, 0));
+
+    /// <summary>Drops the car beside the deck at the start, so it falls to the fail volume.</summary>
+    public void FallOff()
+    {
+        Put(new Vector3(40f, 6f, 0f));
+        Game.Until(5, () => Manager.IsFailed);
+    }
 
     /// <summary>Drives the level's course along its centre line until it is won or lost, or the time runs out.</summary>
     public CourseDriver DriveCourse(int level, double seconds = 150)
