@@ -41,6 +41,7 @@ public static class MainMenuScene
         // Screens built by their owners:
         GarageShowroom.Build(layout);
         CustomizationScreens.Build(layout);
+        ParkingLevelList.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
         MenuExitPrompt.Build(overlay, menu);

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+
+namespace TorqueTown.Content;
+
+/// <summary>
+/// The parking level list (<c>ParkingEventsPanel</c>): thirty numbered buttons in a grid that pages when the window
+/// is too small for all of them, each with its lock, its star and, while locked, a watch-an-ad unlock.
+/// </summary>
+public static class ParkingLevelList
+{
+    static readonly Vector2 Cell = new(150, 96);
+
+    public static void Build(MenuLayout layout)
+    {
+        var menu = layout.Menu;
+        var screen = UiFactory.Box(layout.Canvas, nameof(Manu_Handler.ParkingEventsPanel), active: false);
+        menu.ParkingEventsPanel = screen.GameObject;
+        var shade = UiFactory.Backdrop(screen.Transform, "ParkingShade", Palette.Night with { A = 0.86f });
+        shade.ColorBottom = Palette.Dusk with { A = 0.92f };
+        shade.RaycastTarget = true;
+        var events = screen.GameObject.AddComponent<ParkingEventsManager>();
+        events.FilledStar = Star("star filled", Palette.LaneYellow);
+        events.EmptyStar = Star("star empty", Color.Rgb(80, 88, 108));
+
+        var title = Style.Title(screen.Transform, "ParkingTitle", "PARKING", new Vector2(0, 84), new Vector2(600, 56), 40f, new Vector2(0.5f, 0));
+        MenuLook.SlideIn(title, new Vector2(0, -30));
+        MenuLook.Back(screen.Transform, nameof(Manu_Handler.ParkingEventsBack_Btn), menu.ParkingEventsBack_Btn, new Vector2(24, 88));
+
+        // Between the title and the page buttons; the grid fits as many columns and rows as this leaves room for.
+        var area = UiFactory.Box(screen.Transform, "ParkingLevelGrid");
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.Pivot = Vector2.Zero;
+        area.Size = new Vector2(-48, -150 - 84);
+        area.Position = new Vector2(24, 150);
+        var grid = area.GameObject.AddComponent<LevelGrid>();
+        grid.CellSize = Cell;
+
+        var missions = new ParkingEventsManager.Missions[ParkingLevels.Count];
+        for (var i = 0; i < missions.Length; i++)
+        {
+            missions[i] = Level(area.Transform, i, events, menu);
+            grid.Cells.Add(missions[i].button!);
+        }
+        events.missions = missions;
+
+        grid.PreviousPage = Style.Secondary(screen.Transform, "ParkingPreviousPage", "<", grid.PreviousPage_Btn, new Vector2(-110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
+        grid.NextPage = Style.Secondary(screen.Transform, "ParkingNextPage", ">", grid.NextPage_Btn, new Vector2(110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
+        grid.PageText = MenuLook.Caption(screen.Transform, "ParkingPageText", "", new Vector2(0, -24), new Vector2(120, 44), 22f, Palette.Text, new Vector2(0.5f, 1));
+    }
+
+    static ParkingEventsManager.Missions Level(Transform grid, int i, ParkingEventsManager events, Manu_Handler menu)
+    {
+        var number = (i + 1).ToString(CultureInfo.InvariantCulture);
+        var button = Style.Secondary(grid, "ParkingLevel_" + i.ToString(CultureInfo.InvariantCulture), "", () => Pick(events, menu, i), Vector2.Zero, Cell, Vector2.Zero);
+        button.NormalColor = Palette.InkSolid;
+        button.HoverColor = Color.Rgb(36, 44, 62);
+        button.DisabledColor = Color.Rgb(26, 30, 42);
+        button.CornerRadius = 16f;
+        MenuLook.PopIn(button);
+        var t = button.Transform;
+        var label = MenuLook.Caption(t, "Number", number, new Vector2(0, 8), new Vector2(140, 44), 34f, Palette.Text, new Vector2(0.5f, 0), bold: true);
+
+        var star = UiFactory.Image(t, "Star", null, new Vector2(0, -10), new Vector2(30, 30), new Vector2(0.5f, 1));
+        star.RaycastTarget = false;
+        star.PreserveAspect = true;
+        var lockIcon = UiFactory.Image(t, "Lock", Padlock(), new Vector2(-12, 10), new Vector2(26, 30), new Vector2(1, 0));
+        lockIcon.RaycastTarget = false;
+        lockIcon.PreserveAspect = true;
+
+        var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "▶ UNLOCK", () => events.UnlockParkingLevelWithAd(i),
+            new Vector2(0, -8), new Vector2(118, 30), new Vector2(0.5f, 1));
+        ad.FontSize = 15f;
+        ad.CornerRadius = 10f;
+        return new ParkingEventsManager.Missions
+        {
+            Name = "Level " + number,
+            Number = label,
+            button = button,
+            Lock = lockIcon,
+            Star = star,
+            unlockLevelsAdBtn = ad.GameObject,
+        };
+    }
+
+    // A level picked from the list ends with the next level, not with the way back to the city.
+    static void Pick(ParkingEventsManager events, Manu_Handler menu, int level)
+    {
+        menu.EnableParkingGamePlay(false);
+        events.SelectParkingEvent(level);
+        menu.GoToGameplay(ParkingEventsManager.ParkingScene);
+    }
+
+    static readonly Lazy<Texture> padlock = new(() =>
+    {
+        var t = new Texture("padlock", 26, 30);
+        t.Fill((x, y) =>
+        {
+            var body = y >= 13 && x >= 2 && x < 24;
+            var ring = y < 15 && MathF.Abs(MathF.Sqrt((x - 12.5f) * (x - 12.5f) + (y - 12f) * (y - 12f)) - 8f) < 2.2f && y <= 12;
+            var hole = y >= 18 && y < 24 && x >= 11 && x < 15;
+            return (body && !hole) || ring ? Color.White : Color.Rgb(0, 0, 0, 0);
+        });
+        t.Repeat = false;
+        return t;
+    });
+
+    static Texture Padlock() => padlock.Value;
+
+    // A five-pointed star, drawn by testing each pixel against the star's ten edges.
+    static Texture Star(string name, Color color)
+    {
+        const int size = 48;
+        var points = Enumerable.Range(0, 10).Select(k =>
+        {
+            var a = -MathF.PI / 2f + k * MathF.PI / 5f;
+            var r = k % 2 == 0 ? size * 0.48f : size * 0.2f;
+            return new Vector2(size / 2f + MathF.Cos(a) * r, size / 2f + MathF.Sin(a) * r);
+        }).ToArray();
+        var t = new Texture(name, size, size);
+        t.Fill((x, y) => Inside(points, new Vector2(x + 0.5f, y + 0.5f)) ? color : Color.Rgb(0, 0, 0, 0));
+        t.Repeat = false;
+        return t;
+    }
+
+    static bool Inside(Vector2[] polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+}
