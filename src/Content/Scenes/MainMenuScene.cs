@@ -41,6 +41,7 @@ public static class MainMenuScene
         // Screens built by their owners:
         GarageShowroom.Build(layout);
         CustomizationScreens.Build(layout);
+        StuntsLevelList.Build(layout);
         ParkingLevelList.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
