@@ -1,0 +1,188 @@
+using TorqueTown.Engine;
+using TorqueTown.Kits.AdsSdk;
+
+namespace TorqueTown.Game.Tests;
+
+/// <summary>The coordinator: nothing before the network is up, and the app-open rule on return from the background.</summary>
+[Collection("Runtime")]
+public sealed class AdsManagerTests
+{
+    static void AwayAndBack(AdsGame ads, double seconds = 1)
+    {
+        ads.Game.Pause();
+        ads.Game.Seconds(seconds);
+        ads.Game.Resume();
+        ads.Game.Frames(2);
+    }
+
+    [Fact]
+    public void Requests_before_initialisation_do_nothing_and_set_nothing()
+    {
+        using var ads = new AdsGame();
+        var m = AdsGame.Manager;
+        Assert.False(m.adsLoaded);
+        var rewarded = false;
+        m._ShowInterstitialAd();
+        m._ShowRewardedAd(() => rewarded = true);
+        m._LoadBannerAd();
+        m._LoadCustomBannerAd();
+        m._ShowBannerAd();
+        m._ShowCustomBanner();
+        ads.Game.Seconds(6);
+        Assert.True(m.adsLoaded);
+        Assert.False(m.interstitialBool);
+        Assert.False(rewarded);
+        Assert.Null(AdsGame.Showing);
+        Assert.Null(m.bannerAds!._bannerViewHF);
+        Assert.Null(m.customBannerAds!._customBannerView_HF);
+        Assert.Empty(ads.Events.Events);
+        Assert.True(Log.Contains("_ShowCustomBanner"));
+
+        // The unset flag lets the next return from the background bring an app-open ad.
+        AwayAndBack(ads);
+        Assert.IsType<AppOpenAd>(AdsGame.Showing);
+    }
+
+    [Fact]
+    public void A_resume_without_a_pause_shows_no_app_open_ad()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        ads.Game.Seconds(1);
+        ads.Game.Resume();
+        ads.Game.Frames(2);
+        Assert.Null(AdsGame.Showing);
+    }
+
+    [Fact]
+    public void After_an_interstitial_the_next_return_shows_no_app_open_ad_and_the_one_after_does()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        ads.Game.Seconds(1);
+        AdsGame.Manager._ShowInterstitialAd();
+        ads.Game.Frames(2);
+        Assert.IsType<InterstitialAd>(AdsGame.Showing);
+        ads.CloseAd();
+
+        AwayAndBack(ads);
+        Assert.Null(AdsGame.Showing);
+        Assert.False(AdsGame.Manager.interstitialBool || AdsGame.Manager.isPaused);
+
+        AwayAndBack(ads);
+        Assert.IsType<AppOpenAd>(AdsGame.Showing);
+    }
+
+    [Fact]
+    public void A_pause_during_a_scene_change_shows_no_app_open_ad_and_clears_the_flag()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        ads.Game.Seconds(1);
+        AdsCoordinator.instance!.ScreenChangeBool = true;
+        AwayAndBack(ads);
+        Assert.Null(AdsGame.Showing);
+        Assert.False(AdsGame.Manager.ScreenChangeBool);
+    }
+
+    [Fact]
+    public void The_first_menu_start_asks_for_an_app_open_ad_before_one_has_loaded_and_so_starts_a_load()
+    {
+        using var ads = new AdsGame();
+        var before = AdsGame.Requested(AdFormat.AppOpen).Count;
+        AdsCoordinator.instance!.ShowAppOpenAd();
+        Assert.Equal(before + 1, AdsGame.Requested(AdFormat.AppOpen).Count);
+        ads.Game.Frames(2);
+        Assert.Null(AdsGame.Showing);
+    }
+
+    [Fact]
+    public void A_failed_app_open_load_logs_its_reason_and_retries_after_90_seconds()
+    {
+        using var ads = new AdsGame(AdsGame.LiveSettings(1, ("APPOpenID", 0)), AdsGame.Live);
+        ads.Game.Seconds(1);
+        Assert.True(Log.Contains("Failed to load the ad. (reason: No fill.)"));
+        Assert.True(AdsGame.Manager.appOpenAds!.IsInvoking("LoadAd"));
+        ads.Game.Seconds(89);
+        Assert.Single(AdsGame.Requested(AdFormat.AppOpen));
+        ads.Game.Seconds(1);
+        Assert.Equal(2, AdsGame.Requested(AdFormat.AppOpen).Count);
+    }
+
+    [Fact]
+    public void Test_units_are_used_whatever_ids_are_set()
+    {
+        using var ads = new AdsGame(AdsGame.Settings(fill: 0), m =>
+        {
+            foreach (var field in typeof(AdsManager).GetFields().Where(f => f.FieldType == typeof(string)))
+                field.SetValue(m, "configured " + field.Name);
+        });
+        ads.UntilInitialised();
+        AdsGame.Manager._LoadBannerAd();
+        AdsGame.Manager._LoadCustomBannerAd();
+        ads.Game.Seconds(10);
+        var tests = new[] { TestUnits.Interstitial, TestUnits.Rewarded, TestUnits.Banner, TestUnits.AppOpen };
+        Assert.Equal(tests.Length, AdsGame.Network.Requests.Select(r => r.Format).Distinct().Count());
+        Assert.All(AdsGame.Network.Requests, r => Assert.Contains(r.UnitId, tests));
+        Assert.All(AdsGame.Network.Requests, r => Assert.Equal("filled", r.Outcome));
+    }
+
+    [Fact]
+    public void Ids_with_spaces_or_line_breaks_are_trimmed_and_load()
+    {
+        var config = AdsGame.LiveSettings(0, ("InterstitialID_HF_50", 1), ("RewardedID", 1), ("APPOpenID", 1));
+        using var ads = new AdsGame(config, m =>
+        {
+            AdsGame.Live(m);
+            m.InterstitialID_HF_50 = "  live/InterstitialID_HF_50\n";
+            m.RewardedID = "\tlive/RewardedID \r\n";
+            m.APPOpenID = "\nlive/APPOpenID  ";
+        });
+        ads.Game.Seconds(1);
+        Assert.Equal("live/InterstitialID_HF_50", AdsGame.Interstitials.interstitialId_hf_50);
+        Assert.True(AdsGame.Interstitials.bool_interstitialId_hf_50);
+        Assert.True(AdsGame.Manager.rewardedAds!.adisLoaded);
+        Assert.NotNull(AdsGame.Manager.appOpenAds!.ad);
+    }
+
+    [Fact]
+    public void The_ad_loading_background_shows_before_an_interstitial_and_hides_after_three_real_seconds()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        ads.Game.Seconds(1);
+        Time.TimeScale = 0f;
+        AdsGame.Manager._ShowInterstitialAd();
+        var background = AdsGame.Manager.adLoadingBG!;
+        Assert.True(background.ActiveSelf);
+        Assert.Equal("Ad is loading. Please Wait...", background.GetComponentInChildren<TextLabel>()!.Text);
+        ads.Game.Seconds(2.9);
+        Assert.True(background.ActiveSelf);
+        ads.Game.Seconds(0.2);
+        Assert.False(background.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_consent_form_shows_when_consent_is_required_and_a_fresh_one_is_held_after_the_choice()
+    {
+        using var ads = new AdsGame(consent: true);
+        Assert.True(ads.Game.Until(3, () => AdsGame.Network.Layer.IsConsentFormShowing));
+        var form = AdsGame.Manager.GetComponent<GDPRInitilizationForm>()!;
+        var shown = form._consentForm;
+        ads.Game.Click("Consent_Btn");
+        Assert.True(ads.Game.Until(3, () => form._consentForm != shown));
+        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+        Assert.False(AdsGame.Network.Layer.IsConsentFormShowing);
+    }
+
+    [Theory]
+    [InlineData("torquetown-release", true)]
+    [InlineData("someone-else", false)]
+    [InlineData("", false)]
+    public void The_not_responding_monitor_starts_only_for_the_store_keys(string alias, bool runs)
+    {
+        using var ads = new AdsGame();
+        AnrMonitor.Start(new StoreData { keystoreAlias = alias });
+        Assert.Equal(runs, AnrMonitor.IsRunning);
+    }
+}
