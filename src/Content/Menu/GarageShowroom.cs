@@ -76,10 +76,10 @@ public static class GarageShowroom
 
     static void CarHeading(Transform panel, VehicleSelection s)
     {
-        var card = UiFactory.Panel(panel, "CarHeading", new Vector2(0, MenuLook.BarHeight + 12), new Vector2(560, 118), Top, Palette.Ink);
+        var card = UiFactory.Panel(panel, "CarHeading", new Vector2(0, MenuLook.BarHeight + 12), new Vector2(520, 118), Top, Palette.Ink);
         card.CornerRadius = 18f;
         var t = card.Transform;
-        s.NameText = Style.Title(t, "NameText", "", new Vector2(0, 10), new Vector2(520, 52), 40f, Top);
+        s.NameText = Style.Title(t, "NameText", "", new Vector2(0, 10), new Vector2(400, 52), 40f, Top);
         s.ClassText = UiFactory.Text(t, "ClassText", "", new Vector2(28, -14), new Vector2(240, 30), 20f, new Vector2(0, 1), TextAlign.Left);
         s.ClassText.Color = Palette.Muted;
         s.StatusText = UiFactory.Text(t, "StatusText", "", new Vector2(-28, -14), new Vector2(240, 30), 20f, new Vector2(1, 1), TextAlign.Right);
@@ -103,8 +103,10 @@ public static class GarageShowroom
 
     static void StatBars(Transform panel, VehicleSelection s)
     {
-        var card = UiFactory.Panel(panel, "StatBars", new Vector2(96, 156), new Vector2(300, 196), new Vector2(0, 0), Palette.Ink);
+        var card = UiFactory.Panel(panel, "StatBars", new Vector2(96, 160), new Vector2(270, 196), new Vector2(0, 0), Palette.Ink);
         card.CornerRadius = 18f;
+        // The bars only show: nothing here takes the pointer or the focus.
+        card.RaycastTarget = false;
         var t = card.Transform;
         (s.Speed, s.speedValue_Txt) = StatRow(t, "Speed", "speedValue_Txt", "SPEED", 0);
         (s.Acceleration, s.AccelerationValue_Txt) = StatRow(t, "Acceleration", "AccelerationValue_Txt", "ACCELERATION", 1);
@@ -119,10 +121,9 @@ public static class GarageShowroom
         title.Color = Palette.Muted;
         var value = UiFactory.Text(card, valueName, "0%", new Vector2(-18, y), new Vector2(80, 24), 18f, new Vector2(1, 0), TextAlign.Right);
         value.Bold = true;
-        var bar = UiFactory.Slider(card, name, 0f, 100f, 0f, null, new Vector2(10, y + 26), new Vector2(280, 22), new Vector2(0, 0));
-        bar.Interactable = false;
+        var bar = UiFactory.Slider(card, name, 0f, 100f, 0f, null, new Vector2(10, y + 26), new Vector2(250, 22), new Vector2(0, 0));
+        bar.RaycastTarget = false;
         bar.FillColor = Palette.Orange;
-        bar.HandleColor = Color.Rgb(255, 255, 255, 0);
         return (bar, value);
     }
 
@@ -144,9 +145,10 @@ public static class GarageShowroom
         var row = UiFactory.Box(panel, "ShowroomActions").Transform;
         var y = -112f;
         s.buyBtn = Style.Primary(row, "buyBtn", "UNLOCK", s.UnlockVehicle, new Vector2(-230, y), new Vector2(220, 64), Bottom).GameObject;
-        var ads = Style.Secondary(row, "WatchAdsBtn", "WATCH ADS", s.WatchVideosToUnlockCar, new Vector2(0, y), new Vector2(220, 64), Bottom);
-        ads.Text = "WATCH ADS      ";
+        var ads = Style.Secondary(row, "WatchAdsBtn", "", s.WatchVideosToUnlockCar, new Vector2(0, y), new Vector2(220, 64), Bottom);
         s.WatchAdsBtn = ads.GameObject;
+        var caption = UiFactory.Text(ads.Transform, "WatchAdsBtn_Label", "WATCH ADS", new Vector2(18, 0), new Vector2(140, 40), 22f, new Vector2(0, 0.5f), TextAlign.Left);
+        caption.Bold = true;
         var count = UiFactory.Panel(ads.Transform, "AdsCount", new Vector2(-10, 0), new Vector2(60, 36), new Vector2(1, 0.5f), Palette.Orange);
         count.CornerRadius = 18f;
         s.adsToWatchText = UiFactory.Text(count.Transform, "adsToWatchText", "0/1", Vector2.Zero, new Vector2(60, 34), 20f);
