@@ -14,7 +14,7 @@ public sealed class ApplyBodyPaint : Behaviour
     public VehicleData? data;
     public GarageData? garageData;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, GetPaintValue);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, GetPaintValue);
 
     public void GetPaintValue()
     {

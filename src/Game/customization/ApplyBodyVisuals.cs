@@ -10,7 +10,7 @@ public sealed class ApplyBodyVisuals : Behaviour
 
     public Button? button;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, ApplyVisuals);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, ApplyVisuals);
 
     public void ApplyVisuals()
     {

@@ -42,10 +42,10 @@ public static class ApplyFeedback
         return null;
     }
 
-    /// <summary>Calls <paramref name="click"/> whenever the button on the applier's own object is pressed.</summary>
-    public static Button? Listen(Component applier, Action click)
+    /// <summary>Calls <paramref name="click"/> whenever the button on the applier's own object (else the authored one) is pressed.</summary>
+    public static Button? Listen(Component applier, Button? authored, Action click)
     {
-        var button = applier.GameObject.GetComponent<Button>();
+        var button = applier.GameObject.GetComponent<Button>() ?? authored;
         if (button is null) Log.Error($"{applier.GameObject.Name}: no button to listen to.");
         else button.OnClick.AddListener(click);
         return button;

@@ -11,7 +11,7 @@ public sealed class ApplyRimPaint : Behaviour
     public Button? button;
     public GarageData? garageData;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, GetPaintValue);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, GetPaintValue);
 
     public void GetPaintValue()
     {

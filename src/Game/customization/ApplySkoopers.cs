@@ -10,7 +10,7 @@ public sealed class ApplySkoopers : Behaviour
 
     public Button? button;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, ChangeSkooper);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, ChangeSkooper);
 
     public void ChangeSkooper()
     {

@@ -10,7 +10,7 @@ public sealed class ApplySpoiler : Behaviour
 
     public Button? button;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, ChangeSpoiler);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, ChangeSpoiler);
 
     public void ChangeSpoiler()
     {

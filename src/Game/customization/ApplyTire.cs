@@ -10,7 +10,7 @@ public sealed class ApplyTire : Behaviour
 
     public Button? button;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, ApplyTires);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, ApplyTires);
 
     public void ApplyTires()
     {

@@ -23,7 +23,7 @@ public sealed class ApplyTireWidth : Behaviour
 
     protected override void Start()
     {
-        slider = GameObject.GetComponent<Slider>();
+        slider = GameObject.GetComponent<Slider>() ?? slider;
         if (slider is null) Log.Error($"{GameObject.Name}: no slider to listen to.");
         else slider.OnValueChanged.AddListener(_ => ChangeWidth());
     }

@@ -16,7 +16,7 @@ public sealed class ApplyWheels : Behaviour
     public VehicleData? data;
     public VehicleDataManager? manager;
 
-    protected override void Start() => button = ApplyFeedback.Listen(this, ChangeWheels);
+    protected override void Start() => button = ApplyFeedback.Listen(this, button, ChangeWheels);
 
     public void ChangeWheels()
     {
@@ -39,7 +39,7 @@ public sealed class ApplyWheels : Behaviour
         var pending = Data_Handler.instance;
         var menu = Manu_Handler.instance;
         ApplyFeedback.Animate(screen?.ShowRimsPrice_Txt);
-        Garage_Customization.instance?.PlayClick();
+        screen?.PlayClick();
         var saved = wheel_index == record.SavedRim_index;
         if (screen is not null) screen.WheelIsChanged = !saved;
         if (pending is not null) pending.WheelsPrice = saved ? 0 : Price;

@@ -23,9 +23,13 @@ public sealed class TireWidth : Behaviour
     public void ShowTireWidth()
     {
         var step = Data_Handler.instance?.TireWidthIndex ?? VehicleDataManager.instance?.data?.SavedTireWidth_index ?? 0;
+        if ((uint)step >= (uint)Width.Length)
+        {
+            Log.Error($"{GameObject.Name}: tire width {step} is not one of its {Width.Length}; the tire shown stays.");
+            return;
+        }
         foreach (var tire in Width) tire?.SetActive(false);
-        if ((uint)step < (uint)Width.Length) Width[step]?.SetActive(true);
-        else Log.Error($"{GameObject.Name}: tire width {step} is not one of its {Width.Length}; no tire is shown.");
+        Width[step]?.SetActive(true);
         tireWidth_index = step;
     }
 }

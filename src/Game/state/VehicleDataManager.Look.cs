@@ -19,8 +19,8 @@ public sealed partial class VehicleDataManager
     /// <summary>Fits the saved wheel on every wheel with the saved tire width, then puts on the saved tire.</summary>
     public void CheckWheels()
     {
-        if (!HasRecord()) return;
-        FitWheels(WheelTemplate(data.SavedRim_index), data.SavedTireWidth_index);
+        if (!HasRecord() || WheelTemplate(data.SavedRim_index) is not { } template) return;
+        FitWheels(template, data.SavedTireWidth_index);
         PutOnTire(data.SavedTire_index);
     }
 
@@ -159,9 +159,9 @@ public sealed partial class VehicleDataManager
         var screen = Garage_Customization.instance;
         // Outside the garage the fitted wheel carries the same tire look.
         var worn = wheels.Count > 0 ? wheels[0].GetComponent<TireWidth>() : null;
-        var material = screen is not null ? screen.tireMaterial : worn?.tireMaterial;
-        var textures = screen is not null ? screen.TireTextures : worn?.TireTextures ?? [];
-        var normals = screen is not null ? screen.TireNormalMap : worn?.TireNormalMap ?? [];
+        var (material, textures, normals) = screen?.tireMaterial is { } shared
+            ? (shared, screen.TireTextures, screen.TireNormalMap)
+            : (worn?.tireMaterial, worn?.TireTextures ?? [], worn?.TireNormalMap ?? []);
         if (material is null) return;
         if ((uint)index >= (uint)textures.Length || (uint)index >= (uint)normals.Length)
         {

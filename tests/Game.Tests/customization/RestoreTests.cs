@@ -97,6 +97,8 @@ public sealed class RestoreTests
 
         Assert.All(rig.Manager.wheels, copy => Assert.Equal(Vector3.One, copy.GetComponent<TireWidth>()!.Rim!.Transform.LocalScale));
         Assert.True(Log.Contains($"tire width {step} is not one of its 4"));
+        // The tire shown stays: a wheel never loses its rubber.
+        Assert.All(rig.Manager.wheels, copy => Assert.Single(copy.GetComponent<TireWidth>()!.Width, t => t.ActiveSelf));
     }
 
     [Fact]
