@@ -11,7 +11,7 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class ParkingLevelList
 {
-    static readonly Vector2 Cell = new(150, 96);
+    static readonly Vector2 Cell = new(150, 84);
 
     public static void Build(MenuLayout layout)
     {
@@ -29,15 +29,17 @@ public static class ParkingLevelList
         MenuLook.SlideIn(title, new Vector2(0, -30));
         MenuLook.Back(screen.Transform, nameof(Manu_Handler.ParkingEventsBack_Btn), menu.ParkingEventsBack_Btn, new Vector2(24, 88));
 
-        // Between the title and the page buttons; the grid fits as many columns and rows as this leaves room for.
+        // Between the title and the page buttons; the grid fits as many columns and rows as this leaves room for,
+        // which on a 1280 x 720 window is all thirty.
         var area = UiFactory.Box(screen.Transform, "ParkingLevelGrid");
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
         area.Pivot = Vector2.Zero;
-        area.Size = new Vector2(-48, -150 - 84);
-        area.Position = new Vector2(24, 150);
+        area.Size = new Vector2(-48, -146 - 76);
+        area.Position = new Vector2(24, 146);
         var grid = area.GameObject.AddComponent<LevelGrid>();
         grid.CellSize = Cell;
+        grid.Gap = 14f;
 
         var missions = new ParkingEventsManager.Missions[ParkingLevels.Count];
         for (var i = 0; i < missions.Length; i++)
@@ -62,9 +64,9 @@ public static class ParkingLevelList
         button.CornerRadius = 16f;
         MenuLook.PopIn(button);
         var t = button.Transform;
-        var label = MenuLook.Caption(t, "Number", number, new Vector2(0, 8), new Vector2(140, 44), 34f, Palette.Text, new Vector2(0.5f, 0), bold: true);
+        var label = MenuLook.Caption(t, "Number", number, new Vector2(0, 4), new Vector2(140, 44), 32f, Palette.Text, new Vector2(0.5f, 0), bold: true);
 
-        var star = UiFactory.Image(t, "Star", null, new Vector2(0, -10), new Vector2(30, 30), new Vector2(0.5f, 1));
+        var star = UiFactory.Image(t, "Star", null, new Vector2(0, -8), new Vector2(28, 28), new Vector2(0.5f, 1));
         star.RaycastTarget = false;
         star.PreserveAspect = true;
         var lockIcon = UiFactory.Image(t, "Lock", Padlock(), new Vector2(-12, 10), new Vector2(26, 30), new Vector2(1, 0));
@@ -72,7 +74,7 @@ public static class ParkingLevelList
         lockIcon.PreserveAspect = true;
 
         var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "▶ UNLOCK", () => events.UnlockParkingLevelWithAd(i),
-            new Vector2(0, -8), new Vector2(118, 30), new Vector2(0.5f, 1));
+            new Vector2(0, -7), new Vector2(118, 28), new Vector2(0.5f, 1));
         ad.FontSize = 15f;
         ad.CornerRadius = 10f;
         return new ParkingEventsManager.Missions

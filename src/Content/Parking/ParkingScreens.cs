@@ -102,6 +102,8 @@ public static class ParkingScreens
         var go = Style.Primary(card.Transform, nameof(Parking_Missions_Manager.ContinueBtn), "CONTINUE", m.ContinueBtnFn, new Vector2(0, -112), new Vector2(300, 70), BottomCentre);
         go.FontSize = 28f;
         m.ContinueBtn = go.GameObject;
+        // The scene's own choice, for a stored mode that is neither the city's nor the list's.
+        go.GameObject.SetActive(false);
         Style.Secondary(card.Transform, nameof(Parking_Missions_Manager.Restart), "RESTART", m.Restart, new Vector2(-110, -28), new Vector2(200, 60), BottomCentre);
         Style.Secondary(card.Transform, nameof(Parking_Missions_Manager.Home), "HOME", m.Home, new Vector2(110, -28), new Vector2(200, 60), BottomCentre);
         m.MissionCompleteScreen = screen.GameObject;

@@ -55,5 +55,26 @@ public sealed class ParkingGame : IDisposable
         body.AngularVelocity = default;
     }
 
+    /// <summary>Puts the car in the middle of the level's spot, lined up with it.</summary>
+    public void ParkInSpot()
+    {
+        var design = ParkingLevels.All[Parking_Missions_Manager.Level];
+        Teleport(design.Spot + new System.Numerics.Vector3(0, 0.4f, 0), design.SpotYaw);
+    }
+
+    /// <summary>Puts the car well clear of the spot.</summary>
+    public void LeaveSpot()
+    {
+        var design = ParkingLevels.All[Parking_Missions_Manager.Level];
+        Teleport(design.Start + new System.Numerics.Vector3(0, 0.4f, 0), design.StartYaw);
+    }
+
+    /// <summary>Parks and waits out the gauge.</summary>
+    public void Win()
+    {
+        ParkInSpot();
+        if (!Game.Until(6, () => Manager.IsCompleted)) throw new InvalidOperationException("the level was not won in the spot");
+    }
+
     public void Dispose() => Game.Dispose();
 }
