@@ -23,7 +23,8 @@ public static class GarageShowroom
         selection.Vehicles = ShowroomCars(layout.CarSpot);
         selection.AdsToWatchPerCar = UnlockAds.PerCar([.. selection.Vehicles.Select(c => c?.GetComponent<VehicleDataManager>()?.data ?? new VehicleData())]);
 
-        var panel = layout.GarageMainPanel;
+        // With the menu's garage actions, so the upgrades screen has the view to itself.
+        var panel = layout.GarageActions;
         CarHeading(panel, selection);
         StatBars(panel, selection);
         Arrows(panel, selection);
