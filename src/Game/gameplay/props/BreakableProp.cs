@@ -38,6 +38,12 @@ public abstract class BreakableProp : Behaviour
         if (PlayerTag.Is(other)) Break();
     }
 
+    // Hidden with its block, the prop stops its timed sequences: it comes back whole at once instead.
+    protected override void OnDisable()
+    {
+        if (Broken) Mend();
+    }
+
     void Break()
     {
         if (Broken) return;
@@ -59,6 +65,11 @@ public abstract class BreakableProp : Behaviour
     IEnumerator Restore()
     {
         yield return new WaitForSeconds(RestoreSeconds);
+        Mend();
+    }
+
+    void Mend()
+    {
         ShowIntact(true);
         if (FirstCollider(EnableOrder) is { } c) c.Enabled = true;
         Broken = false;
