@@ -161,10 +161,10 @@ public static class ParkingLevelBuilder
         var fill = new MeshBuilder().Plane(new Vector3(0, 0.02f, 0), new Vector2(w, l), Color.White).Build("spot fill");
         Solid.Add(spot.Transform, "SpotFill", fill, ParkingLook.SpotFill, Vector3.Zero);
         var outline = new MeshBuilder()
-            .Box(new Vector3(-w / 2f, 0.04f, 0), new Vector3(0.16f, 0.06f, l), Color.White)
-            .Box(new Vector3(w / 2f, 0.04f, 0), new Vector3(0.16f, 0.06f, l), Color.White)
-            .Box(new Vector3(0, 0.04f, -l / 2f), new Vector3(w, 0.06f, 0.16f), Color.White)
-            .Box(new Vector3(0, 0.04f, l / 2f), new Vector3(w, 0.06f, 0.16f), Color.White)
+            .Box(new Vector3(-w / 2f, 0.04f, 0), new Vector3(0.26f, 0.07f, l), Color.White)
+            .Box(new Vector3(w / 2f, 0.04f, 0), new Vector3(0.26f, 0.07f, l), Color.White)
+            .Box(new Vector3(0, 0.04f, -l / 2f), new Vector3(w + 0.26f, 0.07f, 0.26f), Color.White)
+            .Box(new Vector3(0, 0.04f, l / 2f), new Vector3(w + 0.26f, 0.07f, 0.26f), Color.White)
             .Build("spot outline");
         var glow = Solid.Add(spot.Transform, "SpotOutline", outline, ParkingLook.SpotGlow, Vector3.Zero);
         var pulse = glow.AddComponent<TweenAnimation>();
@@ -187,7 +187,7 @@ public static class ParkingLevelBuilder
     static GameObject Arrow(Transform level, Vector3 spot)
     {
         var arrow = new GameObject(ArrowName, level);
-        arrow.Transform.LocalPosition = spot + new Vector3(0, 2.6f, 0);
+        arrow.Transform.LocalPosition = spot + new Vector3(0, 3f, 0);
         var bob = arrow.AddComponent<TweenAnimation>();
         bob.Kind = TweenKind.LocalMove;
         bob.From = arrow.Transform.LocalPosition;
@@ -197,6 +197,7 @@ public static class ParkingLevelBuilder
         bob.LoopKind = LoopKind.Yoyo;
         bob.Ease = Ease.InOutQuad;
         var spin = Solid.Add(arrow.Transform, "ArrowSpin", ParkingLook.Arrow, ParkingLook.ArrowGlow, Vector3.Zero);
+        spin.Transform.LocalScale = new Vector3(1.6f);
         var turn = spin.AddComponent<TweenAnimation>();
         turn.Kind = TweenKind.Rotate;
         turn.From = Vector3.Zero;

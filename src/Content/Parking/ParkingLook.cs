@@ -32,8 +32,8 @@ public static class ParkingLook
     static readonly Lazy<Material> yellowPaint = new(() => new Material("kerb paint", Palette.LaneYellow));
     static readonly Lazy<Material> barrierPaint = new(() => new Material("barrier", Color.White) { MainTexture = Stripes() });
     static readonly Lazy<Material> vertexColours = new(() => new Material("painted", Color.White) { Smoothness = 0.45f });
-    static readonly Lazy<Material> spotFill = new(() => new Material("spot fill", SpotGreen) { Transparent = true, Alpha = 0.38f });
-    static readonly Lazy<Material> spotGlow = new(() => Glow("spot glow", SpotGreen, 1.6f));
+    static readonly Lazy<Material> spotFill = new(() => new Material("spot fill", SpotGreen) { Transparent = true, Alpha = 0.5f });
+    static readonly Lazy<Material> spotGlow = new(() => Glow("spot glow", SpotGreen, 2.2f));
     static readonly Lazy<Material> arrowGlow = new(() => Glow("arrow glow", ArrowYellow, 1.2f));
 
     public static Mesh UnitBox => unitBox.Value;
