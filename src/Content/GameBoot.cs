@@ -32,6 +32,7 @@ public static class GameBoot
         runtime.Scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
         VehicleScenarioSteps.Register();
         CityScenarioSteps.Register();
+        OdometerScenarioStep.Register();
         CustomizationScenarioSteps.Register();
         InstallServices(runtime);
     }
