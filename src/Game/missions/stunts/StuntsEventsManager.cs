@@ -21,10 +21,12 @@ public sealed class StuntsEventsManager : Behaviour
 
     public StuntLevelButton[] missions = [];
 
-    public Color ImgEnabledColor = Color.White;
-    public Color ImgDisabledColor = new(0.55f, 0.55f, 0.6f);
-    public Color TxtEnabledColor = Color.White;
-    public Color TxtDisabledColor = new(0.6f, 0.6f, 0.65f);
+    // The tints come from the customization screen, so every list of the menu greys out alike; these stand in
+    // when it is missing.
+    static readonly Color ImgEnabled = Color.White;
+    static readonly Color ImgDisabled = Color.Rgb(110, 116, 128, 160);
+    static readonly Color TxtEnabled = Color.White;
+    static readonly Color TxtDisabled = Color.Rgb(148, 163, 184, 150);
 
     bool StuntsLevelEnableAd;
     int tempLevel;
@@ -57,6 +59,11 @@ public sealed class StuntsEventsManager : Behaviour
 
     void UpdateStuntsEventsUI()
     {
+        var look = Garage_Customization.instance;
+        var imgEnabled = look?.CustomizationBtn_ImgEnabledColor ?? ImgEnabled;
+        var imgDisabled = look?.CustomizationBtn_ImgDisabledColor ?? ImgDisabled;
+        var txtEnabled = look?.CustomizationBtn_TxtEnabledColor ?? TxtEnabled;
+        var txtDisabled = look?.CustomizationBtn_TxtDisabledColor ?? TxtDisabled;
         for (var i = 0; i < missions.Length; i++)
         {
             var entry = missions[i];
@@ -66,8 +73,8 @@ public sealed class StuntsEventsManager : Behaviour
             entry.unlockLevelsAdBtn?.SetActive(locked);
             entry.Lock?.GameObject?.SetActive(locked);
             entry.Star?.GameObject?.SetActive(!locked);
-            if (entry.Lock is not null) entry.Lock.Color = locked ? ImgDisabledColor : ImgEnabledColor;
-            if (entry.Number is not null) entry.Number.Color = locked ? TxtDisabledColor : TxtEnabledColor;
+            if (entry.Lock is not null) entry.Lock.Color = locked ? imgDisabled : imgEnabled;
+            if (entry.Number is not null) entry.Number.Color = locked ? txtDisabled : txtEnabled;
             if (locked) continue;
             if (entry.Star is not null) entry.Star.Texture = StarSprite(StarsOf(i));
             if (entry.BestTime is not null) entry.BestTime.Text = "Best: " + BestTimeOf(i);

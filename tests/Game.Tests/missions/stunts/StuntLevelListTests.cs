@@ -44,6 +44,10 @@ public sealed class StuntLevelListTests
             Assert.False(e.Star!.GameObject.ActiveSelf);
             Assert.False(e.BestTime!.GameObject.ActiveSelf);
         }
+        var look = Garage_Customization.instance!;
+        Assert.Equal(look.CustomizationBtn_TxtDisabledColor, Entry(1).Number!.Color);
+        Assert.Equal(look.CustomizationBtn_ImgDisabledColor, Entry(1).Lock!.Color);
+        Assert.Equal(look.CustomizationBtn_TxtEnabledColor, first.Number!.Color);
     }
 
     [Fact]
