@@ -50,7 +50,9 @@ public static class CustomizationPaintPanels
         var ticks = new Image[vinyls.Count];
         for (var i = 0; i < vinyls.Count; i++)
         {
-            var button = W.Tile(dock, "Vinyl_" + i, vinyls[i], "", null, new Vector2(W.RowX(i, vinyls.Count, size.X), 0), size);
+            var index = i;
+            var button = W.Tile(dock, "Vinyl_" + i, vinyls[i], "", () => screen.ApplyVisualsTickImage(index),
+                new Vector2(W.RowX(i, vinyls.Count, size.X), 0), size);
             var applier = button.GameObject.AddComponent<ApplyBodyVisuals>();
             applier.Vinyls_index = i;
             applier.Price = CustomizationPrices.At(CustomizationPrices.Vinyls, i);

@@ -28,7 +28,9 @@ public static class CustomizationPartPanels
         var ticks = new Image[CarSpoilers.Count];
         for (var i = 0; i < CarSpoilers.Count; i++)
         {
-            var button = Choice(dock, "Spoiler_" + i, CustomizationIcons.SpoilerIcon(i), SpoilerNames[i % SpoilerNames.Length], i, CarSpoilers.Count);
+            var index = i;
+            var button = Choice(dock, "Spoiler_" + i, CustomizationIcons.SpoilerIcon(i), SpoilerNames[i % SpoilerNames.Length], i, CarSpoilers.Count,
+                () => screen.ApplySpoilerTickImage(index));
             var applier = button.GameObject.AddComponent<ApplySpoiler>();
             applier.spoiler_index = i;
             applier.Price = CustomizationPrices.At(CustomizationPrices.Spoilers, i);
@@ -50,7 +52,9 @@ public static class CustomizationPartPanels
         var ticks = new Image[CarScoops.Count];
         for (var i = 0; i < CarScoops.Count; i++)
         {
-            var button = Choice(dock, "Scoop_" + i, CustomizationIcons.ScoopIcon(i), ScoopNames[i % ScoopNames.Length], i, CarScoops.Count);
+            var index = i;
+            var button = Choice(dock, "Scoop_" + i, CustomizationIcons.ScoopIcon(i), ScoopNames[i % ScoopNames.Length], i, CarScoops.Count,
+                () => screen.ApplySkooperTickImage(index));
             var applier = button.GameObject.AddComponent<ApplySkoopers>();
             applier.skooper_index = i;
             applier.Price = CustomizationPrices.At(CustomizationPrices.Scoops, i);
@@ -75,10 +79,10 @@ public static class CustomizationPartPanels
         note.Color = Palette.Muted;
     }
 
-    static Button Choice(Transform dock, string name, Texture icon, string caption, int index, int count)
+    static Button Choice(Transform dock, string name, Texture icon, string caption, int index, int count, Action tick)
     {
         var size = new Vector2(150, 124);
-        return W.Tile(dock, name, icon, caption, null, new Vector2(W.RowX(index, count, size.X), 0), size);
+        return W.Tile(dock, name, icon, caption, tick, new Vector2(W.RowX(index, count, size.X), 0), size);
     }
 
     /// <summary>Takes the fitted part off; shown only while one is fitted.</summary>

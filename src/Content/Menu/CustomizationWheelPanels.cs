@@ -80,7 +80,9 @@ public static class CustomizationWheelPanels
         for (var i = 0; i < treads.Count; i++)
         {
             var price = CustomizationPrices.At(CustomizationPrices.Tires, i);
-            var button = W.Tile(dock, "Tire_" + i, treads[i].Icon, treads[i].Name, null, new Vector2(W.RowX(i, treads.Count, size.X), 0), size);
+            var index = i;
+            var button = W.Tile(dock, "Tire_" + i, treads[i].Icon, treads[i].Name, () => screen.ApplyTiresTickImage(index),
+                new Vector2(W.RowX(i, treads.Count, size.X), 0), size);
             var applier = button.GameObject.AddComponent<ApplyTire>();
             applier.Tire_index = i;
             applier.Price = price;

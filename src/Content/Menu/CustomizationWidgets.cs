@@ -74,6 +74,9 @@ public static class CustomizationWidgets
         button.HoverColor = Color.Lerp(colour, Color.White, 0.25f);
         button.PressedColor = Color.Lerp(colour, Color.Black, 0.25f);
         button.CornerRadius = size / 2f;
+        // A faint ring keeps the dark paints visible on the dark dock.
+        var ring = MenuLook.Decor(button.Transform, name + "Ring", Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0.5f), Color.Rgb(0, 0, 0, 0), size / 2f);
+        ring.BorderColor = Color.Rgb(255, 255, 255, 70);
         return button;
     }
 
@@ -130,7 +133,7 @@ public static class CustomizationWidgets
     /// <summary>The button that grants the pending choice after a rewarded ad, beside the buy button.</summary>
     public static GameObject Ad(Transform screen, string name, Action onClick)
     {
-        var button = Style.Secondary(screen, name, "FREE  ▶ AD", onClick, new Vector2(-244, -(DockHeight + 20)), new Vector2(196, 64), new Vector2(1, 1));
+        var button = Style.Secondary(screen, name, "WATCH AD", onClick, new Vector2(-244, -(DockHeight + 20)), new Vector2(196, 64), new Vector2(1, 1));
         button.NormalColor = Palette.Teal;
         button.HoverColor = Color.Lerp(Palette.Teal, Color.White, 0.2f);
         button.PressedColor = Color.Lerp(Palette.Teal, Color.Black, 0.2f);

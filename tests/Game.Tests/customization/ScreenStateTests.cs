@@ -39,8 +39,30 @@ public sealed class ScreenStateTests
         if (panel == "TiresCustomization_Btn") Assert.Equal([record.SavedTireWidth_index], Shown(screen.TireWidthSelections));
     }
 
+    [Theory]
+    [InlineData("VinylsCustomization_Btn", "Vinyl_2", 2, "3500")]
+    [InlineData("TiresCustomization_Btn", "Tire_3", 3, "1600")]
+    [InlineData("Spoiler_Btn", "Spoiler_1", 1, "2500")]
+    [InlineData("RimsCustomization_Btn", "Rim_5", 5, "4000")]
+    public void A_choice_moves_the_tick_to_itself_and_shows_its_price(string panel, string choice, int index, string price)
+    {
+        using var game = AtPanel(panel);
+        var screen = Garage_Customization.instance!;
+        game.Click(choice);
+
+        var (ticks, text) = panel switch
+        {
+            "VinylsCustomization_Btn" => (screen.AllVisualsBtn_Tick, screen.ShowVinylsPrice_Txt),
+            "TiresCustomization_Btn" => (screen.AllTiresBtn_Tick, screen.ShowTirePrice_Txt),
+            "Spoiler_Btn" => (screen.AllSpoilerBtn_Tick, screen.ShowSpoilersPrice_Txt),
+            _ => (screen.AllRimsBtn_Tick, screen.ShowRimsPrice_Txt),
+        };
+        Assert.Equal([index], Shown(ticks));
+        Assert.Equal(price, text!.Text);
+    }
+
     [Fact]
-    public void A_choice_moves_the_tick_and_shows_its_price()
+    public void A_paint_swatch_ticks_itself_and_offers_the_paint_for_its_price()
     {
         using var game = AtPanel("PaintCustomization_Btn");
         var screen = Garage_Customization.instance!;
