@@ -10,14 +10,15 @@ public static class MenuBlackout
 
     public static void Build(Scene scene, Manu_Handler menu)
     {
-        var canvas = UiFactory.Canvas(scene, nameof(Manu_Handler.BlackoutAnim), SortOrder);
-        var shade = UiFactory.Backdrop(canvas.Transform, "BlackoutShade", Palette.Night);
+        var canvas = UiFactory.Canvas(scene, "BlackoutCanvas", SortOrder);
+        // The shade sits on the blackout's own object, so the fade finds it the moment the object is shown.
+        var shade = UiFactory.Backdrop(canvas.Transform, nameof(Manu_Handler.BlackoutAnim), Palette.Night);
         // The fade is a veil, not a wall: a click during it still reaches the screen below.
         shade.RaycastTarget = false;
-        var blackout = canvas.GameObject.AddComponent<Anim_Blackout>();
+        var blackout = shade.GameObject.AddComponent<Anim_Blackout>();
         blackout.holdTime = 0.05f;
         blackout.fadeTime = 0.35f;
-        canvas.GameObject.SetActive(false);
-        menu.BlackoutAnim = canvas.GameObject;
+        shade.GameObject.SetActive(false);
+        menu.BlackoutAnim = shade.GameObject;
     }
 }

@@ -20,6 +20,8 @@ public sealed partial class Manu_Handler
 
     void OpenGarage()
     {
+        // The home camera goes first: the garage camera's opening zoom acts on whichever camera is main.
+        Hide(RendererCam);
         Show(GarageScreens);
         Show(BlackoutAnim);
         Show(MainGarageAnim);
@@ -28,7 +30,6 @@ public sealed partial class Manu_Handler
         Show(ToBeDisableDuringUpgrades);
         Hide(MainTopBar_Panel);
         Hide(Scroller_Garage_Panel);
-        Hide(RendererCam);
         Hide(UpGradesPanel);
         vehicleData = VehicleDataManager.instance?.data;
         Garage_Customization.instance?.DiableAllVehicleButtonTicks();
@@ -147,10 +148,10 @@ public sealed partial class Manu_Handler
 
     public void InspectVehicleBack_Btn()
     {
+        Hide(CarUnlockedCam);
         Show(GarageCam);
         Show(GarageScreens);
         Show(GarageMainPanel);
-        Hide(CarUnlockedCam);
         Hide(VehicleInspectPanel);
         Hide(VehicleUnlockedPanel);
         if (UltimateGarageCam.instance is { } cam)
