@@ -80,11 +80,22 @@ public sealed partial class Garage_Customization : Behaviour
         TotalDiamond = Prefs.GetInt("TotalDiamond");
     }
 
+    public void PaintPanel_ApplyPaint(string value) => Handler()?.PaintPanel_ApplyPaint(value);
+
+    public void RimsPanel_ApplyRimPaint(string value) => Handler()?.RimsPanel_ApplyRimPaint(value);
+
     /// <summary>Plays the click of a choice button.</summary>
     public void PlayClick() => PlayOnce(BtnClick_Clip);
 
     /// <summary>Plays the click of a back button.</summary>
     public void PlayBackClick() => PlayOnce(BtnClickBack_Clip);
+
+    Data_Info_Handler? Handler()
+    {
+        var handler = Data_Info_Handler.instance;
+        if (handler is null) Log.Error($"{this}: no Data_Info_Handler is running; the paint is not applied.");
+        return handler;
+    }
 
     void PlayOnce(AudioClip? clip)
     {
