@@ -73,7 +73,7 @@ public static class ParkingLevelList
         lockIcon.RaycastTarget = false;
         lockIcon.PreserveAspect = true;
 
-        var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "▶ UNLOCK", () => events.UnlockParkingLevelWithAd(i),
+        var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "WATCH AD", () => events.UnlockParkingLevelWithAd(i),
             new Vector2(0, -7), new Vector2(118, 28), new Vector2(0.5f, 1));
         ad.FontSize = 15f;
         ad.CornerRadius = 10f;
