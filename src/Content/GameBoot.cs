@@ -35,6 +35,7 @@ public static class GameBoot
         OdometerScenarioStep.Register();
         CustomizationScenarioSteps.Register();
         InstallServices(runtime);
+        AdsServices.Install(runtime);
     }
 
     /// <summary>What lives for the whole run, whichever scene comes first: the car catalogue and its records.</summary>

@@ -6,9 +6,9 @@ public readonly record struct AdSize(int Width, int Height)
     /// <summary>Asks for a banner as wide as the screen allows.</summary>
     public const int FullWidth = -1;
 
-    // Narrower than the screen so the driving buttons in the bottom corners stay clear.
-    const int MaxAnchoredWidth = 640;
-    const int AnchoredHeight = 40;
+    // Narrow and low, so the driving buttons and gauges along the bottom edge stay clear.
+    const int MaxAnchoredWidth = 440;
+    const int AnchoredHeight = 36;
 
     public static readonly AdSize MediumRectangle = new(300, 250);
 

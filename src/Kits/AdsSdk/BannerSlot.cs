@@ -25,7 +25,7 @@ internal sealed class BannerSlot
         panel.RaycastTarget = false;
         var tall = view.Size.Height >= 120;
         headline = UiFactory.Text(panel.Transform, "AdBannerHeadline", "", tall ? new Vector2(14, 116) : new Vector2(44, 0),
-            tall ? new Vector2(size.X - 28, 34) : new Vector2(size.X - 180, size.Y), tall ? 24f : 18f, Vector2.Zero, TextAlign.Left);
+            tall ? new Vector2(size.X - 28, 34) : new Vector2(size.X - 160, size.Y), tall ? 19f : 15f, Vector2.Zero, TextAlign.Left);
         headline.Bold = true;
         if (!tall) headline.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         if (!tall) headline.Pivot = new Vector2(0, 0.5f);
@@ -40,12 +40,12 @@ internal sealed class BannerSlot
         var badge = UiFactory.Text(panel.Transform, "AdBannerBadge", "AD", new Vector2(8, 6), new Vector2(30, 20), 14f, Vector2.Zero);
         badge.Color = Color.Rgb(250, 204, 21);
         badge.Bold = true;
-        var ctaSize = tall ? new Vector2(size.X - 28, 36) : new Vector2(120, size.Y - 10);
+        var ctaSize = tall ? new Vector2(size.X - 28, 36) : new Vector2(108, size.Y - 10);
         cta = UiFactory.Panel(panel.Transform, "AdBannerAction", tall ? new Vector2(0, -12) : new Vector2(-8, 0), ctaSize,
             tall ? new Vector2(0.5f, 1f) : new Vector2(1f, 0.5f));
         cta.CornerRadius = 8f;
         cta.RaycastTarget = false;
-        ctaText = UiFactory.Text(cta.Transform, "AdBannerActionText", "", Vector2.Zero, ctaSize, tall ? 20f : 16f);
+        ctaText = UiFactory.Text(cta.Transform, "AdBannerActionText", "", Vector2.Zero, ctaSize, tall ? 20f : 13f);
         ctaText.Bold = true;
         Refresh(view);
     }

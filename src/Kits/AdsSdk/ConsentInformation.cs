@@ -4,11 +4,16 @@ namespace TorqueTown.Kits.AdsSdk;
 
 /// <summary>
 /// The consent service: learns whether this player must be asked, and remembers the answer in the data folder.
-/// A region that needs consent (the debug geography EEA) keeps a form available so the choice can be changed.
+/// Debug settings apply only to the test devices they list; a region that needs consent (EEA) keeps a form
+/// available so the choice can be changed.
 /// </summary>
 public static class ConsentInformation
 {
     public const string FileName = "ads-consent.txt";
+
+    /// <summary>This device's id as debug settings list it: a hash of the machine name, never stored or sent.</summary>
+    public static readonly string DeviceHashedId =
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Environment.MachineName)).AsSpan(0, 16));
 
     static ConsentStatus status;
     static bool formAvailable;
@@ -31,7 +36,12 @@ public static class ConsentInformation
             Log.Error("Consent information not updated: no game is running.");
             return;
         }
-        var geography = request?.ConsentDebugSettings?.DebugGeography ?? DebugGeography.Disabled;
+        var debug = request?.ConsentDebugSettings;
+        var testDevice = debug?.TestDeviceHashedIds?.Contains(DeviceHashedId, StringComparer.OrdinalIgnoreCase) == true;
+        if (debug is not null && !testDevice)
+            Log.Info($"Consent: to debug consent on this device, list \"{DeviceHashedId}\" in the debug settings' test devices.");
+        // A desktop has no known region that needs consent; only a listed test device takes the debug geography.
+        var geography = testDevice ? debug!.DebugGeography : DebugGeography.Disabled;
         network.Post(network.Config.DefaultLatencySeconds, () =>
         {
             if (!network.IsOnline)

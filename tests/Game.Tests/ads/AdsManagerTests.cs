@@ -165,7 +165,8 @@ public sealed class AdsManagerTests
     [Fact]
     public void The_consent_form_shows_when_consent_is_required_and_a_fresh_one_is_held_after_the_choice()
     {
-        using var ads = new AdsGame(consent: true);
+        // Only a test device takes the debug geography that asks for consent.
+        using var ads = new AdsGame(consent: true, configure: m => m.GetComponent<GDPRInitilizationForm>()!.TestDeviceHashedId = ConsentInformation.DeviceHashedId);
         Assert.True(ads.Game.Until(3, () => AdsGame.Network.Layer.IsConsentFormShowing));
         var form = AdsGame.Manager.GetComponent<GDPRInitilizationForm>()!;
         var shown = form._consentForm;
@@ -173,6 +174,15 @@ public sealed class AdsManagerTests
         Assert.True(ads.Game.Until(3, () => form._consentForm != shown));
         Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
         Assert.False(AdsGame.Network.Layer.IsConsentFormShowing);
+    }
+
+    [Fact]
+    public void On_a_device_that_is_not_a_listed_test_device_no_consent_form_appears()
+    {
+        using var ads = new AdsGame(consent: true);
+        ads.Game.Seconds(3);
+        Assert.False(AdsGame.Network.Layer.IsConsentFormShowing);
+        Assert.Equal(ConsentStatus.NotRequired, ConsentInformation.ConsentStatus);
     }
 
     [Theory]

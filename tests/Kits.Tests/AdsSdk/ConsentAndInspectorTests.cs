@@ -6,14 +6,14 @@ namespace TorqueTown.Kits.Tests.AdsSdk;
 [Collection("Runtime")]
 public sealed class ConsentAndInspectorTests
 {
-    static ConsentRequestParameters In(DebugGeography where) =>
-        new() { ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = where, TestDeviceHashedIds = ["0123456789ABCDEF0123456789ABCDEF"] } };
+    static ConsentRequestParameters In(DebugGeography where, string device) =>
+        new() { ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = where, TestDeviceHashedIds = [device] } };
 
-    static FormError? Update(AdsWorld world, DebugGeography where)
+    static FormError? Update(AdsWorld world, DebugGeography where, string? device = null)
     {
         FormError? error = null;
         var done = false;
-        ConsentInformation.Update(In(where), e => { error = e; done = true; });
+        ConsentInformation.Update(In(where, device ?? ConsentInformation.DeviceHashedId), e => { error = e; done = true; });
         Assert.True(world.Game.Until(3, () => done));
         return error;
     }
@@ -53,15 +53,20 @@ public sealed class ConsentAndInspectorTests
         }
     }
 
-    [Fact]
-    public void Outside_the_EEA_no_form_is_needed_and_offline_the_update_fails()
+    [Theory]
+    [InlineData(DebugGeography.NotEEA, null)]
+    [InlineData(DebugGeography.EEA, "0123456789ABCDEF0123456789ABCDEF")]
+    public void Outside_the_EEA_or_on_a_device_the_debug_settings_do_not_list_no_form_is_needed(DebugGeography where, string? device)
     {
-        using (var world = new AdsWorld())
-        {
-            Assert.Null(Update(world, DebugGeography.NotEEA));
-            Assert.Equal(ConsentStatus.NotRequired, ConsentInformation.ConsentStatus);
-            Assert.False(ConsentInformation.IsConsentFormAvailable());
-        }
+        using var world = new AdsWorld();
+        Assert.Null(Update(world, where, device));
+        Assert.Equal(ConsentStatus.NotRequired, ConsentInformation.ConsentStatus);
+        Assert.False(ConsentInformation.IsConsentFormAvailable());
+    }
+
+    [Fact]
+    public void Offline_the_update_fails()
+    {
         using var offline = new AdsWorld(new AdNetworkConfig { Online = false });
         Assert.NotNull(Update(offline, DebugGeography.EEA));
         Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
@@ -76,7 +81,8 @@ public sealed class ConsentAndInspectorTests
         MobileAds.OpenAdInspector(e => closed = e is null);
         world.Game.Frames(1);
         Assert.True(AdsWorld.Layer.IsInspectorShowing);
-        Assert.Contains("inspect/me", ((TextLabel)world.Game.Find("AdInspectorList")!.Components[0]).Text);
+        Assert.Equal("inspect/me", ((TextLabel)world.Game.Find("AdInspectorUnit")!.Components[0]).Text);
+        Assert.StartsWith("Requests: 1,", ((TextLabel)world.Game.Find("AdInspectorList")!.Components[0]).Text);
         world.Game.Click("AdInspectorClose_Btn");
         world.Game.Frames(1);
         Assert.True(closed);
