@@ -97,9 +97,9 @@ internal static class PosterArt
             c.Disc(x, y, 24f, new Color(0.72f, 0.74f, 0.78f));
             c.Disc(x, y, 8f, new Color(0.3f, 0.3f, 0.32f));
         }
-        c.Text("GRIP", 172, 22, 4, Color.White);
-        c.Text("50%", 176, 70, 4, new Color(0.12f, 0.12f, 0.14f));
-        c.Text("OFF", 180, 106, 3, Color.White);
+        c.Text("GRIP", 156, 22, 4, Color.White);
+        c.Text("50%", 164, 70, 4, new Color(0.12f, 0.12f, 0.14f));
+        c.Text("OFF", 174, 106, 3, Color.White);
         return c.ToTexture("poster tyres");
     }
 

@@ -44,7 +44,9 @@ internal static class SkyDome
                 var r = Radius * ring / rings;
                 var a = s * 2f * MathF.PI / sectors;
                 var p = Point(r, a);
-                b.AddVertex(p, -Vector3.UnitZ, new Vector2(0.5f + p.X / (2f * Radius), 0.5f + p.Y / (2f * Radius)), Color.White);
+                // Thinning out towards the rim, so the dome has no edge against the sky.
+                var fade = 1f - MathF.Pow(ring / (float)rings, 3f);
+                b.AddVertex(p, -Vector3.UnitZ, new Vector2(0.5f + p.X / (2f * Radius), 0.5f + p.Y / (2f * Radius)), new Color(1f, 1f, 1f, fade));
             }
         for (var s = 0; s < sectors; s++) b.AddTriangle(At(0, 0), At(1, s + 1), At(1, s));
         for (var ring = 1; ring < rings; ring++)
