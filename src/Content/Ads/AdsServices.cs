@@ -37,6 +37,7 @@ public static class AdsServices
         runtime.Scenes.Persistent.AddRoot(ads);
 
         if (AdNetwork.Current is { } network) network.CreativeSource = HouseAds.All;
+        AdsScenarioSteps.Register();
     }
 
     /// <summary>The live units of this build. Test builds (the default) use the network's test units instead.</summary>
