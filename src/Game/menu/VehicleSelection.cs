@@ -67,6 +67,12 @@ public sealed partial class VehicleSelection : Behaviour
             Prefs.SetInt("PlayerVehicleID", 0);
         }
         carindex = Prefs.GetInt("PlayerVehicleID");
+        if (VehicleAt(carindex) is null && Vehicles.Length > 0)
+        {
+            Log.Error($"VehicleSelection: the driven car {carindex} is not in the showroom; driving car 0.");
+            carindex = 0;
+            Prefs.SetInt("PlayerVehicleID", 0);
+        }
         Prefs.SetInt("CurrentVehicleID", carindex);
         Log.Info($"Unlocked : {RecordOf(carindex)?.isUnlocked}");
         Log.Info($"id : {VehicleAt(carindex)}");
@@ -209,6 +215,9 @@ public sealed partial class VehicleSelection : Behaviour
         buyBtn?.SetActive(false);
         WatchAdsBtn?.SetActive(false);
         TestDriveBtn?.SetActive(false);
+        // Whatever was browsed last, the driven car can be tuned and has nothing to claim.
+        TuneButton?.SetActive(true);
+        Manu_Handler.instance?.claimbtn?.SetActive(false);
         SelectBtn?.SetActive(true);
         LockedImg?.SetActive(false);
         SetText(StatusText, "Status: Unlocked");

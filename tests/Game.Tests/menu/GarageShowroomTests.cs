@@ -59,16 +59,41 @@ public sealed class GarageShowroomTests
         Assert.Equal(CarDesigns.All.Count - 1, game.Prefs.GetInt("CurrentVehicleID"));
     }
 
-    [Fact]
-    public void Going_home_from_a_locked_car_shows_the_driven_car_again()
+    [Theory]
+    [InlineData(6, null)]
+    [InlineData(1, "Vehicle0")]
+    public void Going_home_from_a_locked_or_claimable_car_shows_the_driven_car_again(int browsed, string? earned)
     {
         using var game = GarageDriver.Open();
-        game.Show(6);
+        if (earned is not null) game.Prefs.SetInt(earned, 1);
+        game.Show(browsed);
         game.Click("Garage_Back_Btn");
 
         Assert.Same(GarageDriver.Showroom.Vehicles[0], GarageDriver.Showroom.CurrentActiveVehicle);
-        Assert.Equal(6, game.Prefs.GetInt("CurrentVehicleID"));
+        Assert.Equal(browsed, game.Prefs.GetInt("CurrentVehicleID"));
         Assert.Equal("Pip", game.Text("NameText"));
+        game.Click("Garage_Btn");
+        Assert.True(game.Active("UpGrades_Btn") && game.Active("SelectBtn"));
+        Assert.False(game.Active("claimbtn") || game.Active("buyBtn"));
+    }
+
+    [Fact]
+    public void A_driven_car_missing_from_the_showroom_falls_back_to_the_starter()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-garage").FullName;
+        try
+        {
+            using (var first = Play.AtMenu(folder)) first.Prefs.SetInt("PlayerVehicleID", 42);
+            using var game = Play.AtMenu(folder);
+
+            Assert.Equal(0, game.Prefs.GetInt("PlayerVehicleID"));
+            Assert.Same(GarageDriver.Showroom.Vehicles[0], GarageDriver.Showroom.CurrentActiveVehicle);
+            Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("the driven car 42", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
