@@ -55,9 +55,9 @@ public sealed partial class VehicleSelection
     {
         switch (Prefs.GetInt("Vehiclesfirstpurchaze"))
         {
-            case 1: ClaimDistanceReward("claimfirstreward"); break;
-            case 2: ClaimDistanceReward("claimSecReward"); break;
-            case 3: ClaimDistanceReward("claimThirdReward"); break;
+            case 1: ClaimDistanceReward("claimfirstreward", Manu_Handler.instance?.ArrowSprite_first); break;
+            case 2: ClaimDistanceReward("claimSecReward", Manu_Handler.instance?.ArrowSprite_sec); break;
+            case 3: ClaimDistanceReward("claimThirdReward", Manu_Handler.instance?.ArrowSprite_third); break;
             case 5 or 7: Grant(); break;
             default: Log.Info("VehicleSelection: no vehicle claim is pending."); break;
         }
@@ -76,7 +76,7 @@ public sealed partial class VehicleSelection
         if (adsToWatchText is not null) adsToWatchText.Text = string.Format("{0}/{1}", watchedAds, NeededAds);
     }
 
-    void ClaimDistanceReward(string key)
+    void ClaimDistanceReward(string key, GameObject? arrow)
     {
         Prefs.SetInt(key, 0);
         if (Manu_Handler.instance is { } menu)
@@ -84,6 +84,8 @@ public sealed partial class VehicleSelection
             menu.myTween?.Kill();
             menu.myTween = null;
         }
+        // The pointer to the reward car has done its job.
+        arrow?.SetActive(false);
         Grant();
     }
 
