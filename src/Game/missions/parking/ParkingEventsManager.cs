@@ -17,11 +17,11 @@ public sealed partial class ParkingEventsManager : Behaviour
     public Texture? EmptyStar;
     public Texture? FilledStar;
 
-    // The customization screen's button colours, so both lists of buttons read alike.
-    public Color CustomizationBtn_ImgEnabledColor = Color.White;
-    public Color CustomizationBtn_ImgDisabledColor = Color.Rgb(120, 128, 144);
-    public Color CustomizationBtn_TxtEnabledColor = Color.White;
-    public Color CustomizationBtn_TxtDisabledColor = Color.Rgb(120, 128, 144);
+    // The tints come from the customization screen so every list of buttons reads alike; these stand in without one.
+    public Color ImgEnabled = Color.White;
+    public Color ImgDisabled = Color.Rgb(120, 128, 144);
+    public Color TxtEnabled = Color.White;
+    public Color TxtDisabled = Color.Rgb(120, 128, 144);
 
     bool ParkingLevelEnableAd;
     int tempLevel;
@@ -83,6 +83,11 @@ public sealed partial class ParkingEventsManager : Behaviour
 
     void UpdateStuntsEventsUI()
     {
+        var look = Garage_Customization.instance;
+        var imgEnabled = look?.CustomizationBtn_ImgEnabledColor ?? ImgEnabled;
+        var imgDisabled = look?.CustomizationBtn_ImgDisabledColor ?? ImgDisabled;
+        var txtEnabled = look?.CustomizationBtn_TxtEnabledColor ?? TxtEnabled;
+        var txtDisabled = look?.CustomizationBtn_TxtDisabledColor ?? TxtDisabled;
         for (var i = 0; i < missions.Length; i++)
         {
             var m = missions[i];
@@ -92,8 +97,8 @@ public sealed partial class ParkingEventsManager : Behaviour
             m.Lock?.GameObject.SetActive(locked);
             m.Star?.GameObject.SetActive(!locked);
             m.unlockLevelsAdBtn?.SetActive(locked);
-            if (m.Lock is not null) m.Lock.Color = locked ? CustomizationBtn_ImgDisabledColor : CustomizationBtn_ImgEnabledColor;
-            if (m.Number is not null) m.Number.Color = locked ? CustomizationBtn_TxtDisabledColor : CustomizationBtn_TxtEnabledColor;
+            if (m.Lock is not null) m.Lock.Color = locked ? imgDisabled : imgEnabled;
+            if (m.Number is not null) m.Number.Color = locked ? txtDisabled : txtEnabled;
             if (!locked && m.Star is not null)
                 m.Star.Texture = Prefs.HasKey("ParkingStars" + i.ToString(CultureInfo.InvariantCulture)) ? FilledStar : EmptyStar;
         }

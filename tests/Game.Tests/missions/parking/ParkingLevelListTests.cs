@@ -45,6 +45,9 @@ public sealed class ParkingLevelListTests
         });
         var list = Menu.List;
         Assert.Equal(ParkingLevels.Count, list.missions.Length);
+        var look = Garage_Customization.instance;
+        var (imgOn, imgOff) = (look?.CustomizationBtn_ImgEnabledColor ?? list.ImgEnabled, look?.CustomizationBtn_ImgDisabledColor ?? list.ImgDisabled);
+        var (txtOn, txtOff) = (look?.CustomizationBtn_TxtEnabledColor ?? list.TxtEnabled, look?.CustomizationBtn_TxtDisabledColor ?? list.TxtDisabled);
 
         for (var i = 0; i < list.missions.Length; i++)
         {
@@ -54,8 +57,8 @@ public sealed class ParkingLevelListTests
             Assert.Equal(!playable, m.Lock!.GameObject.ActiveSelf);
             Assert.Equal(playable, m.Star!.GameObject.ActiveSelf);
             Assert.Equal(!playable, m.unlockLevelsAdBtn!.ActiveSelf);
-            Assert.Equal(playable ? list.CustomizationBtn_TxtEnabledColor : list.CustomizationBtn_TxtDisabledColor, m.Number!.Color);
-            Assert.Equal(playable ? list.CustomizationBtn_ImgEnabledColor : list.CustomizationBtn_ImgDisabledColor, m.Lock.Color);
+            Assert.Equal(playable ? txtOn : txtOff, m.Number!.Color);
+            Assert.Equal(playable ? imgOn : imgOff, m.Lock.Color);
         }
         Assert.Same(list.EmptyStar, list.missions[0].Star!.Texture);
         Assert.Same(list.FilledStar, list.missions[1].Star!.Texture);
