@@ -35,7 +35,7 @@ public static class GarageShowroom
 
         UpgradesScreen.Build(layout, root);
         VehicleDetailsScreen.Build(layout, root);
-        UnlockedScreen(layout);
+        selection.UnlockedNameText = UnlockedScreen(layout);
     }
 
     /// <summary>One copy of each car under the turntable's spot, hidden, that shows its saved look but cannot drive.</summary>
@@ -165,7 +165,7 @@ public static class GarageShowroom
     }
 
     /// <summary>The unlocked banner over the new car (the menu's unlock camera frames it) and the way back to the garage.</summary>
-    static void UnlockedScreen(MenuLayout layout)
+    static TextLabel UnlockedScreen(MenuLayout layout)
     {
         var menu = layout.Menu;
         var screen = UiFactory.Box(layout.Canvas, nameof(Manu_Handler.VehicleUnlockedPanel), active: false);
@@ -174,9 +174,11 @@ public static class GarageShowroom
         banner.BorderColor = Palette.Orange;
         var title = Style.Title(banner.Transform, "UnlockedTitle", "NEW CAR UNLOCKED!", new Vector2(0, 14), new Vector2(580, 56), 42f, Top);
         title.Color = Palette.Orange;
-        UiFactory.Text(banner.Transform, "UnlockedHint", "It is yours to drive and tune.", new Vector2(0, -16), new Vector2(580, 30), 22f, Bottom).Color = Palette.Muted;
+        var hint = UiFactory.Text(banner.Transform, "UnlockedHint", "", new Vector2(0, -16), new Vector2(580, 30), 22f, Bottom);
+        hint.Color = Palette.Text;
         MenuLook.PopIn(banner, 0.35f);
         Style.Primary(screen.Transform, nameof(Manu_Handler.InspectVehicleBack_Btn), "CONTINUE", menu.InspectVehicleBack_Btn, new Vector2(0, -40), new Vector2(260, 68), Bottom);
         menu.VehicleUnlockedPanel = screen.GameObject;
+        return hint;
     }
 }

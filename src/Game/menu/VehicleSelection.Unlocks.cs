@@ -109,6 +109,7 @@ public sealed partial class VehicleSelection
     /// <summary>The new car under its own camera with the unlocked panel over it.</summary>
     void PresentUnlock()
     {
+        if (UnlockedNameText is not null && vehicleData is { } record) UnlockedNameText.Text = record.VehicleName + " is yours to drive and tune.";
         if (Manu_Handler.instance is not { } menu) return;
         menu.InspectVehicle_Btn();
         menu.GarageCam?.SetActive(false);

@@ -42,6 +42,9 @@ public sealed partial class VehicleSelection : Behaviour
     public TextLabel? ClassText;
     public TextLabel? StatusText;
     public TextLabel? adsToWatchText;
+
+    /// <summary>The new car's name on the unlocked banner.</summary>
+    public TextLabel? UnlockedNameText;
     public Slider? Speed;
     public Slider? Acceleration;
     public Slider? Handling;
