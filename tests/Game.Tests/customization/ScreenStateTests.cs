@@ -153,6 +153,24 @@ public sealed class ScreenStateTests
     }
 
     [Fact]
+    public void Leaving_the_tires_panel_without_buying_puts_the_saved_tread_back_on_the_shared_material()
+    {
+        using var game = AtPanel("TiresCustomization_Btn", 5000);
+        var screen = Garage_Customization.instance!;
+        var tires = screen.tireMaterial!;
+        game.Click("Tire_3");
+        Assert.Same(screen.TireTextures[3], tires.MainTexture);
+        Assert.Same(screen.TireNormalMap[3], tires.NormalMap);
+
+        game.Click("TiresCustomizationBack_Btn");
+        game.Seconds(0.3);
+
+        var saved = CustomizationScreenPlay.Shown.SavedTire_index;
+        Assert.Same(screen.TireTextures[saved], tires.MainTexture);
+        Assert.Same(screen.TireNormalMap[saved], tires.NormalMap);
+    }
+
+    [Fact]
     public void The_screen_mirrors_both_balances_every_frame()
     {
         using var game = AtPanel("PaintCustomization_Btn", 1234);
