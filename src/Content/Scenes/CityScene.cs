@@ -16,8 +16,8 @@ public static class CityScene
         CitySky.Apply(Stage.Daylight(scene));
         var world = new GameObject("World", scene);
         var city = CityBuilder.Build(world.Transform, plan);
-        AmbientWorld.Install(city.Transform, plan);
         FreeRoamWiring.Install(scene, plan, city.Transform);
+        AmbientWorld.Install(city.Transform, plan);
         LoadingScreen.Add(scene);
     }
 }

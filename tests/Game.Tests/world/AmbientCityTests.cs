@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Pedestrians;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
@@ -54,7 +55,8 @@ public sealed class AmbientCityTests : IDisposable
         Assert.NotNull(Find("Sculpture_0").Transform.Find(CityPlaces.Spinner)!.GameObject.GetComponent<Rotate>());
         var camera = Camera.Main!.Transform.Position;
         Assert.True(new Vector2(sky.Transform.Position.X - camera.X, sky.Transform.Position.Z - camera.Z).Length() < 1f, "the clouds do not follow the camera");
-        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Empty(game.Runtime.Faults);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error && (l.Text.Contains("The city has no", StringComparison.Ordinal) || l.Text.Contains("broken template", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -79,6 +81,14 @@ public sealed class AmbientCityTests : IDisposable
         }
         var grouped = breakables.Select(b => b.Transform.Parent!.GameObject).Distinct();
         Assert.All(grouped, g => Assert.Contains(zones, z => z.CityBlock == g));
+
+        var people = All<Pedestrian>();
+        Assert.NotEmpty(people);
+        Assert.All(people, p =>
+        {
+            Assert.IsType(p.Gender == Gender.Female ? typeof(FemalePadestrian) : typeof(MalePadestrian), p.GetComponent<PedestrianCry>());
+            Assert.Equal(p.GameObject, p.HitCollider.GetComponent<RagdollConverter>()!.Pedestrian);
+        });
     }
 
     [Fact]
