@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
 
@@ -6,7 +5,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// The object that carries the customization screen's state and the buyer, with their sounds and the idle camera
-/// paths, and the garage camera's focus points on the showroom car. It stays inactive while the panels are built, so the screen wakes up complete.
+/// paths. It stays inactive while the panels are built, so the screen wakes up complete.
 /// </summary>
 public static class CustomizationState
 {
@@ -33,30 +32,11 @@ public static class CustomizationState
             Synth.Tone("not enough cash", 150f, 0.32f, Waveform.Square, 0.3f, 0.005f, 0.12f));
 
         screen.AnimationPaths = layout.CameraPaths;
-        AddFocusPoints(layout);
         return (screen, buyer);
     }
 
     /// <summary>Wakes the screen once its panels and lists are in place.</summary>
     public static void Activate(Garage_Customization screen) => screen.GameObject.SetActive(true);
-
-    static void AddFocusPoints(MenuLayout layout)
-    {
-        var menu = layout.Menu;
-        var spot = layout.CarSpot;
-        menu.vehicle ??= Focus(spot, "FocusVehicle", new Vector3(0, 0.7f, 0));
-        menu.rims ??= Focus(spot, "FocusRims", new Vector3(0.85f, 0.36f, 1.3f));
-        menu.spoiler ??= Focus(spot, "FocusSpoiler", new Vector3(0, 1.05f, -1.9f));
-        menu.skooper ??= Focus(spot, "FocusSkooper", new Vector3(0, 0.95f, 1.2f));
-        menu.smoke ??= Focus(spot, "FocusSmoke", new Vector3(-0.85f, 0.3f, -1.35f));
-    }
-
-    static Transform Focus(Transform spot, string name, Vector3 local)
-    {
-        var point = new GameObject(name, spot).Transform;
-        point.LocalPosition = local;
-        return point;
-    }
 
     static AudioSource Source(Transform parent, string name, AudioClip? clip)
     {
