@@ -24,6 +24,9 @@ public static class StuntsLevelList
         var shade = UiFactory.Backdrop(panel.Transform, "StuntsShade", Palette.Night with { A = 0.8f });
         shade.ColorBottom = Palette.Dusk with { A = 0.92f };
         shade.RaycastTarget = true;
+        // Below the menu's top bar, which keeps showing the balances.
+        shade.Position = new Vector2(0, MenuLook.BarHeight / 2f);
+        shade.Size = new Vector2(0, -MenuLook.BarHeight);
         var title = Style.Title(panel.Transform, "StuntsTitle", "STUNT LEVELS", new Vector2(0, 96), new Vector2(600, 60), 40f, new Vector2(0.5f, 0));
         MenuLook.SlideIn(title, new Vector2(0, -30));
         MenuLook.Back(panel.Transform, nameof(Manu_Handler.StuntsEventsBack_Btn), menu.StuntsEventsBack_Btn, new Vector2(24, 96));
