@@ -67,6 +67,34 @@ public sealed class BuyTests
         Assert.Equal(!bought, Active(game, "SaveRimsData_Btn"));
     }
 
+    [Fact]
+    public void Rims_bought_in_a_later_run_keep_the_tire_width_bought_before()
+    {
+        var data = Directory.CreateTempSubdirectory("tt-width").FullName;
+        try
+        {
+            using (var game = AtPanel("TiresCustomization_Btn", 5000, dataDirectory: data))
+            {
+                Component<Slider>(game, "TireWidthSlider").Value = 2;
+                game.Frames(1);
+                game.Click("SaveTiresData_Btn");
+                Assert.Equal(2, Saved(game).SavedTireWidth_index);
+            }
+            using (var game = AtPanel("RimsCustomization_Btn", 5000, dataDirectory: data))
+            {
+                game.Click("Rim_1");
+                game.Click("SaveRimsData_Btn");
+                Assert.Equal(1, Saved(game).SavedRim_index);
+                Assert.Equal(2, Saved(game).SavedTireWidth_index);
+                Assert.Equal(5000 - 1500, game.Prefs.GetInt("TotalCash"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     [Theory]
     [InlineData("RimsCustomization_Btn", "Rim_3", "Rim_0", "SaveRimsData_Btn")]
     [InlineData("TiresCustomization_Btn", "Tire_2", "Tire_0", "SaveTiresData_Btn")]
