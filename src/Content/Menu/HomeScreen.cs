@@ -16,13 +16,13 @@ public static class HomeScreen
         menu.Scroller_Garage_Panel = home.GameObject;
         var column = UiFactory.Box(home.Transform, "HomeButtons").Transform;
 
-        var play = Style.Primary(column, nameof(Manu_Handler.Play_Btn), "PLAY", menu.Play_Btn, new Vector2(-48, -318), new Vector2(320, 92), new Vector2(1, 1));
+        var play = Style.Primary(column, nameof(Manu_Handler.Play_Btn), "PLAY", menu.Play_Btn, new Vector2(-48, -294), new Vector2(320, 92), new Vector2(1, 1));
         play.FontSize = 34f;
-        var garage = Style.Primary(column, nameof(Manu_Handler.Garage_Btn), "GARAGE", menu.Garage_Btn, new Vector2(-48, -224), Wide, new Vector2(1, 1));
+        var garage = Style.Primary(column, nameof(Manu_Handler.Garage_Btn), "GARAGE", menu.Garage_Btn, new Vector2(-48, -202), Wide, new Vector2(1, 1));
         garage.NormalColor = Palette.Teal;
         garage.HoverColor = Color.Rgb(45, 212, 191);
         garage.PressedColor = Color.Rgb(13, 148, 136);
-        var settings = Style.Secondary(column, nameof(Manu_Handler.Settings_Btn), "SETTINGS", menu.Settings_Btn, new Vector2(-48, -124), Narrow, new Vector2(1, 1));
+        var settings = Style.Secondary(column, nameof(Manu_Handler.Settings_Btn), "SETTINGS", menu.Settings_Btn, new Vector2(-48, -122), Narrow, new Vector2(1, 1));
         var exit = Style.Secondary(column, nameof(Manu_Handler.Exit_Btn), "EXIT", menu.Exit_Btn, new Vector2(-48, -44), Narrow, new Vector2(1, 1));
 
         var delay = 0f;

@@ -66,7 +66,7 @@ public static class MenuGarage
         var pill = UiFactory.Panel(main, name, new Vector2(-104, -96), new Vector2(230, 50), new Vector2(1, 0.5f), Palette.Orange);
         pill.CornerRadius = 25f;
         pill.RaycastTarget = false;
-        MenuLook.Caption(pill.Transform, name + "Text", "REWARD CAR  >", Vector2.Zero, pill.Size, 22f, Palette.Text, bold: true);
+        MenuLook.Caption(pill.Transform, name + "Text", "REWARD CAR  →", Vector2.Zero, pill.Size, 22f, Palette.Text, bold: true);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

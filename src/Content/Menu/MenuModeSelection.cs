@@ -69,19 +69,22 @@ public static class MenuModeSelection
 
     static string Glyph(int index) => index switch
     {
-        0 => "≈",
+        0 => "∞",
         1 => "★",
         2 => "P",
-        _ => "↯",
+        _ => "↑",
     };
 
     /// <summary>Covers the police chase card until the last stunt level is done.</summary>
     static GameObject Lock(Transform card)
     {
         var cover = MenuLook.Decor(card, nameof(Manu_Handler.PoliceChase_Lockicon), Vector2.Zero, new Vector2(CardWidth, CardHeight), new Vector2(0.5f, 0.5f),
-            Palette.Night with { A = 0.82f }, 18f);
-        MenuLook.Caption(cover.Transform, "PoliceChaseLockTitle", "LOCKED", new Vector2(0, -30), new Vector2(CardWidth, 50), 34f, Palette.Text, bold: true);
-        var hint = MenuLook.Caption(cover.Transform, "PoliceChaseLockHint", "Finish every stunt level to open the chase.", new Vector2(0, 30),
+            Palette.InkSolid, 18f);
+        cover.BorderColor = Palette.Muted with { A = 0.5f };
+        MenuLook.Caption(cover.Transform, "PoliceChaseLockMark", "✕", new Vector2(0, -80), new Vector2(CardWidth, 70), 56f, Palette.Muted, bold: true);
+        MenuLook.Caption(cover.Transform, "PoliceChaseLockTitle", "POLICE CHASE", new Vector2(0, -8), new Vector2(CardWidth, 44), 28f, Palette.Text, bold: true);
+        MenuLook.Caption(cover.Transform, "PoliceChaseLockState", "LOCKED", new Vector2(0, 32), new Vector2(CardWidth, 36), 22f, Palette.Orange, bold: true);
+        var hint = MenuLook.Caption(cover.Transform, "PoliceChaseLockHint", "Finish every stunt level to open the chase.", new Vector2(0, 100),
             new Vector2(CardWidth - 40, 70), 19f, Palette.Muted);
         hint.Wrap = true;
         return cover.GameObject;
