@@ -228,4 +228,17 @@ public sealed class StuntMissionTests
         run.Game.Seconds(1);
         Assert.True(StuntRun.Clock.secondCount > seconds);
     }
+
+    [Fact]
+    public void A_level_with_no_course_says_so_and_the_scene_runs_on_without_a_car()
+    {
+        using var run = new StuntRun(12);
+        run.Game.Seconds(1);
+
+        Assert.True(Log.Contains("Stunt level 12 is not in this scene (12 levels); nothing to play."));
+        Assert.Null(StuntRun.Manager.Course);
+        Assert.Null(StuntRun.Manager.currentPlayer);
+        run.StartEngine();
+        Assert.True(StuntRun.Manager.PlayerControls!.ActiveSelf);
+    }
 }
