@@ -19,10 +19,12 @@ public sealed class AdNetwork : IRuntimeSystem
     {
         this.runtime = runtime;
         HasWindow = runtime.Renderer is not NullRenderer;
+        // A replay must meet what its recording met, and recordings are made headless.
+        IsReplay = runtime.Options.Input is InputReplay;
         Config = AdNetworkConfig.Load(runtime.Options.DataDirectory);
         random = new Random(Config.Seed);
         Layer = new AdLayer(this, runtime);
-        if (!IsOnline) Log.Info("Ad network: offline (no window); " + AdNetworkConfig.FileName + " with \"online\": true turns it on.");
+        if (!IsOnline) Log.Info($"Ad network: offline ({(IsReplay ? "a replay" : "no window")}); {AdNetworkConfig.FileName} with \"online\": true turns it on.");
     }
 
     /// <summary>The running game's network, created on first use; null when no game runs.</summary>
@@ -46,7 +48,10 @@ public sealed class AdNetwork : IRuntimeSystem
 
     public bool HasWindow { get; }
 
-    public bool IsOnline => Config.Online ?? HasWindow;
+    public bool IsReplay { get; }
+
+    /// <summary>As the settings say; unset, online only in a window that is not replaying a recording.</summary>
+    public bool IsOnline => Config.Online ?? (HasWindow && !IsReplay);
 
     /// <summary>The house ads the full-screen formats and banners show.</summary>
     public List<AdCreative> Creatives { get; } = [];

@@ -23,7 +23,7 @@ public sealed class AdNetworkConfig
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    /// <summary>Unset: reachable when the game has a window. Headless runs start offline so ads never cover a test.</summary>
+    /// <summary>Unset: reachable in a window. Headless runs and replays start offline, so no ad covers a test or a recording.</summary>
     public bool? Online { get; set; }
 
     public int Seed { get; set; } = 1;
