@@ -94,6 +94,9 @@ internal sealed class AdScreen
         {
             finished = true;
             earned?.Invoke(RewardedAd.Granted);
+            // Keyboard and gamepad players close with Enter once closing costs nothing.
+            close.GameObject.SetActive(true);
+            UiSystem.Current?.Focus(close);
         }
         var rewarded = Ad.Format == AdFormat.Rewarded;
         close.GameObject.SetActive(rewarded || finished);

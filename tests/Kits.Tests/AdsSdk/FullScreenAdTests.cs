@@ -37,7 +37,10 @@ public sealed class FullScreenAdTests
         Assert.Contains("clicked", events);
         world.Game.Seconds(3.1);
         Assert.True(CloseShown(world));
-        world.Game.Click("AdClose_Btn");
+        // The close button takes the keyboard focus once it appears.
+        world.Game.KeyDown(Key.Enter);
+        world.Game.Frames(1);
+        world.Game.KeyUp(Key.Enter);
         world.Game.Frames(1);
         Assert.Null(AdsWorld.Layer.ShowingAd);
         Assert.Equal("closed", events[^1]);
