@@ -52,7 +52,7 @@ internal sealed unsafe class LitShader : IDisposable
         return s is { } ok ? new LitShader(ok) : null;
     }
 
-    public void SetFrame(FrameLighting f, bool shadows, Matrix4x4 lightViewProjection, uint shadowTexture, float texel)
+    public void SetFrame(FrameLighting f, bool shadows, Matrix4x4 lightViewProjection, uint shadowTexture, int shadowSize)
     {
         Vec3(viewPos, f.ViewPosition);
         Vec3(lightDir, f.LightDirection);
@@ -62,7 +62,7 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(fogColor, f.FogColor);
         Raylib.SetShaderValue(shader, fogRange, f.FogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, shadowOn, shadows ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadowTexel, shadowSize > 0 ? 1f / shadowSize : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
         Raylib.SetShaderValue(shader, pointCount, f.PointCount, ShaderUniformDataType.Int);
         if (f.PointCount > 0)
@@ -72,7 +72,7 @@ internal sealed unsafe class LitShader : IDisposable
             fixed (float* r = f.PointRanges) Raylib.SetShaderValueV(shader, pointRange, r, ShaderUniformDataType.Float, f.PointCount);
         }
         native.Maps[ShadowSlot].Texture = shadows
-            ? new Texture2D { Id = shadowTexture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 }
+            ? new Texture2D { Id = shadowTexture, Width = shadowSize, Height = shadowSize, Mipmaps = 1 }
             : default;
     }
 

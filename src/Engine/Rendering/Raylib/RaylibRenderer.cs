@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// Draws the live scenes into the window: sky, lit instanced meshes with fog and sun shadows, then the overlays.
-/// Create it only once a window is open.
+/// Draws the live scenes into the window: sky, lit instanced meshes with fog and sun shadows, anti-aliased when
+/// the quality settings ask for it, then the overlays. Create it only once a window is open.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer
 {
@@ -22,7 +22,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly LitShader? lit;
     readonly SkyPass? sky;
     ShadowMap? shadowMap;
-    bool shadowMapTried;
+    int failedShadowSize;
+    FxaaPass? fxaa;
+    bool fxaaTried;
     string? pendingScreenshot;
     long frame;
     bool disposed;
@@ -63,6 +65,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         frame++;
         var screen = ScreenSize;
         var in3D = false;
+        var inTarget = false;
         Raylib.BeginDrawing();
         try
         {
@@ -71,7 +74,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             if (Camera.Main is { } camera && lit is not null)
             {
                 in3D = true;
-                DrawScene(camera, settings, screen);
+                DrawScene(camera, settings, screen, ref inTarget);
                 in3D = false;
             }
             DrawOverlays(runtime, screen);
@@ -81,6 +84,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         catch (Exception e)
         {
             if (in3D) EndScene();
+            if (inTarget) Raylib.EndTextureMode();
             painter.ResetClips();
             Runtime.Report(null, "RaylibRenderer.Render", e);
         }
@@ -113,6 +117,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         disposed = true;
         if (!Raylib.IsWindowReady()) return;
         shadowMap?.Dispose();
+        fxaa?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
         fonts.Dispose();
@@ -126,14 +131,17 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
-    void DrawScene(Camera camera, RenderSettings settings, Vector2 screen)
+    void DrawScene(Camera camera, RenderSettings settings, Vector2 screen, ref bool inTarget)
     {
         lighting.Gather(camera, settings);
         var view = camera.ViewMatrix;
         var far = MathF.Max(camera.Far * MathF.Max(QualitySettings.DrawDistanceScale, 0.05f), camera.Near * 2f);
+        // A shorter draw distance pulls the fog in with it, so the far end fades out instead of being cut off.
+        if (lighting.FogRange.Y > far) lighting.FogRange = new Vector2(MathF.Min(lighting.FogRange.X, far * 0.4f), far * 0.97f);
         var projection = Camera.Perspective(camera.FieldOfView, Camera.Aspect(screen), camera.Near, far);
         var eye = camera.Transform.Position;
 
+        // The shadow map is drawn first: it has its own target, and targets do not nest.
         var shadows = PrepareShadows(camera);
         if (shadows)
         {
@@ -141,9 +149,17 @@ public sealed unsafe class RaylibRenderer : IRenderer
             shadowMap.Render(casters, meshes);
         }
 
+        var antiAliasing = QualitySettings.EffectiveAntiAliasing;
+        if (antiAliasing > 0 && Fxaa() is { } post && post.Begin(screen))
+        {
+            inTarget = true;
+            Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
+        }
+
         sky?.Draw(camera, settings, lighting, screen);
         var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, pixelsPerRadian);
+        var detail = pixelsPerRadian * RenderQueue.MinPixels / MathF.Max(QualitySettings.DetailPixels, 0.1f);
+        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, detail);
         LastBatchCount = queue.Batches.Count;
         LastVisibleRenderers = queue.VisibleRenderers;
         LastCulledRenderers = queue.CulledRenderers;
@@ -152,7 +168,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // Our view keeps Transform.Right on the right, a mirror of GL's convention, so the front faces flip.
         Rlgl.SetCullFace(CullFront);
         lit!.SetFrame(lighting, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
-            shadowMap?.DepthTexture ?? 0, shadowMap?.Texel ?? 0f);
+            shadows ? shadowMap!.DepthTexture : 0, shadows ? shadowMap!.Size : 0);
         var batches = queue.Batches;
         for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
         var transparent = queue.Transparent;
@@ -163,6 +179,21 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.EnableDepthMask();
         }
         EndScene();
+        if (inTarget)
+        {
+            inTarget = false;
+            fxaa!.End(antiAliasing);
+        }
+    }
+
+    FxaaPass? Fxaa()
+    {
+        if (!fxaaTried)
+        {
+            fxaaTried = true;
+            fxaa = FxaaPass.Load();
+        }
+        return fxaa;
     }
 
     static void EndScene()
@@ -174,11 +205,14 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     bool PrepareShadows(Camera camera)
     {
-        if (!QualitySettings.Shadows || Light.Sun is { Shadows: false }) return false;
-        if (!shadowMapTried)
+        var size = QualitySettings.ShadowResolution;
+        if (size <= 0 || Light.Sun is { Shadows: false }) return false;
+        if (shadowMap?.Size != size)
         {
-            shadowMapTried = true;
-            shadowMap = ShadowMap.Create();
+            if (size == failedShadowSize) return false;
+            shadowMap?.Dispose();
+            shadowMap = ShadowMap.Create(size);
+            if (shadowMap is null) failedShadowSize = size;
         }
         if (shadowMap is null) return false;
         var t = camera.Transform;

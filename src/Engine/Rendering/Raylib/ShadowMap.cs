@@ -9,8 +9,6 @@ namespace TorqueTown.Engine;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
-
     readonly RenderTexture2D target;
     readonly Shader depth;
     Raylib_cs.Material native;
@@ -20,18 +18,20 @@ internal sealed unsafe class ShadowMap : IDisposable
     ShadowMap(RenderTexture2D target, Shader depth)
     {
         this.target = target;
+        Size = target.Depth.Width;
         this.depth = depth;
         depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
         native = Raylib.LoadMaterialDefault();
         native.Shader = depth;
     }
 
+    /// <summary>Texels along each side.</summary>
+    public int Size { get; }
     public uint DepthTexture => target.Depth.Id;
-    public float Texel => 1f / Size;
     public Matrix4x4 ViewProjection => view * projection;
     public Frustum Frustum => Frustum.FromViewProjection(view * projection);
 
-    public static ShadowMap? Create()
+    public static ShadowMap? Create(int size)
     {
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
@@ -39,7 +39,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             Log.Error("Shadow map framebuffer could not be created; shadows are off.");
             return null;
         }
-        var tex = Rlgl.LoadTextureDepth(Size, Size, false);
+        var tex = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(fbo))
         {
@@ -58,8 +58,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         var rt = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = tex, Width = Size, Height = Size, Mipmaps = 1 },
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = tex, Width = size, Height = size, Mipmaps = 1 },
         };
         return new ShadowMap(rt, shader.Value);
     }

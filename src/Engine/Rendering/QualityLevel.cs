@@ -1,0 +1,22 @@
+namespace TorqueTown.Engine;
+
+/// <summary>
+/// One graphics quality level: how far the camera sees, how sharp and how far shadows reach, how small an object
+/// may get before it is left out, and the most anti-aliasing it allows.
+/// </summary>
+/// <param name="DrawDistanceScale">Multiplies every camera's far plane.</param>
+/// <param name="ShadowResolution">Texels along each side of the shadow map; 0 casts no shadows.</param>
+/// <param name="ShadowDistance">How far from the camera shadows reach, in metres.</param>
+/// <param name="DetailPixels">Objects covering fewer pixels on screen than this are not drawn.</param>
+/// <param name="AntiAliasing">The highest anti-aliasing step (0 off, 1 to 3) this level draws with.</param>
+public sealed record QualityLevel(
+    string Name,
+    float DrawDistanceScale,
+    int ShadowResolution,
+    float ShadowDistance,
+    float DetailPixels,
+    int AntiAliasing)
+{
+    /// <summary>Coarser detail: each step leaves out objects half again as large on screen.</summary>
+    public int MaximumLodLevel { get; set; }
+}
