@@ -21,6 +21,7 @@ internal sealed class AdScreen
     Action<Reward>? earned;
     float seconds;
     float elapsed;
+    float gameVolume = 1f;
     bool finished;
 
     public AdScreen(Transform parent)
@@ -79,6 +80,9 @@ internal sealed class AdScreen
         picture.GameObject.SetActive(c.Picture is not null);
         close.Text = ad.Format == AdFormat.AppOpen ? "CONTINUE" : "CLOSE";
         root.SetActive(true);
+        // The game falls silent under the ad, as it would behind a phone's ad.
+        gameVolume = AudioListener.Volume;
+        AudioListener.Volume = 0f;
         Tick(0f);
     }
 
@@ -111,6 +115,7 @@ internal sealed class AdScreen
         Ad = null;
         earned = null;
         root.SetActive(false);
+        AudioListener.Volume = gameVolume;
         ad.RaiseClosed();
     }
 }
