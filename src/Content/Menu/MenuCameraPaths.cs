@@ -23,9 +23,9 @@ public static class MenuCameraPaths
     /// <summary>Pushes in on the front three-quarter and eases back out.</summary>
     public static CameraPath Dolly() => new("Dolly", loop: true,
         Key(-6.4f, 2.4f, 7.2f, 0.6f, 6f),
-        Key(-3.6f, 1.5f, 4.4f, 0.2f, 6f),
-        Key(-1.2f, 1.2f, 4.9f, 0f, 6f),
-        Key(-4.4f, 1.9f, 6.2f, 0.5f, 6f));
+        Key(-4.4f, 1.6f, 5.6f, 0.4f, 6f),
+        Key(-2.6f, 1.4f, 6.2f, 0.3f, 6f),
+        Key(-5.0f, 2.0f, 6.8f, 0.5f, 6f));
 
     /// <summary>A low sweep across the nose, from one side of the car to the other and back.</summary>
     public static CameraPath LowSweep() => new("LowSweep", loop: true,
