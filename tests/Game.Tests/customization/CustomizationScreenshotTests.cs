@@ -7,7 +7,8 @@ public sealed class CustomizationScreenshotTests
 {
     /// <summary>
     /// Clicks into a customization panel in a headless game while recording the input, then replays the recording in
-    /// a window and returns the frame drawn just before the end. Kept beside the test output for a look.
+    /// a window and returns the frame drawn just before the end. Both start straight in the menu, skipping the splash
+    /// and so the ads that a session start allows. Kept beside the test output for a look.
     /// </summary>
     static Texture Shot(string file, params string[] clicks)
     {
@@ -19,7 +20,12 @@ public sealed class CustomizationScreenshotTests
             var replayed = Prepared(Path.Combine(folder, "replayed"));
             double at;
             InputRecorder? recorder = null;
-            using (var game = new GameDriver(rt => { recorder = new InputRecorder(rt, recording); TorqueTown.Content.GameBoot.Boot(rt); }, recorded))
+            using (var game = new GameDriver(rt =>
+            {
+                recorder = new InputRecorder(rt, recording);
+                TorqueTown.Content.GameBoot.Register(rt);
+                rt.Scenes.Load("MainMenu");
+            }, recorded))
             using (recorder)
             {
                 Assert.True(game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
@@ -34,7 +40,7 @@ public sealed class CustomizationScreenshotTests
             }
 
             var shot = Path.Combine(AppContext.BaseDirectory, file);
-            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--replay", recording, "--data-dir", replayed,
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--scene", "MainMenu", "--replay", recording, "--data-dir", replayed,
                 "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(code == 0, output);
             return PngImage.Read(shot) ?? throw new InvalidOperationException("no screenshot was written: " + output);
