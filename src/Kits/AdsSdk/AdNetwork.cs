@@ -12,6 +12,7 @@ public sealed class AdNetwork : IRuntimeSystem
     readonly Runtime runtime;
     readonly List<(double Due, long Order, Action Action)> pending = [];
     Random random;
+    double nextDue = double.MaxValue;
     long order;
     int responses;
 
@@ -76,7 +77,12 @@ public sealed class AdNetwork : IRuntimeSystem
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
-    public void Post(float seconds, Action action) => pending.Add((Now + Math.Max(0f, seconds), order++, action));
+    public void Post(float seconds, Action action)
+    {
+        var due = Now + Math.Max(0f, seconds);
+        pending.Add((due, order++, action));
+        nextDue = Math.Min(nextDue, due);
+    }
 
     /// <summary>Decides a request's outcome now and delivers it after the unit's latency.</summary>
     internal void Request(string unitId, AdFormat format, Action<ResponseInfo?, AdError?> answer)
@@ -89,7 +95,6 @@ public sealed class AdNetwork : IRuntimeSystem
         else if (test is { } f && f != format) error = new AdError(AdError.InvalidRequest, $"Invalid request: {id.Trim()} is a {f} unit, not {format}.");
         else if (!IsOnline) error = new AdError(AdError.NetworkError, "Network error: the device is offline.");
         else if (test is null && random.NextDouble() >= fill) error = new AdError(AdError.NoFill, "No fill.");
-        if (test is not null) latency = Config.DefaultLatencySeconds;
         var info = error is null ? new ResponseInfo(id.Trim(), Adapter(), $"tt-{++responses:D6}") : null;
         var record = new AdRequestRecord(Now, id, format, error?.Message ?? "filled");
         Requests.Add(record);
@@ -119,11 +124,11 @@ public sealed class AdNetwork : IRuntimeSystem
     public void Update()
     {
         Layer.Tick(UnscaledDelta);
-        if (pending.Count == 0) return;
         var now = Now + 1e-6;
+        if (now < nextDue) return;
         var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        if (due.Count == 0) return;
         pending.RemoveAll(p => p.Due <= now);
+        nextDue = pending.Count == 0 ? double.MaxValue : pending.Min(p => p.Due);
         foreach (var (_, _, action) in due)
         {
             try { action(); }
