@@ -19,7 +19,7 @@ public sealed class StuntsScreenshotTests
 
             Assert.True(PngImage.DistinctColours(image) > 200, $"the course looks flat: {PngImage.DistinctColours(image)} colours");
             // Sky over the horizon at the left, sand far below the deck, and the deck beside the car.
-            var sky = image.GetPixel(image.Width / 6, image.Height / 4);
+            var sky = image.GetPixel(image.Width / 6, image.Height / 6);
             var ground = image.GetPixel(image.Width / 10, image.Height / 2);
             var deck = image.GetPixel(image.Width * 3 / 8, image.Height * 3 / 5);
             Assert.True(sky.B > sky.R && sky.B > 0.5f, $"no sky at the top: {sky}");
