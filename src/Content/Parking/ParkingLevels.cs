@@ -76,7 +76,7 @@ public static class ParkingLevels
             return Level(i, "REVERSE IN", new Vector3(x + 1.5f * k, 0, -2), 180f, spot, 180f, width, pieces,
                 [Back(x + 0.6f * k, 1.5f), Back(x, 8)], traffic);
         return Level(i, "REVERSE IN", new Vector3(x - 20f, 0, -1f), 90f, spot, 180f, width, pieces,
-            [Go(x - 4f, -1.2f), Go(x + 5.5f, -0.6f), Back(x + 1.2f, 2.8f), Back(x, 8.6f)], traffic);
+            [Go(x - 4f, -1.5f), Go(x + 8f, -0.5f), Back(x + 2.5f, 2.6f), Back(x + 0.3f, 6f), Back(x, 8.8f)], traffic);
     }
 
     /// <summary>Between two cars along a kerb, each level with a shorter gap.</summary>

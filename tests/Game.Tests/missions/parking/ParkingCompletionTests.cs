@@ -11,16 +11,31 @@ public sealed class ParkingCompletionTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_level_is_won_by_driving_its_way_in_and_holding_still(int level)
+    public void Every_level_is_won_by_driving_its_way_in_and_holding_still(int level) => DriveIn(level, 0);
+
+    /// <summary>The longest car of the catalogue fits the hardest level of each shape.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(11)]
+    [InlineData(15)]
+    [InlineData(19)]
+    [InlineData(23)]
+    [InlineData(29)]
+    public void The_longest_car_wins_the_hardest_level_of_each_shape(int level) => DriveIn(level, LongestCar);
+
+    static int LongestCar => CarDesigns.All.Select((d, i) => (d.Length, i)).Max().i;
+
+    static void DriveIn(int level, int car)
     {
-        using var parking = new ParkingGame(level);
+        using var parking = new ParkingGame(level, p => p.SetInt("PlayerVehicleID", car));
         var driver = parking.Drive(ParkingLevels.All[level].Route);
 
         var won = parking.Game.Until(90, () => ParkingGame.Manager.IsCompleted);
 
         var p = ParkingGame.Car.Transform.Position;
         Assert.True(won, string.Create(CultureInfo.InvariantCulture,
-            $"level {level} not won: car at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) on step {driver.Step} of {ParkingLevels.All[level].Route.Count}, gauge {ParkingGame.Fill:0.00}"));
+            $"level {level} not won by car {car}: car at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) on step {driver.Step} of {ParkingLevels.All[level].Route.Count}, gauge {ParkingGame.Fill:0.00}"));
         Assert.True(ParkingGame.Manager.MissionCompleteScreen!.ActiveSelf);
         Assert.Equal(1, parking.Int("ParkingStars" + level.ToString(CultureInfo.InvariantCulture)));
     }
