@@ -42,6 +42,7 @@ public static class FreeRoamWiring
         // The minimap goes on first so the panels that pop up are drawn over it.
         h.miniMap = Minimap.Create(ui, plan.Lanes, MinimapCorner.TopRight, 210f, 24f);
         FreeRoamScreens.Build(ui, h, timer);
+        OfferTimers.Install(scene, ui, h);
         FreeRoamSounds.Add(scene, h);
 
         FreeRoamStreets.Install(scene, plan, cityRoot, h);

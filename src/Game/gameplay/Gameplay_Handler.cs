@@ -224,7 +224,7 @@ public sealed class Gameplay_Handler : Behaviour
         var level = Pick(levels);
         Prefs.SetInt(key, level);
         Analytics.instance?.Levels(analyticsName, level);
-        if (ModeOfferTimer.instance is { } timer) timer.canChangeScene = false;
+        if (TimeReset.instance is { } timer) timer.canChangeScene = false;
         SceneChange.To(scene);
     }
 

@@ -23,7 +23,6 @@ public sealed class FreeRoam : IDisposable
             prefs?.Invoke(rt.Prefs);
             Analytics.instance = AnalyticsEvents;
             AdsCoordinator.instance = Ads;
-            ModeOfferTimer.instance = OfferTimer;
             rt.Scenes.Register(SceneName, s => Build(s, place));
             rt.Scenes.Load(SceneName);
         });
@@ -33,7 +32,7 @@ public sealed class FreeRoam : IDisposable
     public GameDriver Game { get; }
     public AnalyticsRecorder AnalyticsEvents { get; } = new();
     public AdsRecorder Ads { get; } = new();
-    public OfferTimerStub OfferTimer { get; } = new();
+    public TimeReset OfferTimer => TimeReset.instance!;
 
     public static Gameplay_Handler Handler => Gameplay_Handler.instance!;
     public static GameObject Car => Handler.currentPlayer!;
@@ -184,6 +183,7 @@ public sealed class FreeRoam : IDisposable
         timer.ThirdPanel = Hidden(UiFactory.Panel(ui, "ThirdPanel", Vector2.Zero, new Vector2(400, 200)));
         new GameObject("DistanceCalculator", scene).AddComponent<DistanceCalculator>();
 
+        OfferTimerStub.Add(scene);
         LoadingScreen.Add(scene);
         place?.Invoke(scene);
     }

@@ -1,7 +1,14 @@
+using TorqueTown.Engine;
+
 namespace TorqueTown.Game.Tests;
 
-/// <summary>The mode-offer timer's gate, open as the city starts it.</summary>
-public sealed class OfferTimerStub : IModeOfferTimer
+/// <summary>The city's mission-offer timer with its gate open and its offers held back, for tests that drive on.</summary>
+public static class OfferTimerStub
 {
-    public bool canChangeScene { get; set; } = true;
+    public static TimeReset Add(Scene scene)
+    {
+        var timer = new GameObject("TimeReset", scene).AddComponent<TimeReset>();
+        timer.targetTime = float.PositiveInfinity;
+        return timer;
+    }
 }

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Toast;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The reward ladder: six rungs, each paid by one rewarded ad, opened one after the other. Once the interval has
+/// passed since the last refill every rung closes and the first opens again; the panel counts down to that refill.
+/// </summary>
+public sealed class BuildingController : Behaviour
+{
+    public const string LastClaimKey = "LastClaimTime";
+    static readonly Vector2 OpenScale = new(1.1f, 1.1f);
+
+    public List<Button> RewardedBtn = [];
+    public List<RewardsManager> rewardManager = [];
+    public TextLabel? remainingTimeText;
+    public float cashGenerationInterval = 86400f;
+    public DateTime lastClaimTime;
+    public float timeElapsed;
+    public int num;
+
+    protected override void Start()
+    {
+        if (rewardManager.Count != RewardedBtn.Count)
+            Log.Error($"Reward ladder '{Name}': {RewardedBtn.Count} buttons but {rewardManager.Count} rungs; only the common ones work.");
+        SetAllInteractable(false);
+        if (Prefs.GetInt("AllBtnLocked") != 0)
+        {
+            foreach (var rung in rewardManager)
+            {
+                rung.afterWatch?.SetActive(true);
+                rung.locked_Img?.SetActive(false);
+            }
+        }
+        else
+        {
+            num = Prefs.GetInt("BtnUnlock");
+            for (var i = 0; i < num && i < rewardManager.Count; i++) rewardManager[i].afterWatch?.SetActive(true);
+            Open(num);
+        }
+        BuyBuilding();
+    }
+
+    protected override void Update()
+    {
+        if (timeElapsed < cashGenerationInterval)
+        {
+            timeElapsed = SecondsSinceClaim();
+            ShowTimeLeft();
+        }
+        else
+        {
+            Refill();
+        }
+        StoreLastClaimTime();
+    }
+
+    /// <summary>Reads the stored refill time again and shows the time left from it.</summary>
+    public void BuyBuilding()
+    {
+        var now = DateTimeCodec.Now;
+        LoadLastClaimTime(now);
+        timeElapsed = (float)(now - lastClaimTime).TotalSeconds;
+        ShowTimeLeft();
+    }
+
+    // ---- Rung buttons -------------------------------------------------------------------------------------------
+
+    public void Coins3000() => Watch(RewardEnableCoins_3000);
+    public void Diamonds25() => Watch(RewardEnableDiamond_25);
+    public void Coins3500() => Watch(RewardEnableCoins_3500);
+    public void Diamonds50() => Watch(RewardEnableDiamond_50);
+    public void Coins4500() => Watch(RewardEnableCoins_4500);
+    public void Diamonds100() => Watch(RewardEnableDiamond_100);
+
+    public void RewardEnableCoins_3000() => Take("TotalCash", 3000, "Coins Added");
+    public void RewardEnableDiamond_25() => Take("TotalDiamond", 25, "Diamond Added");
+    public void RewardEnableCoins_3500() => Take("TotalCash", 3500, "Coins Added");
+    public void RewardEnableDiamond_50() => Take("TotalDiamond", 50, "Diamond Added");
+    public void RewardEnableCoins_4500() => Take("TotalCash", 4500, "Coins Added");
+    public void RewardEnableDiamond_100() => Take("TotalDiamond", 100, "Diamond Added");
+
+    static void Watch(Action success) => AdsCoordinator.instance?._ShowRewardedAd(success);
+
+    void Take(string key, int amount, string toast)
+    {
+        Close(num);
+        num = Prefs.GetInt("BtnUnlock") + 1;
+        Prefs.SetInt("BtnUnlock", num);
+        if (num < RewardedBtn.Count)
+        {
+            Prefs.SetInt("AllBtnLocked", 0);
+            Open(num);
+        }
+        else
+        {
+            Prefs.SetInt("AllBtnLocked", 1);
+        }
+        Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+        Toast.Show(toast, ToastPosition.Top, 2f);
+    }
+
+    // ---- Time ---------------------------------------------------------------------------------------------------
+
+    void LoadLastClaimTime(DateTime now)
+    {
+        var text = Prefs.GetString(LastClaimKey, "");
+        Log.Info($"LastClaimTime {text}");
+        if (text.Length == 0)
+        {
+            lastClaimTime = now;
+            StoreLastClaimTime();
+            Log.Info("using default time");
+        }
+        else if (DateTimeCodec.TryDecodeBinary(text, out var saved))
+        {
+            lastClaimTime = saved;
+            Log.Info("using saved time");
+        }
+        else
+        {
+            // A damaged time cannot say how long is left: start a new cycle rather than lock the ladder.
+            Log.Error($"Reward ladder: stored \"{LastClaimKey}\" is not a time ('{text}'); the ladder refills now.");
+            lastClaimTime = now.AddSeconds(-cashGenerationInterval);
+        }
+    }
+
+    void StoreLastClaimTime()
+    {
+        Prefs.SetString(LastClaimKey, DateTimeCodec.EncodeBinary(lastClaimTime));
+        Prefs.Save();
+    }
+
+    float SecondsSinceClaim() => (float)(DateTimeCodec.Now - lastClaimTime).TotalSeconds;
+
+    void ShowTimeLeft()
+    {
+        if (remainingTimeText is null) return;
+        var r = (double)cashGenerationInterval - timeElapsed;
+        var hours = Math.Floor(r / 3600);
+        var minutes = Math.Floor(r % 3600 / 60);
+        var seconds = Math.Floor(r % 60);
+        remainingTimeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, minutes, seconds);
+    }
+
+    void Refill()
+    {
+        Log.Info("Cash generated!");
+        lastClaimTime = DateTimeCodec.Now;
+        StoreLastClaimTime();
+        timeElapsed = 0f;
+        if (Prefs.GetInt("AllBtnLocked") == 0 && WatchWidget(num) is { } open) open.Scale = Vector2.One;
+        SetAllInteractable(false);
+        foreach (var rung in rewardManager)
+        {
+            rung.afterWatch?.SetActive(false);
+            rung.locked_Img?.SetActive(true);
+        }
+        Prefs.SetInt("BtnUnlock", 0);
+        Prefs.SetInt("AllBtnLocked", 0);
+        num = 0;
+        Open(0);
+        ShowTimeLeft();
+    }
+
+    // ---- Rungs --------------------------------------------------------------------------------------------------
+
+    void Open(int index)
+    {
+        if (index < 0 || index >= rewardManager.Count || index >= RewardedBtn.Count) return;
+        RewardedBtn[index].Interactable = true;
+        if (WatchWidget(index) is { } widget) widget.Scale = OpenScale;
+        rewardManager[index].locked_Img?.SetActive(false);
+    }
+
+    void Close(int index)
+    {
+        if (index < 0 || index >= rewardManager.Count || index >= RewardedBtn.Count) return;
+        if (WatchWidget(index) is { } widget) widget.Scale = Vector2.One;
+        rewardManager[index].afterWatch?.SetActive(true);
+        RewardedBtn[index].Interactable = false;
+    }
+
+    Widget? WatchWidget(int index) =>
+        index >= 0 && index < rewardManager.Count ? rewardManager[index].watchBtn?.GetComponent<Widget>() : null;
+
+    void SetAllInteractable(bool on)
+    {
+        foreach (var button in RewardedBtn) button.Interactable = on;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// Free roam's paid offers: every few seconds a cash or a gem offer slides in for a rewarded ad, taking turns, each
+/// taken at most once per visit. Shares "panel" with <see cref="TimeReset"/>, which reads and writes it too.
+/// </summary>
+public sealed class CollectionTimer : Behaviour
+{
+    public const int CashReward = 500;
+    public const int GemReward = 50;
+    public const float SlideSeconds = 0.5f;
+    public const float ShowSeconds = 6f;
+
+    public static CollectionTimer? instance;
+
+    public Button? CashCollect;
+    public Button? GemsCollect;
+    public float targetTime = 10f;
+    public bool canCashReward;
+    public bool canGemReward;
+    public Widget? AnimPanel;
+    public Widget? AnimPanelBack;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    protected override void Awake()
+    {
+        if (instance is null || instance.IsDestroyed) instance = this;
+        CashCollect?.GameObject.SetActive(false);
+        GemsCollect?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        CashCollect?.OnClick.AddListener(CashBtnFn);
+        GemsCollect?.OnClick.AddListener(GemBtnFn);
+        Prefs.SetInt("panel", 0);
+        StartCoroutine(Offers());
+    }
+
+    IEnumerator Offers()
+    {
+        yield return new WaitForSeconds(targetTime);
+        var panel = Prefs.GetInt("panel");
+        if (panel == 0 && !canCashReward)
+        {
+            if (!canGemReward)
+            {
+                Prefs.SetInt("panel", 1);
+                GemsCollect?.GameObject.SetActive(false);
+            }
+            SlideIn(CashCollect, nameof(cashdisable));
+        }
+        else if (panel == 1 && !canGemReward)
+        {
+            if (!canCashReward)
+            {
+                Prefs.SetInt("panel", 0);
+                CashCollect?.GameObject.SetActive(false);
+            }
+            SlideIn(GemsCollect, nameof(gemdisable));
+        }
+    }
+
+    public void cashdisable() => SlideBack(CashCollect);
+
+    public void gemdisable() => SlideBack(GemsCollect);
+
+    public void CashBtnFn() => AdsCoordinator.instance?._ShowRewardedAd(CashEnable);
+
+    public void GemBtnFn() => AdsCoordinator.instance?._ShowRewardedAd(GemEnable);
+
+    public void CashEnable()
+    {
+        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + CashReward);
+        Analytics.instance?.FreeRoam("AdsCash");
+        CashCollect?.GameObject.SetActive(false);
+        canCashReward = true;
+    }
+
+    public void GemEnable()
+    {
+        Prefs.SetInt("TotalDiamond", Prefs.GetInt("TotalDiamond") + GemReward);
+        Analytics.instance?.FreeRoam("AdsGem");
+        GemsCollect?.GameObject.SetActive(false);
+        canGemReward = true;
+    }
+
+    void SlideIn(Button? offer, string leave)
+    {
+        if (offer is null || AnimPanel is null)
+        {
+            Log.Error($"Offer timer '{Name}': an offer or its on-screen spot is missing; no offer this time.");
+            return;
+        }
+        offer.GameObject.SetActive(true);
+        Tweens.Kill(offer);
+        Tweens.MoveWidget(offer, AnimPanel.Position, SlideSeconds).SetUnscaled().OnComplete(() => Invoke(leave, ShowSeconds));
+    }
+
+    void SlideBack(Button? offer)
+    {
+        if (offer is null) return;
+        var to = AnimPanelBack?.Position ?? offer.Position;
+        Tweens.Kill(offer);
+        Tweens.MoveWidget(offer, to, SlideSeconds).SetUnscaled().OnComplete(() =>
+        {
+            offer.GameObject.SetActive(false);
+            if ((!canCashReward || !canGemReward) && GameObject.ActiveInHierarchy) StartCoroutine(Offers());
+        });
+    }
+}

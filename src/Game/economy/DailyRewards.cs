@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Globalization;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The menu's daily rewards: one claim per day of a seven-day cycle, ready 23 hours after the last claim. While a
+/// reward is ready the panel opens by itself until the player claims it or closes the panel for this visit.
+/// </summary>
+public sealed class DailyRewards : Behaviour
+{
+    public const string ClaimKey = "Reward_Claim_Datetime";
+    public const string NextKey = "NextReward_Datetime";
+    public const string IndexKey = "Next_Reward_Index";
+
+    public static DailyRewards? instance;
+
+    public GameObject? rewardsCanvas;
+    public GameObject? remainingTimeObject;
+    public GameObject? claimButton;
+    public Texture? iconCashSprite;
+    public Texture? iconDiamondSprite;
+    public Texture? iconSpecialSprite;
+    public CustomRewardMethods? rewardMethods;
+    public Button[] rewardsButton = [];
+    public Image[] tickimg = [];
+    public TextLabel? Timer;
+    public string timecounter = "";
+    public double nextRewardDelay = 23;
+    public float checkForRewardDelay = 2f;
+    public int nextRewardIndex;
+    public bool isRewardReady;
+    public bool isCloseByUser;
+    public double elapsedHours;
+    public DateTime NextRewardTime;
+
+    bool hasNextTime;
+    string? reportedBadClaim;
+
+    [ResetOnNewGame]
+    static void Reset() => instance = null;
+
+    protected override void OnEnable() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => Initialize();
+
+    public void Initialize()
+    {
+        var next = Prefs.GetString(NextKey);
+        hasNextTime = false;
+        if (next.Length > 0)
+        {
+            hasNextTime = DateTimeCodec.TryParseText(next, out NextRewardTime);
+            if (!hasNextTime) Log.Error($"Daily rewards: stored \"{NextKey}\" is not a date ('{next}'); no countdown until the next claim.");
+        }
+        nextRewardIndex = Prefs.GetInt(IndexKey);
+        if (nextRewardIndex < 0 || nextRewardIndex >= Math.Max(1, rewardsButton.Length))
+        {
+            Log.Error($"Daily rewards: stored day {nextRewardIndex} is outside the cycle; starting again at day 1.");
+            nextRewardIndex = 0;
+        }
+        if (Prefs.GetString(ClaimKey).Length == 0) isRewardReady = true;
+        StopAllCoroutines();
+        StartCoroutine(CheckForReward());
+        UpdateRewardsUI();
+    }
+
+    protected override void Update()
+    {
+        if (Prefs.GetString(NextKey).Length == 0 || !hasNextTime) return;
+        var span = NextRewardTime - DateTimeCodec.Now;
+        timecounter = span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (Timer is not null) Timer.Text = "Next Reward: " + timecounter;
+    }
+
+    IEnumerator CheckForReward()
+    {
+        while (true)
+        {
+            if (Prefs.HasKey(ClaimKey))
+            {
+                if (TryLastClaim(out var last))
+                {
+                    elapsedHours = (DateTimeCodec.Now - last).TotalHours;
+                    if (elapsedHours < nextRewardDelay || isCloseByUser) DeactivateReward();
+                    else ActivateReward();
+                }
+                else if (!isCloseByUser)
+                {
+                    ActivateReward();
+                }
+            }
+            else if (!isCloseByUser)
+            {
+                ActivateReward();
+            }
+            yield return new WaitForSeconds(checkForRewardDelay);
+        }
+    }
+
+    // A damaged date cannot say how long is left: the reward counts as ready, and the claim writes a good one.
+    bool TryLastClaim(out DateTime last)
+    {
+        var text = Prefs.GetString(ClaimKey);
+        if (DateTimeCodec.TryParseText(text, out last)) return true;
+        if (reportedBadClaim != text)
+        {
+            Log.Error($"Daily rewards: stored \"{ClaimKey}\" is not a date ('{text}'); the reward counts as ready.");
+            reportedBadClaim = text;
+        }
+        return false;
+    }
+
+    void ActivateReward()
+    {
+        isRewardReady = true;
+        UpdateRewardsUI();
+        remainingTimeObject?.SetActive(false);
+        claimButton?.SetActive(true);
+        rewardsCanvas?.SetActive(true);
+    }
+
+    void DeactivateReward()
+    {
+        isRewardReady = false;
+        UpdateRewardsUI();
+        remainingTimeObject?.SetActive(true);
+        claimButton?.SetActive(false);
+    }
+
+    void UpdateRewardsUI()
+    {
+        for (var i = 0; i < rewardsButton.Length; i++)
+        {
+            if (i < nextRewardIndex && i < tickimg.Length) tickimg[i]?.GameObject.SetActive(true);
+            var open = i == nextRewardIndex && isRewardReady;
+            Paint(rewardsButton[i], open, open);
+        }
+    }
+
+    static void Paint(Button button, bool interactable, bool textsNormal)
+    {
+        button.Interactable = interactable;
+        if (button.GetComponent<DailyRewardButton>() is not { } day) return;
+        if (day.rewardIcon is not null) day.rewardIcon.Color = button.NormalColor;
+        var textColor = textsNormal ? button.NormalColor : button.DisabledColor;
+        if (day.rewardText is not null) day.rewardText.Color = textColor;
+        if (day.dayText is not null) day.dayText.Color = textColor;
+    }
+
+    public void ClaimReward()
+    {
+        if (!isRewardReady || rewardsButton.Length == 0)
+        {
+            Log.Info("Daily rewards: nothing to claim yet.");
+            return;
+        }
+        var now = DateTimeCodec.Now;
+        Prefs.SetString(ClaimKey, DateTimeCodec.FormatText(now));
+        Prefs.SetString(NextKey, DateTimeCodec.FormatText(now.AddDays(1)));
+        hasNextTime = DateTimeCodec.TryParseText(Prefs.GetString(NextKey), out NextRewardTime);
+
+        var index = Math.Clamp(nextRewardIndex, 0, rewardsButton.Length - 1);
+        var button = rewardsButton[index];
+        Paint(button, false, false);
+        if (index < tickimg.Length) tickimg[index]?.GameObject.SetActive(true);
+        Pay(button.GetComponent<DailyRewardButton>());
+
+        nextRewardIndex = nextRewardIndex >= rewardsButton.Length - 1 ? 0 : nextRewardIndex + 1;
+        Prefs.SetInt(IndexKey, nextRewardIndex);
+        isRewardReady = false;
+        DeactivateReward();
+    }
+
+    void Pay(DailyRewardButton? day)
+    {
+        if (rewardMethods is null || day is null)
+        {
+            Log.Error("Daily rewards: the day or the reward payer is missing; nothing is paid.");
+            return;
+        }
+        switch (day._reward)
+        {
+            case _Reward.Cash: rewardMethods.GiveCashReward(); break;
+            case _Reward.Diamond: rewardMethods.GiveDiamondReward(); break;
+            case _Reward.Special: rewardMethods.GiveSpecialReward(); break;
+            case _Reward.SpecialReward: rewardMethods.GiveSpecialRewardCar(); break;
+        }
+    }
+
+    public void OpenDailyRewards() => rewardsCanvas?.SetActive(true);
+
+    public void CloseDailyRewards()
+    {
+        isCloseByUser = true;
+        rewardsCanvas?.SetActive(false);
+    }
+}
