@@ -25,7 +25,7 @@ public static class AmbientWorld
         {
             Log.Error($"The city has no '{CityPlaces.AmbientProps}'; its billboards and cranes stand still.");
         }
-        if (city.FindDeep(CityPlaces.BreakableProps) is { } breakable) StreetBreakables.Dress(breakable);
+        if (city.FindDeep(CityPlaces.BreakableProps) is { } breakable) StreetBreakables.Dress(breakable, plan);
         else Log.Error($"The city has no '{CityPlaces.BreakableProps}'; its street furniture cannot break.");
         if (city.FindDeep(CityPlaces.ModeZones) is { } zones) ZoneArrows.Add(zones);
         BuildingSites.Add(city, plan, look.Props);

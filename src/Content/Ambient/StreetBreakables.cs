@@ -6,21 +6,26 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// Brings the city's breakable furniture to life: chairs, bins and bus stops break and come back, mirrors shatter,
-/// cones crash and vanish. Their solid boxes become triggers, so no prop stops the car like a wall. The props are
-/// grouped by map cell, each group shown only while the car is in or near its cell.
+/// cones crash and vanish. Their solid boxes become triggers, so no prop stops the car like a wall. The props of the
+/// open blocks (plazas, parks, the stunt yard, building sites) are grouped by block, each group shown only while
+/// the car is on the block or the road beside it.
 /// </summary>
 internal static class StreetBreakables
 {
-    /// <summary>How far past its cell a group's zone reaches: small props are not seen from further away.</summary>
-    public const float ZoneMargin = 60f;
+    /// <summary>How far past its block a zone reaches: over the sidewalk and the near lanes.</summary>
+    public const float ZoneMargin = 10f;
     public const string BlockPrefix = "PropBlock_";
     public const string ZonePrefix = "PropZone_";
 
-    public static void Dress(Transform breakable)
+    // Zones are kept to the open blocks: every moving kinematic body in a trigger zone costs a test each step, and
+    // the streets are full of people and traffic.
+    static readonly BlockKind[] Zoned = [BlockKind.Plaza, BlockKind.Park, BlockKind.StuntYard, BlockKind.Construction];
+
+    public static void Dress(Transform breakable, CityPlan plan)
     {
         var props = breakable.Children.ToList();
         foreach (var prop in props) Dress(prop.GameObject);
-        Group(breakable, props);
+        Group(breakable, props, plan);
     }
 
     static void Dress(GameObject go)
@@ -71,23 +76,21 @@ internal static class StreetBreakables
         foreach (var c in go.GetComponents<Collider>()) c.IsTrigger = true;
     }
 
-    static void Group(Transform breakable, List<Transform> props)
+    static void Group(Transform breakable, List<Transform> props, CityPlan plan)
     {
-        var cells = props.GroupBy(p => Cell(p.LocalPosition)).OrderBy(g => g.Key.X).ThenBy(g => g.Key.Y);
-        foreach (var cell in cells)
+        foreach (var b in plan.Blocks.Where(b => Zoned.Contains(b.Kind)))
         {
-            var (i, j) = (cell.Key.X, cell.Key.Y);
-            var block = new GameObject($"{BlockPrefix}{i}_{j}", breakable);
-            foreach (var prop in cell) prop.SetParent(block.Transform);
-            var zone = new GameObject($"{ZonePrefix}{i}_{j}", breakable);
-            var size = CityBuilder.CellSize + 2f * ZoneMargin;
-            zone.Transform.LocalPosition = new Vector3((i + 0.5f) * CityBuilder.CellSize, 10f, (j + 0.5f) * CityBuilder.CellSize);
+            var inner = b.Area.Inset(CityMetrics.SidewalkWidth);
+            var mine = props.Where(p => inner.Contains(p.LocalPosition)).ToList();
+            if (mine.Count == 0) continue;
+            var block = new GameObject($"{BlockPrefix}{b.I}_{b.J}", breakable);
+            foreach (var prop in mine) prop.SetParent(block.Transform);
+            var zone = new GameObject($"{ZonePrefix}{b.I}_{b.J}", breakable);
+            zone.Transform.LocalPosition = b.Area.CentreAt(10f);
             var box = zone.AddComponent<BoxCollider>();
             box.IsTrigger = true;
-            box.Size = new Vector3(size, 60f, size);
+            box.Size = new Vector3(b.Area.Width + 2f * ZoneMargin, 30f, b.Area.Depth + 2f * ZoneMargin);
             zone.AddComponent<City_Optimisation>().CityBlock = block;
         }
     }
-
-    static (int X, int Y) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CityBuilder.CellSize), (int)MathF.Floor(p.Z / CityBuilder.CellSize));
 }

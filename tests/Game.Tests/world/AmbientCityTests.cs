@@ -79,8 +79,9 @@ public sealed class AmbientCityTests : IDisposable
             Assert.NotEmpty(props);
             Assert.All(props, p => Assert.True(bounds.Contains(p.Position), $"{p.GameObject.Name} lies outside {zone.Name}"));
         }
-        var grouped = breakables.Select(b => b.Transform.Parent!.GameObject).Distinct();
+        var grouped = breakables.Select(b => b.Transform.Parent!.GameObject).Where(g => g.Name != CityPlaces.BreakableProps).Distinct().ToList();
         Assert.All(grouped, g => Assert.Contains(zones, z => z.CityBlock == g));
+        Assert.All(All<BreakableObjects_Chair>(), c => Assert.Contains(c.Transform.Parent!.GameObject, grouped));
 
         var people = All<Pedestrian>();
         Assert.NotEmpty(people);
