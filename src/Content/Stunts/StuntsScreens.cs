@@ -69,7 +69,7 @@ public static class StuntsScreens
 
     static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock)
     {
-        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 460f);
+        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 500f);
         var stars = new GameObject("starFx", card);
         var fx = stars.AddComponent<StarReveal>();
         fx.Stars = new GameObject[3];
@@ -89,8 +89,11 @@ public static class StuntsScreens
         }
         clock.starFx = fx;
 
-        Reward(card, "CASH", Palette.Cash, new Vector2(-100, 212), out var cash);
-        Reward(card, "DIAMONDS", Palette.Diamond, new Vector2(100, 212), out var diamonds);
+        var time = card.GameObject.AddComponent<FinishTimeLabel>();
+        time.Label = Style.Title(card, "FinishTime", "TIME 00:00", new Vector2(0, 190), new Vector2(300, 36), 28f, TopCentre);
+        time.Label.Color = Palette.Text;
+        Reward(card, "CASH", Palette.Cash, new Vector2(-100, 236), out var cash);
+        Reward(card, "DIAMONDS", Palette.Diamond, new Vector2(100, 236), out var diamonds);
         m.Cash_Reward_Txt = cash;
         m.Diamond_Reward_Txt = diamonds;
 

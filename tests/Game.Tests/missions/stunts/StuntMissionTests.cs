@@ -62,6 +62,7 @@ public sealed class StuntMissionTests
         run.DriveThroughFinish(2);
 
         Assert.True(m.MissionCompleteScreen!.ActiveSelf);
+        Assert.Equal("TIME 00:41", run.Game.Find("FinishTime")!.GetComponent<TextLabel>()!.Text);
         Assert.True(m.VictoryEffects!.ActiveSelf);
         Assert.False(m.PlayerControls!.ActiveSelf);
         Assert.False(StuntRun.Clock.StartTimer);
