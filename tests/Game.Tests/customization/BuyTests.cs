@@ -174,6 +174,30 @@ public sealed class BuyTests
         Assert.False(Garage_Customization.instance!.NotEnoughCashAudio!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("VinylsCustomization_Btn", "Vinyl_1", "SaveVinylsDataAds_Btn")]
+    [InlineData("RimsCustomization_Btn", "Rim_5", "saveRimsDateAds_Btn")]
+    [InlineData("TiresCustomization_Btn", "Tire_2", "SaveTiresDateAds_btn")]
+    public void Each_ad_button_grants_its_own_panel_s_choice(string panel, string choice, string adButton)
+    {
+        var ads = new AdsRecorder { RewardedReady = true };
+        using var game = AtPanel(panel, 0, ads);
+        game.Click(choice);
+        game.Click(adButton);
+
+        var saved = Saved(game);
+        var (granted, index) = panel switch
+        {
+            "VinylsCustomization_Btn" => (saved.vinylIsApplied, saved.SavedVinyl_index),
+            "RimsCustomization_Btn" => (true, saved.SavedRim_index),
+            _ => (true, saved.SavedTire_index),
+        };
+        Assert.True(granted);
+        Assert.Equal(int.Parse(choice[(choice.IndexOf('_') + 1)..]), index);
+        Assert.False(Active(game, adButton));
+        Assert.Equal(0, game.Prefs.GetInt("TotalCash"));
+    }
+
     [Fact]
     public void Without_an_ads_coordinator_the_ad_buttons_do_nothing()
     {
