@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
@@ -24,8 +25,9 @@ public static class CustomizationWidgets
         var bar = MenuLook.TopBar(screen, name + "Bar");
         var label = Style.Title(bar.Transform, name + "Title", title, new Vector2(28, 0), new Vector2(420, 60), 34f, new Vector2(0, 0.5f));
         label.Align = TextAlign.Left;
-        MenuLook.Counter(bar.Transform, name + "Cash", "$", Palette.Cash, 0);
-        MenuLook.Counter(bar.Transform, name + "Diamond", "◆", Palette.Diamond, 1);
+        var balances = bar.GameObject.AddComponent<ShowCash>();
+        balances.cash_txt = MenuLook.Counter(bar.Transform, name + "Cash", "$", Palette.Cash, 0);
+        balances.diamond_txt = MenuLook.Counter(bar.Transform, name + "Diamond", "◆", Palette.Diamond, 1);
         MenuLook.Back(screen, backName, back, new Vector2(24, MenuLook.BarHeight + 16));
         return screen;
     }

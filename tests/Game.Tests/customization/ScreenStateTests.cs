@@ -171,7 +171,7 @@ public sealed class ScreenStateTests
     }
 
     [Fact]
-    public void The_screen_mirrors_both_balances_every_frame()
+    public void The_screen_mirrors_both_balances_every_frame_and_its_panels_show_them()
     {
         using var game = AtPanel("PaintCustomization_Btn", 1234);
         game.Prefs.SetInt("TotalDiamond", 56);
@@ -179,5 +179,8 @@ public sealed class ScreenStateTests
 
         Assert.Equal(1234, Garage_Customization.instance!.TotalCash);
         Assert.Equal(56, Garage_Customization.instance!.TotalDiamond);
+        game.Frames(1);
+        Assert.Equal("1234", Component<TextLabel>(game, "Paint_CustomizePanelCash").Text);
+        Assert.Equal("56", Component<TextLabel>(game, "Paint_CustomizePanelDiamond").Text);
     }
 }
