@@ -13,6 +13,7 @@ public sealed class ImageLookAt : Behaviour
 
     protected override void Update()
     {
+        if (player is { GameObject.IsDestroyed: true }) player = null;
         if (player is not null)
         {
             Transform.Rotation = Transform.LookRotation(player.Forward, player.Up);

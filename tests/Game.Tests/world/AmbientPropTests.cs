@@ -131,9 +131,14 @@ public sealed class AmbientPropTests
     {
         Rotate sign = null!;
         WindRotate rotor = null!;
-        ImageLookAt menuSign = null!;
+        ImageLookAt menuSign = null!, carSign = null!;
+        Transform car = null!;
         using var yard = new ObstacleYard(CarAside, s =>
         {
+            car = new GameObject("Car", s).Transform;
+            car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+            carSign = new GameObject("CarSign", s).AddComponent<ImageLookAt>();
+            carSign.player = car;
             sign = new GameObject("Sign", s).AddComponent<Rotate>();
             rotor = new GameObject("Rotor", s).AddComponent<WindRotate>();
             menuSign = new GameObject("Arrow", s).AddComponent<ImageLookAt>();
@@ -153,5 +158,6 @@ public sealed class AmbientPropTests
         // Neither a stunt nor a free-roam controller here: the sign stays as it was.
         Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f), menuSign.Transform.Rotation);
         Assert.Null(menuSign.player);
+        Assert.True(Vector3.Dot(car.Forward, carSign.Transform.Forward) > 0.9999f, "the sign does not face the way the car faces");
     }
 }

@@ -36,9 +36,10 @@ public sealed class MovingPlatform : Behaviour
     // The car's body has the true pose; the parent's move after the step must not shift the car a second time.
     protected override void FixedUpdate()
     {
+        carried.RemoveAll(c => c.IsDestroyed);
         foreach (var car in carried)
         {
-            if (car.Body is not { } rb || car.IsDestroyed) continue;
+            if (car.Body is not { } rb) continue;
             car.Transform.Position = rb.Position;
             car.Transform.Rotation = rb.Rotation;
         }
