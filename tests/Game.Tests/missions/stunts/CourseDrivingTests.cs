@@ -7,22 +7,21 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class CourseDrivingTests(ITestOutputHelper output)
 {
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, 12)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    public void The_starting_car_drives_the_course_from_start_to_finish(int level)
+    [MemberData(nameof(Levels))]
+    public void The_starting_car_drives_the_course_from_start_to_finish(int level) => Drive(level, null);
+
+    // A slow device runs physics at the low-end step, and the step outlives the city that set it.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_course_can_be_won_at_the_low_end_physics_step_too(int level) => Drive(level, 0.07f);
+
+    void Drive(int level, float? fixedStep)
     {
         using var run = new StuntRun(level);
+        if (fixedStep is { } step) Time.FixedDeltaTime = step;
         run.Game.Seconds(1.2);
         run.StartEngine();
         var driver = run.DriveCourse(level);
