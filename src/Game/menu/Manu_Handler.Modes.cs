@@ -35,10 +35,13 @@ public sealed partial class Manu_Handler
     /// <summary>The test ground, where every car can be tried.</summary>
     public void DriveTest_Btn() => GoToGameplay(TestGroundScene);
 
-    /// <summary>The home screen's PLAY: straight through the garage to the mode selection.</summary>
+    /// <summary>
+    /// The home screen's PLAY: straight through the garage to the mode selection. It asks for no interstitial of its
+    /// own, since every way into play from there asks for one.
+    /// </summary>
     public void Play_Btn()
     {
-        Garage_Btn();
+        OpenGarage();
         GoToEventSelection();
     }
 

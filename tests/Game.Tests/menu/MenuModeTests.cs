@@ -11,13 +11,13 @@ public sealed class MenuModeTests
         var analytics = new AnalyticsRecorder();
         Analytics.instance = analytics;
         game.Click("Play_Btn");
-        var before = ads.Interstitials;
+        Assert.Equal(0, ads.Interstitials);
 
         game.Click("FreeRoamEnable");
 
         Assert.Equal(1, game.Prefs.GetInt("GamePlayToParking"));
         Assert.Equal(1, game.Prefs.GetInt("GamePlayToStunts"));
-        Assert.Equal(before + 1, ads.Interstitials);
+        Assert.Equal(1, ads.Interstitials);
         Assert.Contains("MainMenu:SelectFreemode", analytics.Events);
         Assert.True(game.IsShown("LoadingPanel"));
         Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_City"));
