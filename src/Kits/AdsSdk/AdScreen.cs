@@ -43,7 +43,7 @@ internal sealed class AdScreen
         close.PressedColor = Color.Rgb(255, 255, 255, 110);
         close.TextColor = Color.White;
         close.FontSize = 20f;
-        picture = UiFactory.Image(card.Transform, "AdPicture", null, new Vector2(0, -150), new Vector2(384, 192));
+        picture = UiFactory.Image(card.Transform, "AdPicture", null, new Vector2(0, -150), new Vector2(320, 160));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         headline = UiFactory.Text(card.Transform, "AdHeadline", "", new Vector2(0, 10), new Vector2(1100, 80), 60f);
