@@ -34,12 +34,12 @@ public static class StuntsLevelList
         var manager = panel.GameObject.AddComponent<StuntsEventsManager>();
         manager.Stars_Filled = [.. StarSprites.Rows];
         var count = StuntCourses.All.Count;
-        manager.missions = new StuntLevelButton[count];
+        manager.missions = new StuntsEventsManager.Missions[count];
         for (var i = 0; i < count; i++) manager.missions[i] = Level(panel.Transform, menu, manager, i);
         menu.stuntsEventsManager = manager;
     }
 
-    static StuntLevelButton Level(Transform panel, Manu_Handler menu, StuntsEventsManager manager, int index)
+    static StuntsEventsManager.Missions Level(Transform panel, Manu_Handler menu, StuntsEventsManager manager, int index)
     {
         var row = index / Columns;
         var column = index % Columns;
@@ -63,7 +63,7 @@ public static class StuntsLevelList
         var course = StuntCourses.All[index];
         var band = MenuLook.Decor(button.Transform, name + "Band", Vector2.Zero, new Vector2(CardWidth, 8), new Vector2(0.5f, 0), course.Accent, 4f);
         _ = band;
-        var entry = new StuntLevelButton { Name = course.Name, button = button };
+        var entry = new StuntsEventsManager.Missions { Name = course.Name, button = button };
         entry.Number = MenuLook.Caption(button.Transform, name + "_Number", (index + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 18),
             new Vector2(CardWidth, 56), 48f, Palette.Text, new Vector2(0.5f, 0), bold: true);
         MenuLook.Caption(button.Transform, name + "_Name", course.Name.ToUpperInvariant(), new Vector2(0, 76), new Vector2(CardWidth - 12, 24), 16f,

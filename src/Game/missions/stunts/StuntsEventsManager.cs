@@ -7,7 +7,7 @@ namespace TorqueTown.Game;
 /// The stunt level list of the menu: locks, stars and best times from the player's progress, the pick of a level,
 /// and the one-play unlock of a locked level by a rewarded ad.
 /// </summary>
-public sealed class StuntsEventsManager : Behaviour
+public sealed partial class StuntsEventsManager : Behaviour
 {
     public const string StuntsScene = "Gameplay_Stunts";
 
@@ -19,7 +19,7 @@ public sealed class StuntsEventsManager : Behaviour
     /// <summary>Star sprites by star count, 0 to 3.</summary>
     public Texture?[] Stars_Filled = new Texture?[4];
 
-    public StuntLevelButton[] missions = [];
+    public Missions[] missions = [];
 
     // The tints come from the customization screen, so every list of the menu greys out alike; these stand in
     // when it is missing.

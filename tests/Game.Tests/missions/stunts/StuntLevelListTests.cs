@@ -17,7 +17,7 @@ public sealed class StuntLevelListTests
         return game;
     }
 
-    static StuntLevelButton Entry(int i) => StuntsEventsManager.instance!.missions[i];
+    static StuntsEventsManager.Missions Entry(int i) => StuntsEventsManager.instance!.missions[i];
 
     static List<string> Events => ((AnalyticsRecorder)Analytics.instance!).Events;
 
