@@ -70,6 +70,42 @@ public sealed class MenuScreenTests
     }
 
     [Fact]
+    public void The_garage_holds_the_stat_bars_at_zero_for_half_a_second_so_they_grow_each_time()
+    {
+        using var game = MenuGame.Open();
+        game.Click("Garage_Btn");
+        var showroom = VehicleSelection.instance!;
+        Assert.False(showroom.CanShowStats);
+        Assert.Equal(0f, showroom.Speed!.Value);
+
+        game.Seconds(0.5);
+        Assert.True(showroom.CanShowStats);
+        game.Seconds(1);
+        Assert.True(showroom.Speed.Value > 0f);
+
+        game.Click("Garage_Back_Btn");
+        Assert.False(showroom.CanShowStats);
+    }
+
+    [Fact]
+    public void The_home_screen_works_from_the_keyboard()
+    {
+        using var game = MenuGame.Open();
+        void Press(Key key)
+        {
+            game.KeyDown(key);
+            game.Frames(1);
+            game.KeyUp(key);
+            game.Frames(1);
+        }
+        for (var i = 0; i < 20 && UiSystem.Current!.Focused?.Name != "Play_Btn"; i++) Press(Key.Tab);
+        Assert.Equal("Play_Btn", UiSystem.Current!.Focused?.Name);
+
+        Press(Key.Enter);
+        Assert.True(game.IsShown("EventsSelectionCanvas"));
+    }
+
+    [Fact]
     public void Quitting_from_the_exit_prompt_ends_the_app()
     {
         using var game = MenuGame.Open();
