@@ -18,7 +18,7 @@ public static class AmbientWorld
         var look = new CityLook();
         if (city.FindDeep(CityPlaces.AmbientProps) is { } ambient)
         {
-            BillboardDressing.Dress(ambient);
+            BillboardDressing.Dress(ambient, plan, look.Props);
             TurningProps.Dress(ambient);
         }
         else
