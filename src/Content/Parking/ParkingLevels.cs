@@ -27,7 +27,8 @@ public static class ParkingLevels
         < 12 => ReverseBay(i, i - 8, []),
         < 16 => Parallel(i, i - 12, []),
         < 20 => Cones(i, i - 16, []),
-        < 24 => Deck(i, i - 20, []),
+        < 23 => Deck(i, i - 20, []),
+        < 24 => TwoStoreys(i, []),
         _ => RushHour(i),
     };
 
@@ -169,6 +170,48 @@ public static class ParkingLevels
             traffic, Cash(i), Diamonds(i));
     }
 
+    /// <summary>A car park of two storeys: up one ramp, along the first deck, up the next ramp to a bay on the top deck.</summary>
+    static ParkingLevelDesign TwoStoreys(int i, List<ParkingLane> traffic)
+    {
+        var pieces = new List<ParkingPiece>();
+        const float storey = 3f, lane = -6f, rampWidth = 6f;
+        const float left = -10f, right = 18f, far = 38f;
+        var rampLength = storey / MathF.Tan(9f * MathF.PI / 180f);
+        const float foot = -28f;
+        var firstDeck = foot + rampLength;
+        const float secondFoot = 0f;
+        var secondDeck = secondFoot + rampLength;
+        for (var level = 1; level <= 2; level++)
+        {
+            var y = storey * level;
+            var near = level == 1 ? firstDeck : secondDeck;
+            var centre = new Vector3((left + right) / 2f, y, (near + far) / 2f);
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Ramp, new Vector3(lane, y - storey, level == 1 ? foot : secondFoot), 0f, new Vector3(rampWidth, storey, rampLength)));
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Deck, centre, 0f, new Vector3(right - left, 0.5f, far - near)));
+            for (var pz = near + 2f; pz < far; pz += 10f)
+                foreach (var px in new[] { left + 1f, right - 1f })
+                    pieces.Add(new ParkingPiece(ParkingPieceKind.Pillar, new Vector3(px, y - storey, pz), 0f, new Vector3(0.7f, storey - 0.5f, 0.7f)));
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Wall, new Vector3(centre.X, y, far - 0.2f), 90f, new Vector3(0.4f, 0.9f, right - left)));
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Wall, new Vector3(left + 0.2f, y, centre.Z), 0f, new Vector3(0.4f, 0.9f, far - near)));
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Wall, new Vector3(right - 0.2f, y, centre.Z), 0f, new Vector3(0.4f, 0.9f, far - near)));
+            var gapLeft = lane - rampWidth / 2f - 0.3f;
+            var gapRight = lane + rampWidth / 2f + 0.3f;
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Wall, new Vector3((left + gapLeft) / 2f, y, near + 0.2f), 90f, new Vector3(0.4f, 0.9f, gapLeft - left)));
+            pieces.Add(new ParkingPiece(ParkingPieceKind.Wall, new Vector3((gapRight + right) / 2f, y, near + 0.2f), 90f, new Vector3(0.4f, 0.9f, right - gapRight)));
+        }
+        // Cars parked on the first deck, beside the way through.
+        RowAlongZ(pieces, 13.5f, firstDeck + 8f, 2.9f, 4, -1, [], storey);
+
+        const float width = 2.75f;
+        var rowZ = far - BayLength / 2f - 0.6f;
+        var spot = Row(pieces, 5f, rowZ, 0f, width, 7, 2, [], storey * 2f);
+        var x = spot.X;
+        return new ParkingLevelDesign(i, "TOP DECK", new Vector3(lane, 0, foot - 13f), 0f, spot, 0f, new Vector2(width, BayLength), pieces,
+            [Go(lane, foot - 2f), Go(lane, secondFoot - 1f, storey), Go(lane, secondDeck + 1.5f, storey * 2f), Go((lane + x) / 2f, rowZ - 9f, storey * 2f),
+             Go(x, rowZ - 4f, storey * 2f), Go(x, rowZ + 0.4f, storey * 2f)],
+            traffic, Cash(i), Diamonds(i));
+    }
+
     /// <summary>The earlier shapes at their hardest, with traffic crossing the lot.</summary>
     static ParkingLevelDesign RushHour(int i)
     {
@@ -180,7 +223,7 @@ public static class ParkingLevels
             1 => ReverseBay(i, 2, [new(new Vector3(-34, 0, -3.2f), new Vector3(34, 0, -3.2f), 14f, 20f)]),
             2 => Parallel(i, 3, [new(new Vector3(-34, 0, 1.2f), new Vector3(34, 0, 1.2f), 18f)]),
             3 => Cones(i, 3, [new(new Vector3(34, 0, 2.5f), new Vector3(-34, 0, 2.5f), 15f, 10f)]),
-            4 => Deck(i, 3, [new(new Vector3(-34, 0, -42f), new Vector3(34, 0, -42f), 18f, 8f)]),
+            4 => TwoStoreys(i, [new(new Vector3(-34, 0, -35f), new Vector3(34, 0, -35f), 18f, 8f)]),
             _ => BayRow(i, 4, [.. cross, .. aisle]),
         };
         return level with { Kind = "RUSH HOUR" };
@@ -207,12 +250,12 @@ public static class ParkingLevels
     }
 
     /// <summary>A row of bays along Z at <paramref name="x"/>, parked in heading +X.</summary>
-    static Vector3 RowAlongZ(List<ParkingPiece> pieces, float x, float centreZ, float width, int count, int target, int[] empty)
+    static Vector3 RowAlongZ(List<ParkingPiece> pieces, float x, float centreZ, float width, int count, int target, int[] empty, float y = 0f)
     {
         var spot = Vector3.Zero;
         for (var b = 0; b < count; b++)
         {
-            var at = new Vector3(x, 0, centreZ + (b - (count - 1) / 2f) * width);
+            var at = new Vector3(x, y, centreZ + (b - (count - 1) / 2f) * width);
             pieces.Add(new ParkingPiece(ParkingPieceKind.Bay, at, 90f, new Vector3(width, 0, BayLength)));
             if (b == target) spot = at;
             else if (!empty.Contains(b)) pieces.Add(Parked(at, 90f, b + 3));
