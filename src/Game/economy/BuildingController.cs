@@ -51,10 +51,8 @@ public sealed class BuildingController : Behaviour
             timeElapsed = SecondsSinceClaim();
             ShowTimeLeft();
         }
-        else
-        {
-            Refill();
-        }
+        // Due now: refilled in the same frame, so the countdown never shows a time past zero.
+        if (timeElapsed >= cashGenerationInterval) Refill();
         StoreLastClaimTime();
     }
 
@@ -69,12 +67,12 @@ public sealed class BuildingController : Behaviour
 
     // ---- Rung buttons -------------------------------------------------------------------------------------------
 
-    public void Coins3000() => Watch(RewardEnableCoins_3000);
-    public void Diamonds25() => Watch(RewardEnableDiamond_25);
-    public void Coins3500() => Watch(RewardEnableCoins_3500);
-    public void Diamonds50() => Watch(RewardEnableDiamond_50);
-    public void Coins4500() => Watch(RewardEnableCoins_4500);
-    public void Diamonds100() => Watch(RewardEnableDiamond_100);
+    public void Coins3000() => Watch(0, RewardEnableCoins_3000);
+    public void Diamonds25() => Watch(1, RewardEnableDiamond_25);
+    public void Coins3500() => Watch(2, RewardEnableCoins_3500);
+    public void Diamonds50() => Watch(3, RewardEnableDiamond_50);
+    public void Coins4500() => Watch(4, RewardEnableCoins_4500);
+    public void Diamonds100() => Watch(5, RewardEnableDiamond_100);
 
     public void RewardEnableCoins_3000() => Take("TotalCash", 3000, "Coins Added");
     public void RewardEnableDiamond_25() => Take("TotalDiamond", 25, "Diamond Added");
@@ -83,7 +81,16 @@ public sealed class BuildingController : Behaviour
     public void RewardEnableCoins_4500() => Take("TotalCash", 4500, "Coins Added");
     public void RewardEnableDiamond_100() => Take("TotalDiamond", 100, "Diamond Added");
 
-    static void Watch(Action success) => AdsCoordinator.instance?._ShowRewardedAd(success);
+    // Only the open rung asks for an ad, whoever calls: a closed or taken rung pays nothing.
+    void Watch(int rung, Action success)
+    {
+        if (rung != num || Prefs.GetInt("AllBtnLocked") != 0)
+        {
+            Log.Info($"Reward ladder: rung {rung + 1} is not open.");
+            return;
+        }
+        AdsCoordinator.instance?._ShowRewardedAd(success);
+    }
 
     void Take(string key, int amount, string toast)
     {

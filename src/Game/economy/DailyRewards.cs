@@ -35,6 +35,10 @@ public sealed class DailyRewards : Behaviour
     public double elapsedHours;
     public DateTime NextRewardTime;
 
+    /// <summary>Tints of a day's icon and texts: open, and shut or claimed.</summary>
+    public Color normalTint = Color.White;
+    public Color disabledTint = Color.Rgb(148, 163, 184);
+
     bool hasNextTime;
     string? reportedBadClaim;
 
@@ -140,16 +144,16 @@ public sealed class DailyRewards : Behaviour
         {
             if (i < nextRewardIndex && i < tickimg.Length) tickimg[i]?.GameObject.SetActive(true);
             var open = i == nextRewardIndex && isRewardReady;
-            Paint(rewardsButton[i], open, open);
+            Paint(rewardsButton[i], open);
         }
     }
 
-    static void Paint(Button button, bool interactable, bool textsNormal)
+    void Paint(Button button, bool open)
     {
-        button.Interactable = interactable;
+        button.Interactable = open;
         if (button.GetComponent<DailyRewardButton>() is not { } day) return;
-        if (day.rewardIcon is not null) day.rewardIcon.Color = button.NormalColor;
-        var textColor = textsNormal ? button.NormalColor : button.DisabledColor;
+        if (day.rewardIcon is not null) day.rewardIcon.Color = normalTint;
+        var textColor = open ? normalTint : disabledTint;
         if (day.rewardText is not null) day.rewardText.Color = textColor;
         if (day.dayText is not null) day.dayText.Color = textColor;
     }
@@ -168,7 +172,7 @@ public sealed class DailyRewards : Behaviour
 
         var index = Math.Clamp(nextRewardIndex, 0, rewardsButton.Length - 1);
         var button = rewardsButton[index];
-        Paint(button, false, false);
+        Paint(button, false);
         if (index < tickimg.Length) tickimg[index]?.GameObject.SetActive(true);
         Pay(button.GetComponent<DailyRewardButton>());
 
