@@ -43,6 +43,7 @@ public static class MainMenuScene
         CustomizationScreens.Build(layout);
         StuntsLevelList.Build(layout);
         ParkingLevelList.Build(layout);
+        MenuRewards.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
         MenuExitPrompt.Build(overlay, menu);
