@@ -101,6 +101,33 @@ public sealed class AmbientPropTests
     }
 
     [Fact]
+    public void A_barrier_lifts_on_its_cycle_and_its_motor_is_heard_only_with_the_car_in_the_gateway()
+    {
+        BarrierGate barrier = null!;
+        using var yard = new ObstacleYard(CarAside, s =>
+        {
+            var opener = Zone<GateOpener_Audio>(s, "Gate", 25f, 55f);
+            opener.aud = opener.GameObject.AddComponent<AudioSource>();
+            opener.aud.Clip = Synth.Tone("motor", 90f, 1f);
+            barrier = opener.GameObject.AddComponent<BarrierGate>();
+            barrier.Opener = opener;
+            barrier.Arm = new GameObject("Arm", opener.Transform).Transform;
+            barrier.ClosedSeconds = 1f;
+            barrier.OpenSeconds = 1f;
+            barrier.SwingSeconds = 0.5f;
+            Glider(s);
+        });
+        yard.Seconds(1.6);
+        Assert.Equal(1f, barrier.Raised);
+        Assert.False(barrier.Opener!.aud!.IsPlaying, "heard from outside the gateway");
+        Assert.True(Vector3.Dot(barrier.Arm!.Up, Vector3.UnitY) < 0.2f, "the arm did not lift");
+
+        // Down by 3 s, lifting again from 4 s, with the car in the gateway from 2.3 s to 5.7 s.
+        yard.Seconds(2.6);
+        Assert.True(barrier.Opener.aud.IsPlaying, "silent with the car in the gateway");
+    }
+
+    [Fact]
     public void F5_twice_returns_to_the_starting_mode()
     {
         var switched = new List<bool>();

@@ -104,6 +104,28 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void A_second_cry_while_one_plays_is_skipped_but_the_street_sound_moves_to_the_new_pedestrian()
+    {
+        Person first = null!;
+        GameObject second = null!;
+        using var yard = new ObstacleYard(new Vector3(0f, Height - 0.6f, 0f), s =>
+        {
+            first = Pedestrian(s, 6f);
+            second = new GameObject("Pedestrian2", s);
+            second.Transform.Position = new Vector3(0f, Height, 12f);
+            Trigger(second, new Vector3(3f, 1.5f, 3f));
+            second.AddComponent<FemalePadestrian>();
+        });
+        Glide(yard, 36f);
+        var fx = first.Handler.StreetFx!;
+        Assert.True(RunUntil(yard, 1.5, () => fx.IsPlaying), "no cry at the first pedestrian");
+        Assert.Equal(first.Cry.Transform.Position, fx.Transform.Position);
+
+        Assert.True(RunUntil(yard, 1.5, () => fx.Transform.Position == second.Transform.Position), "the street sound stayed behind");
+        Assert.True(fx.IsPlaying);
+    }
+
+    [Fact]
     public void A_broken_chair_comes_back_after_20_seconds_and_its_pieces_clear_away_after_5()
     {
         BreakableObjects_Chair chair = null!;
