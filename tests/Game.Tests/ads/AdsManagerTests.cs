@@ -86,6 +86,43 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void Going_to_the_background_with_an_app_open_ad_held_tries_to_show_it_until_the_notifier_is_dropped()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        ads.Game.Seconds(1);
+        var appOpen = AdsGame.Manager.appOpenAds!;
+        Assert.True(appOpen.isShowingAd);
+        Log.Clear();
+        ads.Game.Pause();
+        ads.Game.Frames(1);
+        // Nothing can take the screen of an app in the background: the try fails, and a fresh ad is loaded.
+        Assert.True(Log.Contains("App open ad failed to open full screen content with error : The app is in the background."));
+        Assert.False(appOpen.isShowingAd);
+        ads.Game.Seconds(1);
+        ads.Game.Resume();
+        ads.Game.Seconds(1);
+        ads.CloseAd();
+
+        AdsGame.Manager.DestroyAppOpenAd();
+        Log.Clear();
+        ads.Game.Pause();
+        ads.Game.Frames(1);
+        Assert.False(Log.Contains("App open ad failed to open"));
+    }
+
+    [Fact]
+    public void The_ad_inspector_opens_over_the_game()
+    {
+        using var ads = new AdsGame();
+        AdsGame.Manager._AdInspector();
+        ads.Game.Frames(1);
+        Assert.True(AdsGame.Network.Layer.IsInspectorShowing);
+        ads.Game.Click("AdInspectorClose_Btn");
+        Assert.False(AdsGame.Network.Layer.IsInspectorShowing);
+    }
+
+    [Fact]
     public void The_first_menu_start_asks_for_an_app_open_ad_before_one_has_loaded_and_so_starts_a_load()
     {
         using var ads = new AdsGame();
