@@ -44,6 +44,7 @@ public static class MainMenuScene
         StuntsLevelList.Build(layout);
         ParkingLevelList.Build(layout);
         MenuRewards.Build(layout);
+        SettingsScreen.Build(layout);
 
         MenuSettingsBar.Build(overlay, menu);
         MenuExitPrompt.Build(overlay, menu);

@@ -2,7 +2,8 @@ namespace TorqueTown.Engine;
 
 /// <summary>
 /// The game's mixer: "Master" with "Music", "Driving", "Sfx" and "UI" under it; content may add more groups.
-/// Each group exposes "&lt;Group&gt;Volume" in decibels; -80 dB is silence.
+/// Each group exposes "&lt;Group&gt;Volume" in decibels; -80 dB is silence. The settings screen's sliders use
+/// the short names "GeneralVol", "MusicVol", "DrivingVol" and "SfxVol" for Master, Music, Driving and Sfx.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -13,6 +14,14 @@ public sealed class AudioMixer
     readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
     readonly List<AudioMixerGroup> ordered = [];
     readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+
+    static readonly Dictionary<string, string> ShortNames = new(StringComparer.Ordinal)
+    {
+        ["GeneralVol"] = MasterGroup,
+        ["MusicVol"] = "Music",
+        ["DrivingVol"] = "Driving",
+        ["SfxVol"] = "Sfx",
+    };
 
     public AudioMixer()
     {
@@ -42,9 +51,11 @@ public sealed class AudioMixer
         return Add(name, under);
     }
 
+    /// <summary>Sets a group's level; minus infinity (the level of a slider at 0) is silence.</summary>
     public bool SetFloat(string parameter, float decibels)
     {
         var group = ByParameter(parameter);
+        if (float.IsNegativeInfinity(decibels)) decibels = SilenceDecibels;
         if (group is null || !float.IsFinite(decibels))
         {
             Log.Error($"Mixer parameter '{parameter}' not set to {decibels} dB: {(group is null ? "no such parameter" : "not a number")}.");
@@ -80,8 +91,13 @@ public sealed class AudioMixer
     public static float LinearToDecibels(float linear) =>
         float.IsNaN(linear) || linear <= 1e-4f ? SilenceDecibels : Math.Clamp(20f * MathF.Log10(linear), SilenceDecibels, MaxDecibels);
 
-    AudioMixerGroup? ByParameter(string? parameter) =>
-        parameter is not null && parameter.EndsWith("Volume", StringComparison.Ordinal) ? FindGroup(parameter[..^"Volume".Length]) : null;
+    AudioMixerGroup? ByParameter(string? parameter) => parameter switch
+    {
+        null => null,
+        _ when ShortNames.TryGetValue(parameter, out var group) => FindGroup(group),
+        _ when parameter.EndsWith("Volume", StringComparison.Ordinal) => FindGroup(parameter[..^"Volume".Length]),
+        _ => null,
+    };
 
     AudioMixerGroup Add(string name, AudioMixerGroup? parent)
     {

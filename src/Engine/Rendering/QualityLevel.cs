@@ -17,6 +17,6 @@ public sealed record QualityLevel(
     float DetailPixels,
     int AntiAliasing)
 {
-    /// <summary>Coarser detail: each step leaves out objects half again as large on screen.</summary>
+    /// <summary>Coarser detail: each step leaves out objects a quarter again as large on screen.</summary>
     public int MaximumLodLevel { get; set; }
 }

@@ -35,7 +35,7 @@ public static class QualitySettings
     public static float DrawDistanceScale { get; set; }
 
     /// <summary>Objects covering fewer pixels than this are left out; the level's figure grows with its LOD setting.</summary>
-    public static float DetailPixels => Current.DetailPixels * (1f + 0.5f * Current.MaximumLodLevel);
+    public static float DetailPixels => Current.DetailPixels * (1f + 0.25f * Current.MaximumLodLevel);
 
     /// <summary>Side of the shadow map in texels; 0 when the level or the player's switch allows no shadows.</summary>
     public static int ShadowResolution => Shadows ? shadowResolution : 0;

@@ -97,7 +97,7 @@ public sealed class QualityLevelTests : IDisposable
         QualitySettings.SetQualityLevel(2);
         var full = QualitySettings.DetailPixels;
         QualitySettings.MaximumLodLevel = 2;
-        Assert.Equal(full * 2f, QualitySettings.DetailPixels);
+        Assert.Equal(full * 1.5f, QualitySettings.DetailPixels);
 
         QualitySettings.SetQualityLevel(3);
         Assert.Equal(0, QualitySettings.MaximumLodLevel);

@@ -1,0 +1,213 @@
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// The settings screen: four volume sliders on the mixer, cycling buttons for quality, anti-aliasing and shadows,
+/// and the on-screen control type. Every choice is stored, and restored when the screen first wakes.
+/// </summary>
+public sealed class Settings_Handler : Behaviour
+{
+    public static Settings_Handler? instance;
+
+    static readonly string[] QualityLabels = ["High", "Medium", "Low"];
+    static readonly int[] QualityLevelsByChoice = [5, 3, 1];
+    static readonly string[] AliasingLabels = ["Disabled", "2x", "4x", "8x"];
+    // What the screen shows for a restored choice; it differs from the pressed labels for the first two.
+    static readonly string[] RestoredAliasingLabels = ["Diabled", "Endabled", "4x", "8x"];
+    static readonly string[] ShadowLabels = ["Disabled", "Enabled"];
+    static readonly Color Chosen = new(0f, 1f, 0f, 1f);
+
+    public AudioMixer? mixer;
+    public Slider? GeneralVol_Slider;
+    public Slider? MusicVol_Sider;
+    public Slider? DrivingVol_Slider;
+    public Slider? SfxVol_Sider;
+    public TextLabel? GraphicsQuality_Text;
+    public TextLabel? Shadows_Text;
+    public TextLabel? Antialiacing_Text;
+    public int CurrentQuality;
+    public int CurrentShadows;
+    public int CurrentAliacing;
+    public Image? arrows_img;
+    public Image? steering_img;
+    public Image? tilt_img;
+    public Image? arrows_imgAnim;
+    public Image? steering_imgAnim;
+    public Image? tilt_imgAnim;
+
+    // The menu wakes every screen for a moment at its start without letting them start, so the stored choices are
+    // put back on waking: they apply from the menu's first frame, not only once the player opens this screen.
+    protected override void Awake()
+    {
+        instance = this;
+        mixer ??= Runtime.Current.GetSystem<AudioSystem>()?.Mixer;
+        if (!Prefs.HasKey("VolumeSet"))
+        {
+            Prefs.SetFloat("GeneralVol", GeneralVol_Slider?.Value ?? 1f);
+            Prefs.SetFloat("MusicVol", MusicVol_Sider?.Value ?? 1f);
+            Prefs.SetFloat("DrivingVol", DrivingVol_Slider?.Value ?? 1f);
+            Prefs.SetFloat("SfxVol", SfxVol_Sider?.Value ?? 1f);
+            Prefs.SetInt("VolumeSet", 1);
+        }
+        CheckAllSettings();
+    }
+
+    protected override void Start() => CheckAllSettings();
+
+    public void CheckAllSettings()
+    {
+        RestoreVolume(GeneralVol_Slider, "GeneralVol");
+        RestoreVolume(MusicVol_Sider, "MusicVol");
+        RestoreVolume(DrivingVol_Slider, "DrivingVol");
+        RestoreVolume(SfxVol_Sider, "SfxVol");
+
+        CurrentQuality = Prefs.GetInt("CurrentQuality");
+        if (InRange(CurrentQuality, QualityLabels, "CurrentQuality")) ShowQuality();
+
+        CurrentAliacing = Prefs.GetInt("CurrentAliacing");
+        if (InRange(CurrentAliacing, AliasingLabels, "CurrentAliacing"))
+        {
+            Set(Antialiacing_Text, RestoredAliasingLabels[CurrentAliacing]);
+            QualitySettings.AntiAliasing = CurrentAliacing;
+        }
+
+        CurrentShadows = Prefs.GetInt("CurrentShadows");
+        if (InRange(CurrentShadows, ShadowLabels, "CurrentShadows")) ShowShadows();
+
+        if (Prefs.GetInt("Tilt") == 1) RestoreControl(ControllerType.Tilt, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
+        else if (Prefs.GetInt("Steering") == 1) RestoreControl(ControllerType.SteeringWheel, steering_img, steering_imgAnim, arrows_imgAnim, tilt_imgAnim);
+        else if (Prefs.GetInt("Arrows") == 1) RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
+        // Nothing chosen yet: buttons steer, though the tilt choice wears the chosen look.
+        else RestoreControl(ControllerType.Buttons, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
+    }
+
+    public void SetVolume_General(float sliderValue) => SetVolume("GeneralVol", sliderValue);
+
+    public void SetVolume_Music(float sliderValue) => SetVolume("MusicVol", sliderValue);
+
+    public void SetVolume_Driving(float sliderValue) => SetVolume("DrivingVol", sliderValue);
+
+    public void SetVolume_Sfx(float sliderValue) => SetVolume("SfxVol", sliderValue);
+
+    public void SetQuality()
+    {
+        CurrentQuality = Next(CurrentQuality, QualityLabels.Length);
+        RestartTween(GraphicsQuality_Text, "Scale");
+        Prefs.SetInt("CurrentQuality", CurrentQuality);
+        ShowQuality();
+    }
+
+    public void SetAntialiacing()
+    {
+        CurrentAliacing = Next(CurrentAliacing, AliasingLabels.Length);
+        RestartTween(Antialiacing_Text, "Scale");
+        Prefs.SetInt("CurrentAliacing", CurrentAliacing);
+        Set(Antialiacing_Text, AliasingLabels[CurrentAliacing]);
+        QualitySettings.AntiAliasing = CurrentAliacing;
+    }
+
+    public void SetShadowSettings()
+    {
+        CurrentShadows = Next(CurrentShadows, ShadowLabels.Length);
+        RestartTween(Shadows_Text, "Scale");
+        Prefs.SetInt("CurrentShadows", CurrentShadows);
+        ShowShadows();
+    }
+
+    public void SetArrowControls() =>
+        Choose(ControllerType.Buttons, "Arrows", arrows_img, arrows_imgAnim, ("Steering", steering_img, steering_imgAnim), ("Tilt", tilt_img, tilt_imgAnim));
+
+    public void SetSteeringControls() =>
+        Choose(ControllerType.SteeringWheel, "Steering", steering_img, steering_imgAnim, ("Arrows", arrows_img, arrows_imgAnim), ("Tilt", tilt_img, tilt_imgAnim));
+
+    public void SetTiltControls() =>
+        Choose(ControllerType.Tilt, "Tilt", tilt_img, tilt_imgAnim, ("Arrows", arrows_img, arrows_imgAnim), ("Steering", steering_img, steering_imgAnim));
+
+    void SetVolume(string parameter, float value)
+    {
+        Prefs.SetFloat(parameter, value);
+        mixer?.SetFloat(parameter, 20f * MathF.Log10(value));
+    }
+
+    // A slider that already shows the stored value raises no change, so the mixer is set here as well.
+    void RestoreVolume(Slider? slider, string key)
+    {
+        var stored = Prefs.GetFloat(key);
+        if (slider is null)
+        {
+            mixer?.SetFloat(key, 20f * MathF.Log10(stored));
+            return;
+        }
+        slider.Value = stored;
+        mixer?.SetFloat(key, 20f * MathF.Log10(slider.Value));
+    }
+
+    void ShowQuality()
+    {
+        Set(GraphicsQuality_Text, QualityLabels[CurrentQuality]);
+        QualitySettings.SetQualityLevel(QualityLevelsByChoice[CurrentQuality], true);
+    }
+
+    void ShowShadows()
+    {
+        Set(Shadows_Text, ShadowLabels[CurrentShadows]);
+        QualitySettings.Shadows = CurrentShadows == 1;
+    }
+
+    void RestoreControl(ControllerType type, Image? chosen, Image? chosenAnim, Image? otherAnim, Image? lastAnim)
+    {
+        VehicleSettings.ControllerType = type;
+        Tint(chosen, Chosen);
+        RestartTween(chosenAnim, "ScaleOut");
+        RestartTween(otherAnim, "ScaleIn");
+        RestartTween(lastAnim, "ScaleIn");
+    }
+
+    // The image chosen before shrinks back; with no earlier choice both others do.
+    void Choose(ControllerType type, string key, Image? image, Image? anim,
+        (string Key, Image? Image, Image? Anim) first, (string Key, Image? Image, Image? Anim) second)
+    {
+        Tint(image, Chosen);
+        Tint(first.Image, Color.White);
+        Tint(second.Image, Color.White);
+        VehicleSettings.ControllerType = type;
+        Prefs.SetInt(key, 1);
+        RestartTween(anim, "ScaleOut");
+        if (Prefs.GetInt(first.Key) == 1) RestartTween(first.Anim, "ScaleIn");
+        else
+        {
+            RestartTween(second.Anim, "ScaleIn");
+            if (Prefs.GetInt(second.Key) != 1) RestartTween(first.Anim, "ScaleIn");
+        }
+        Prefs.SetInt(first.Key, 0);
+        Prefs.SetInt(second.Key, 0);
+    }
+
+    static int Next(int current, int count) => current >= 0 && current < count ? (current + 1) % count : 0;
+
+    static bool InRange(int value, string[] labels, string key)
+    {
+        if (value >= 0 && value < labels.Length) return true;
+        Log.Error($"Stored \"{key}\" {value} is outside 0..{labels.Length - 1}; the setting is left as it is.");
+        return false;
+    }
+
+    static void RestartTween(Component? holder, string id)
+    {
+        if (holder is null) return;
+        foreach (var animation in holder.GameObject.GetComponents<TweenAnimation>())
+            if (animation.Id == id) animation.Restart();
+    }
+
+    static void Tint(Image? image, Color color)
+    {
+        if (image is not null) image.Color = color;
+    }
+
+    static void Set(TextLabel? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}
