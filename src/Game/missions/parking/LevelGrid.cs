@@ -28,14 +28,6 @@ public sealed class LevelGrid : Behaviour
 
     public void PreviousPage_Btn() => Turn(-1);
 
-    /// <summary>Turns to the page that holds cell <paramref name="index"/>.</summary>
-    public void ShowCell(int index)
-    {
-        Arrange();
-        page = Math.Clamp(index / PerPage, 0, PageCount - 1);
-        Arrange();
-    }
-
     protected override void OnEnable() => Arrange();
 
     protected override void LateUpdate() => Arrange();

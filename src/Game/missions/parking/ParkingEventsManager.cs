@@ -43,7 +43,7 @@ public sealed partial class ParkingEventsManager : Behaviour
         UpdateStuntsEventsUI();
     }
 
-    // Shown again after a visit to another screen, the list reflects what was won meanwhile.
+    // Shown again, the list reads the progress afresh.
     protected override void OnEnable()
     {
         if (instance == this) UpdateStuntsEventsUI();

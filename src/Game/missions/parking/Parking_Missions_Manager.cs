@@ -58,8 +58,8 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>What kind of parking the level asks for, under its title; the level's handler writes it.</summary>
     public TextLabel? LevelKind;
 
-    /// <summary>Push of the boost, m/s² for one step, given to a car that has no boost of its own.</summary>
-    public float BoostThrust = 900f;
+    /// <summary>Push of the boost, m/s² for one physics step, given to a car that has no boost of its own: a nudge, not a launch.</summary>
+    public float BoostThrust = 150f;
 
     bool SoundEnableRight = true;
     bool SoundEnableLeft = true;
