@@ -9,10 +9,18 @@ public sealed class CheckpointReadout : Behaviour
 
     public TextLabel? Label;
 
+    ParkourMission? mission;
+    List<CheckPoint_Stunts> checkpoints = [];
+
     protected override void LateUpdate()
     {
-        if (Label is null || ParkourMission.instance is not { } mission) return;
-        foreach (var checkpoint in mission.GetComponentsInChildren<CheckPoint_Stunts>())
+        if (Label is null || ParkourMission.instance is not { } running) return;
+        if (running != mission)
+        {
+            mission = running;
+            checkpoints = running.GetComponentsInChildren<CheckPoint_Stunts>();
+        }
+        foreach (var checkpoint in checkpoints)
         {
             if (checkpoint.Checkpoint_Visual is not { ActiveSelf: true } || checkpoint.distance is null) continue;
             Label.Text = checkpoint.distance.Text;
