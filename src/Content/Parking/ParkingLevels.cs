@@ -4,16 +4,17 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// The thirty parking levels, made by a handful of level shapes whose bays narrow, starts move and obstacles
-/// multiply as the index grows: open lot, tight bays, reversing in, parallel parking, cones and barriers, a deck up
-/// a ramp, and the same again with traffic crossing the lot.
+/// multiply as the index grows: open lot, tight bays, reversing in, parallel parking, cones and barriers, decks of
+/// one and two storeys up ramps, and the same again with traffic crossing the lot.
 /// </summary>
 public static class ParkingLevels
 {
     public const int Count = 30;
 
-    /// <summary>Length of a bay, and the width of an easy one, metres.</summary>
+    /// <summary>Length of a bay, metres.</summary>
     public const float BayLength = 5.8f;
 
+    // The width of the open lot's easy bays; the other shapes start narrower and narrow further.
     const float Wide = 3.4f;
 
     static readonly Lazy<ParkingLevelDesign[]> all = new(() => [.. Enumerable.Range(0, Count).Select(Design)]);
