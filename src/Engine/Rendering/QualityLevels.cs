@@ -5,7 +5,7 @@ public static class QualityLevels
 {
     public static QualityLevel[] CreateDefault() =>
     [
-        new("Very Low", 0.4f, 0, 0f, 5f, 0),
+        new("Very Low", 0.45f, 512, 25f, 5f, 0),
         new("Low", 0.55f, 512, 35f, 4f, 1),
         new("Medium", 0.7f, 1024, 50f, 3f, 2),
         new("High", 0.85f, 1024, 60f, 2f, 3),

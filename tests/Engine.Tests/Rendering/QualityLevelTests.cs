@@ -22,7 +22,7 @@ public sealed class QualityLevelTests : IDisposable
             Assert.True(low.AntiAliasing <= high.AntiAliasing, $"{low.Name} allows more anti-aliasing");
             Assert.True(low != high, $"{low.Name} and {high.Name} are the same");
         }
-        Assert.Equal(0, levels[0].ShadowResolution);
+        Assert.True(levels[0].ShadowResolution < levels[^1].ShadowResolution);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class QualityWindowTests : IDisposable
         var sharp = Shot("sharp", 5, false, 0);
         var smooth = Shot("smooth", 5, false, 3);
         var shaded = Shot("shaded", 5, true, 0);
-        var low = Shot("low", 0, true, 3);
+        Shot("low", 0, true, 3);
         var lowVisible = renderer.LastVisibleRenderers;
         Shot("high", 5, true, 3);
         var highVisible = renderer.LastVisibleRenderers;
@@ -48,7 +48,6 @@ public sealed class QualityWindowTests : IDisposable
 
         Assert.True(Variation(smooth) < Variation(sharp) * 0.97, $"edges as sharp with anti-aliasing: {Variation(smooth)} vs {Variation(sharp)}");
         Assert.True(Brightness(shaded) < Brightness(sharp) - 0.005, $"shadows do not darken: {Brightness(shaded)} vs {Brightness(sharp)}");
-        Assert.Equal(Brightness(sharp), Brightness(low), 2);
         Assert.True(lowVisible < highVisible * 0.8, $"the lowest level drew {lowVisible} renderers, the highest {highVisible}");
     }
 
