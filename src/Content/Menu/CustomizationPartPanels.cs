@@ -73,7 +73,7 @@ public static class CustomizationPartPanels
             nameof(Manu_Handler.SmokeCustomizationBack_Btn), menu.SmokeCustomizationBack_Btn);
         menu.Smoke_CustomizePanel = panel.GameObject;
         var dock = W.Dock(panel, "SmokeDock");
-        var note = UiFactory.Text(dock, "SmokeNote", "Burnout smoke comes with the car. Spin the wheels on the test ground to see it.",
+        var note = UiFactory.Text(dock, "SmokeNote", "No tire smoke options for this car yet.",
             Vector2.Zero, new Vector2(760, 80), 22f);
         note.Wrap = true;
         note.Color = Palette.Muted;
