@@ -19,10 +19,10 @@ public sealed class ParkingOuterTrigger : Behaviour
         manager.EnterSpot(box);
     }
 
-    // A spot switched off at the win raises no leave: the car did not drive out.
+    // A spot switched off at the win raises no leave: the car did not drive out. Nor does a scene going away.
     protected override void OnTriggerExit(Collider other)
     {
-        if (!PlayerTag.Is(other) || box is not { Enabled: true } || Manager() is not { } manager) return;
+        if (!PlayerTag.Is(other) || box is not { Enabled: true } || Parking_Missions_Manager.instance is not { } manager) return;
         manager.LeaveSpot();
     }
 
