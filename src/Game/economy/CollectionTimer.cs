@@ -110,12 +110,27 @@ public sealed class CollectionTimer : Behaviour
     void SlideBack(Button? offer)
     {
         if (offer is null) return;
-        var to = AnimPanelBack?.Position ?? offer.Position;
         Tweens.Kill(offer);
-        Tweens.MoveWidget(offer, to, SlideSeconds).SetUnscaled().OnComplete(() =>
+        // A taken offer is already hidden, and a hidden widget's tween does not run: its slide is only waited out.
+        if (!offer.GameObject.ActiveInHierarchy)
         {
-            offer.GameObject.SetActive(false);
-            if ((!canCashReward || !canGemReward) && GameObject.ActiveInHierarchy) StartCoroutine(Offers());
-        });
+            StartCoroutine(WaitOutSlide(offer));
+            return;
+        }
+        var to = AnimPanelBack?.Position ?? offer.Position;
+        Tweens.MoveWidget(offer, to, SlideSeconds).SetUnscaled().OnComplete(() => Gone(offer));
+    }
+
+    IEnumerator WaitOutSlide(Button offer)
+    {
+        yield return new WaitForSecondsRealtime(SlideSeconds);
+        Gone(offer);
+    }
+
+    void Gone(Button offer)
+    {
+        if (AnimPanelBack is not null) offer.Position = AnimPanelBack.Position;
+        offer.GameObject.SetActive(false);
+        if ((!canCashReward || !canGemReward) && GameObject.ActiveInHierarchy) StartCoroutine(Offers());
     }
 }

@@ -120,10 +120,25 @@ public sealed class TimeReset : Behaviour
             return;
         }
         Tweens.Kill(widget);
-        Tweens.MoveWidget(widget, widget.Position with { Y = OfferPanel.HiddenY }, DeclineSeconds).SetUnscaled().OnComplete(() =>
+        // A panel hidden meanwhile has no slide to run: the wait is kept all the same.
+        if (!widget.GameObject.ActiveInHierarchy)
         {
-            widget.GameObject.SetActive(false);
-            Invoke(nameof(Restart), RestartDelay);
-        });
+            StartCoroutine(WaitOutSlide(widget));
+            return;
+        }
+        Tweens.MoveWidget(widget, widget.Position with { Y = OfferPanel.HiddenY }, DeclineSeconds).SetUnscaled().OnComplete(() => Gone(widget));
+    }
+
+    IEnumerator WaitOutSlide(Widget panel)
+    {
+        yield return new WaitForSecondsRealtime(DeclineSeconds);
+        Gone(panel);
+    }
+
+    void Gone(Widget panel)
+    {
+        panel.Position = panel.Position with { Y = OfferPanel.HiddenY };
+        panel.GameObject.SetActive(false);
+        Invoke(nameof(Restart), RestartDelay);
     }
 }
