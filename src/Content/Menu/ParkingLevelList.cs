@@ -49,9 +49,9 @@ public static class ParkingLevelList
         }
         events.missions = missions;
 
-        grid.PreviousPage = Style.Secondary(screen.Transform, "ParkingPreviousPage", "<", grid.PreviousPage_Btn, new Vector2(-110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
-        grid.NextPage = Style.Secondary(screen.Transform, "ParkingNextPage", ">", grid.NextPage_Btn, new Vector2(110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
-        grid.PageText = MenuLook.Caption(screen.Transform, "ParkingPageText", "", new Vector2(0, -24), new Vector2(120, 44), 22f, Palette.Text, new Vector2(0.5f, 1));
+        grid.PreviousPage = Style.Secondary(screen.Transform, nameof(LevelGrid.PreviousPage), "<", grid.PreviousPage_Btn, new Vector2(-110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
+        grid.NextPage = Style.Secondary(screen.Transform, nameof(LevelGrid.NextPage), ">", grid.NextPage_Btn, new Vector2(110, -20), new Vector2(80, 52), new Vector2(0.5f, 1));
+        grid.PageText = MenuLook.Caption(screen.Transform, nameof(LevelGrid.PageText), "", new Vector2(0, -24), new Vector2(120, 44), 22f, Palette.Text, new Vector2(0.5f, 1));
     }
 
     static ParkingEventsManager.Missions Level(Transform grid, int i, ParkingEventsManager events, Manu_Handler menu)

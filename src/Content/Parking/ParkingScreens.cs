@@ -127,7 +127,7 @@ public static class ParkingScreens
     {
         var screen = UiFactory.Backdrop(ui, "MissionFailedScreen", Color.Rgb(5, 8, 16, 190));
         Style.Title(screen.Transform, "FailedTitle", "MISSION FAILED", new Vector2(0, -60), new Vector2(700, 90), 64f, Centre).Color = Color.Rgb(239, 68, 68);
-        Style.Secondary(screen.Transform, "FailedRestart", "RESTART", m.Restart, new Vector2(0, 60), new Vector2(300, 64), Centre);
+        Style.Secondary(screen.Transform, nameof(Parking_Missions_Manager.Restart), "RESTART", m.Restart, new Vector2(0, 60), new Vector2(300, 64), Centre);
         m.MissionFailedScreen = screen.GameObject;
         screen.GameObject.SetActive(false);
     }

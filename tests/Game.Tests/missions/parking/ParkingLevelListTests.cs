@@ -122,14 +122,14 @@ public sealed class ParkingLevelListTests
         using var menu = new Menu(screen: new Vector2(1280, 400));
         var grid = menu.Game.Find("ParkingLevelGrid")!.GetComponent<LevelGrid>()!;
         Assert.True(grid.PageCount > 1, $"{grid.PageCount} pages of {grid.PerPage}");
-        Assert.True(menu.Game.Find("ParkingNextPage")!.ActiveInHierarchy, "no page button");
+        Assert.True(menu.Game.Find("NextPage")!.ActiveInHierarchy, "no page button");
 
         var seen = new HashSet<int>();
         for (var page = 0; page < grid.PageCount; page++)
         {
             for (var i = 0; i < ParkingLevels.Count; i++)
                 if (menu.Game.Find("ParkingLevel_" + i)!.ActiveInHierarchy) seen.Add(i);
-            if (page < grid.PageCount - 1) menu.Game.Click("ParkingNextPage");
+            if (page < grid.PageCount - 1) menu.Game.Click("NextPage");
         }
         Assert.Equal(ParkingLevels.Count, seen.Count);
     }
