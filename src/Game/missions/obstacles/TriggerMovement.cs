@@ -17,16 +17,24 @@ public sealed class TriggerMovement : Behaviour
 
     Rigidbody? body;
     Vector3 position;
+    bool started;
 
     protected override void Awake() => body = KinematicMover.Ensure(GameObject);
 
-    protected override void Start() => position = Transform.Position;
+    protected override void Start()
+    {
+        position = Transform.Position;
+        started = true;
+    }
 
     /// <summary>Where the block is heading this step; the body reaches it at the end of the step.</summary>
     public Vector3 Position => position;
 
     protected override void FixedUpdate()
     {
+        // Physics steps can come before Start for an object made during one.
+        if (!started) return;
+        if (player is { GameObject.IsDestroyed: true }) player = null;
         player ??= VehicleManager.ActivePlayer?.Transform;
         if (player is null) return;
         var down = Vector3.Distance(position, player.Position) < activationDistance;
