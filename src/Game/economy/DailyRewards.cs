@@ -87,23 +87,15 @@ public sealed class DailyRewards : Behaviour
     {
         while (true)
         {
-            if (Prefs.HasKey(ClaimKey))
+            // Closing the panel puts the reward off for the whole visit, whatever the stored dates say.
+            var ready = !isCloseByUser;
+            if (ready && Prefs.HasKey(ClaimKey) && TryLastClaim(out var last))
             {
-                if (TryLastClaim(out var last))
-                {
-                    elapsedHours = (DateTimeCodec.Now - last).TotalHours;
-                    if (elapsedHours < nextRewardDelay || isCloseByUser) DeactivateReward();
-                    else ActivateReward();
-                }
-                else if (!isCloseByUser)
-                {
-                    ActivateReward();
-                }
+                elapsedHours = (DateTimeCodec.Now - last).TotalHours;
+                ready = elapsedHours >= nextRewardDelay;
             }
-            else if (!isCloseByUser)
-            {
-                ActivateReward();
-            }
+            if (ready) ActivateReward();
+            else DeactivateReward();
             yield return new WaitForSeconds(checkForRewardDelay);
         }
     }
