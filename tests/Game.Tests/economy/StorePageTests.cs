@@ -1,0 +1,34 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game.Tests;
+
+[Collection("Runtime")]
+public sealed class StorePageTests
+{
+    [Theory]
+    [InlineData("http://torque-town.example/store")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("https://torque-town.example/store page")]
+    [InlineData("https://someone@torque-town.example/")]
+    [InlineData("--help")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Only_an_https_address_is_ever_opened(string? address)
+    {
+        using var game = EconomyGame.WithScene(_ => { });
+        StorePage.Open(address);
+        Assert.Empty(StorePage.Requests);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Store page not opened:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_headless_game_records_the_page_it_would_open()
+    {
+        using var game = EconomyGame.WithScene(_ => { });
+        Assert.True(StorePage.IsValid(StoreSettings.StorePage));
+        StorePage.Open(StoreSettings.StorePage);
+        Assert.Equal([StoreSettings.StorePage], StorePage.Requests);
+    }
+}
