@@ -32,10 +32,10 @@ public sealed class LoadingTests
         game.Call("Manu_Handler", "GoToGameplay", "Gameplay_Parking");
         Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_Parking"));
         game.Frames(2);
-        game.Click("Pause_Btn");
+        game.Click("Pause");
         Assert.Equal(0f, Time.TimeScale);
 
-        game.Click("Home_Btn");
+        game.Click("Home");
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.Until(11, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
     }
