@@ -18,6 +18,7 @@ public static class CityScene
         var city = CityBuilder.Build(world.Transform, plan);
         FreeRoamWiring.Install(scene, plan, city.Transform);
         AmbientWorld.Install(city.Transform, plan);
+        QualityRig.Add(scene);
         LoadingScreen.Add(scene);
     }
 }

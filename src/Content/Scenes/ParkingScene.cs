@@ -34,6 +34,7 @@ public static class ParkingScene
         var missions = new GameObject("Missions", world.Transform).Transform;
         manager.Missions = [.. ParkingLevels.All.Select(d => ParkingLevelBuilder.Build(missions, d))];
 
+        QualityRig.Add(scene);
         LoadingScreen.Add(scene, tip: 2);
     }
 }

@@ -37,6 +37,7 @@ public static class StuntsScene
         var canvas = UiFactory.Canvas(scene, "StuntsCanvas");
         StuntsScreens.Build(canvas.Transform, manager, clock);
         StuntsSounds.Add(scene, manager);
+        QualityRig.Add(scene);
         LoadingScreen.Add(scene, 3);
     }
 }

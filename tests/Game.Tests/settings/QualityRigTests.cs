@@ -1,0 +1,45 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Game.Tests;
+
+[Collection("Runtime")]
+public sealed class QualityRigTests
+{
+    [Fact]
+    public void In_the_city_each_check_switches_the_device_settings_to_the_level()
+    {
+        using var game = new GameDriver(GameBoot.Register);
+        game.LoadScene(CityScene.Name);
+        game.Frames(2);
+        var city = Gameplay_Handler.instance!;
+        var quality = AdaptiveQuality.instance!;
+        Assert.Equal(0, QualitySettings.GetQualityLevel());
+        Assert.False(quality.Debugger!.ActiveSelf);
+
+        // The headless frames come at 60 a second, so each check climbs one level.
+        Assert.True(game.Until(6, () => QualitySettings.GetQualityLevel() == 1));
+        Assert.Equal(0.07f, Time.FixedDeltaTime, 4);
+        Assert.All(city.ObjectsToTweek, o => Assert.False(o.ActiveSelf));
+
+        Assert.True(game.Until(3, () => QualitySettings.GetQualityLevel() == 2));
+        Assert.Equal(0.03f, Time.FixedDeltaTime, 4);
+        Assert.All(city.ObjectsToTweek, o => Assert.True(o.ActiveSelf));
+        Assert.Empty(game.Runtime.Faults);
+    }
+
+    [Theory]
+    [InlineData("Gameplay_Parking")]
+    [InlineData("Gameplay_Stunts")]
+    public void The_mission_scenes_adapt_without_a_city_controller(string scene)
+    {
+        using var game = new GameDriver(GameBoot.Register);
+        game.LoadScene(scene);
+        game.Seconds(5.5);
+
+        Assert.Null(Gameplay_Handler.instance);
+        Assert.NotNull(AdaptiveQuality.instance);
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
+        Assert.Empty(game.Runtime.Faults);
+    }
+}
