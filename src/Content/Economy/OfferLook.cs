@@ -23,7 +23,7 @@ public static class OfferLook
         button.HoverColor = Color.Rgb(30, 36, 50);
         button.PressedColor = Color.Rgb(12, 15, 22);
         button.CornerRadius = 18f;
-        UiFactory.Image(button.Transform, name + "Icon", icon, new Vector2(12, 0), new Vector2(60, 60), new Vector2(0, 0.5f));
+        UiFactory.Image(button.Transform, name + "Icon", icon, new Vector2(12, 0), new Vector2(60, 60), new Vector2(0, 0.5f)).RaycastTarget = false;
         var value = UiFactory.Text(button.Transform, name + "Amount", amount, new Vector2(84, 10), new Vector2(200, 34), 26f, TopLeft, TextAlign.Left);
         value.Bold = true;
         value.Color = accent;

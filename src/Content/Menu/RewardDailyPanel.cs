@@ -59,13 +59,13 @@ public static class RewardDailyPanel
     {
         var name = "DailyDay" + index.ToString(CultureInfo.InvariantCulture);
         var button = UiFactory.Button(sheet, name, "", null, at, Card, RewardSheet.TopCentre);
-        button.NormalColor = Color.Rgb(38, 46, 64);
+        button.NormalColor = Color.Rgb(46, 64, 104);
         button.HoverColor = Color.Rgb(52, 62, 84);
         button.PressedColor = Color.Rgb(28, 34, 48);
         button.DisabledColor = Color.Rgb(26, 31, 44);
         button.CornerRadius = 18f;
         var special = day.Kind is _Reward.Special or _Reward.SpecialReward;
-        if (special) button.NormalColor = Color.Rgb(76, 52, 20);
+        if (special) button.NormalColor = Color.Rgb(128, 80, 16);
 
         var info = button.GameObject.AddComponent<DailyRewardButton>();
         info._reward = day.Kind;
@@ -74,7 +74,16 @@ public static class RewardDailyPanel
         info.dayText = UiFactory.Text(button.Transform, name + "Day", "", new Vector2(0, 10), new Vector2(Card.X - 10, 28), 22f, RewardSheet.TopCentre);
         info.dayText.Bold = true;
         info.rewardIcon = UiFactory.Image(button.Transform, name + "Icon", null, new Vector2(0, 42), new Vector2(72, 72), RewardSheet.TopCentre);
+        info.rewardIcon.RaycastTarget = false;
         info.rewardText = UiFactory.Text(button.Transform, name + "Reward", "", new Vector2(0, -12), new Vector2(Card.X - 10, 30), 19f, RewardSheet.BottomCentre);
+
+        if (special)
+        {
+            var ribbon = UiFactory.Panel(button.Transform, name + "NewCar", new Vector2(0, -11), new Vector2(74, 22), RewardSheet.TopCentre, Palette.Orange);
+            ribbon.CornerRadius = 11f;
+            ribbon.RaycastTarget = false;
+            UiFactory.Text(ribbon.Transform, name + "NewCarText", "NEW CAR", Vector2.Zero, new Vector2(74, 22), 13f).Bold = true;
+        }
 
         // Claimed days carry a tick over their card.
         var tick = UiFactory.Image(button.Transform, name + "Tick", RewardIcons.Tick, new Vector2(-8, 8), new Vector2(44, 44), new Vector2(1, 0));

@@ -53,13 +53,14 @@ public static class RewardLadderPanel
         var button = Style.Primary(card.Transform, rung.Operation, "WATCH", LadderRungs.Operation(ladder, rung), new Vector2(0, -16), new Vector2(170, 50), RewardSheet.BottomCentre);
         button.FontSize = 22f;
 
-        var done = UiFactory.Panel(card.Transform, name + "Claimed", Vector2.Zero, new Vector2(Card.X, Card.Y - 20), RewardSheet.TopCentre, Color.Rgb(10, 12, 20, 170));
+        // The lock sits under the claimed cover, which hides it once the rung is taken.
+        var locked = UiFactory.Image(card.Transform, name + "Lock", RewardIcons.Lock, new Vector2(-12, 10), new Vector2(36, 36), new Vector2(1, 0));
+        var done = UiFactory.Panel(card.Transform, name + "Claimed", Vector2.Zero, new Vector2(Card.X, Card.Y - 20), RewardSheet.TopCentre, Color.Rgb(10, 12, 20, 215));
         done.CornerRadius = 18f;
         UiFactory.Image(done.Transform, name + "Tick", RewardIcons.Tick, new Vector2(0, 40), new Vector2(64, 64), RewardSheet.TopCentre);
         UiFactory.Text(done.Transform, name + "ClaimedText", "CLAIMED", new Vector2(0, 112), new Vector2(200, 32), 24f, RewardSheet.TopCentre).Bold = true;
         done.GameObject.SetActive(false);
 
-        var locked = UiFactory.Image(card.Transform, name + "Lock", RewardIcons.Lock, new Vector2(-12, 10), new Vector2(36, 36), new Vector2(1, 0));
         return (button, new RewardsManager { afterWatch = done.GameObject, watchBtn = button.GameObject, locked_Img = locked.GameObject });
     }
 }
