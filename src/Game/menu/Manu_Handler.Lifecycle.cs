@@ -10,6 +10,8 @@ public sealed partial class Manu_Handler
     const float ArrowScale = 1.1f;
     const float ArrowPulseSeconds = 0.5f;
 
+    readonly List<(GameObject Arrow, Tween Pulse)> rewardArrows = [];
+
     protected override void OnEnable()
     {
         instance = this;
@@ -61,6 +63,7 @@ public sealed partial class Manu_Handler
         if (GarageTotalCash is not null) GarageTotalCash.Text = cash;
         if (GarageTotalDiamond is not null) GarageTotalDiamond.Text = diamonds;
         StepZoom();
+        HideClaimedArrows();
     }
 
     /// <summary>Sets the zoom target of the main camera; the zoom moves <see cref="fovSpeed"/> degrees a frame.</summary>
@@ -113,8 +116,21 @@ public sealed partial class Manu_Handler
             return;
         }
         arrow.SetActive(true);
+        // Tied to the menu, not the arrow, so the pulse outlives a visit to a garage sub-screen.
         myTween = Tweens.ScaleWidget(widget, new(ArrowScale, ArrowScale), ArrowPulseSeconds)
-            .SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo).SetId("Arrow");
+            .SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo).SetId("Arrow").SetLink(GameObject);
+        rewardArrows.Add((arrow, myTween));
+    }
+
+    // The showroom kills the pulse when the car is claimed; its arrow then has nothing left to point at.
+    void HideClaimedArrows()
+    {
+        for (var i = rewardArrows.Count - 1; i >= 0; i--)
+        {
+            if (rewardArrows[i].Pulse.IsActive) continue;
+            rewardArrows[i].Arrow.SetActive(false);
+            rewardArrows.RemoveAt(i);
+        }
     }
 
     void ShowOwnedCount()

@@ -34,6 +34,21 @@ public sealed class MenuRewardTests
     }
 
     [Fact]
+    public void The_arrow_keeps_pulsing_across_a_sub_screen_and_goes_when_the_car_is_claimed()
+    {
+        using var game = MenuGame.Open(p => p.SetInt("claimfirstreward", 1));
+        game.Click("VehicleMoreInfo_Btn");
+        game.Seconds(0.3);
+        game.Click("VehicleMoreInfoBack_Btn");
+        Assert.True(MenuGame.Menu.myTween!.IsActive);
+        Assert.True(game.IsShown("ArrowSprite_first"));
+
+        MenuGame.Menu.myTween.Kill();
+        game.Frames(1);
+        Assert.False(game.IsShown("ArrowSprite_first"));
+    }
+
+    [Fact]
     public void Without_a_reward_the_menu_opens_home_with_no_arrow()
     {
         using var game = MenuGame.Open();
