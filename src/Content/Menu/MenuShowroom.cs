@@ -102,9 +102,9 @@ public static class MenuShowroom
             return t;
         }
         menu.vehicle = Point(nameof(Manu_Handler.vehicle), new Vector3(0f, 0.7f, 0f));
-        menu.rims = Point(nameof(Manu_Handler.rims), new Vector3(-0.85f, 0.45f, 1.3f));
-        menu.spoiler = Point(nameof(Manu_Handler.spoiler), new Vector3(0f, 1.15f, -1.9f));
-        menu.skooper = Point(nameof(Manu_Handler.skooper), new Vector3(0f, 1.1f, 0.9f));
-        menu.smoke = Point(nameof(Manu_Handler.smoke), new Vector3(0.4f, 0.35f, -2.4f));
+        menu.rims = Point(nameof(Manu_Handler.rims), new Vector3(0.85f, DeckTop + 0.36f, 1.3f));
+        menu.spoiler = Point(nameof(Manu_Handler.spoiler), new Vector3(0f, DeckTop + 1.05f, -1.9f));
+        menu.skooper = Point(nameof(Manu_Handler.skooper), new Vector3(0f, DeckTop + 0.95f, 1.2f));
+        menu.smoke = Point(nameof(Manu_Handler.smoke), new Vector3(-0.85f, DeckTop + 0.3f, -1.35f));
     }
 }
