@@ -30,14 +30,14 @@ internal static class BrokenProps
 
     public static readonly Prefab BusStop = Template("BrokenBusStop", 1.6f,
     [
-        new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(-0.9f, 2.55f, 0f), Steel, 25f),
-        new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(0.9f, 2.55f, 0f), Steel, 25f),
-        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(-1.1f, 1.8f, -0.68f), Glass, 6f),
-        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(0f, 0.9f, -0.68f), Glass, 6f),
-        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(1.1f, 1.8f, -0.68f), Glass, 6f),
-        new(new Vector3(0.1f, 2.5f, 0.1f), new Vector3(-1.75f, 1.25f, -0.68f), Steel, 12f),
-        new(new Vector3(0.1f, 2.5f, 0.1f), new Vector3(1.75f, 1.25f, -0.68f), Steel, 12f),
-        new(new Vector3(2.4f, 0.08f, 0.4f), new Vector3(0f, 0.45f, -0.45f), Steel, 8f),
+        new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(-0.9f, 2.55f, 0f), Steel, 8f),
+        new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(0.9f, 2.55f, 0f), Steel, 8f),
+        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(-1.1f, 1.8f, -0.68f), Glass, 3f),
+        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(0f, 0.9f, -0.68f), Glass, 3f),
+        new(new Vector3(1.1f, 0.95f, 0.04f), new Vector3(1.1f, 1.8f, -0.68f), Glass, 3f),
+        new(new Vector3(0.1f, 2.5f, 0.1f), new Vector3(-1.75f, 1.25f, -0.68f), Steel, 4f),
+        new(new Vector3(0.1f, 2.5f, 0.1f), new Vector3(1.75f, 1.25f, -0.68f), Steel, 4f),
+        new(new Vector3(2.4f, 0.08f, 0.4f), new Vector3(0f, 0.45f, -0.45f), Steel, 3f),
     ]);
 
     public static readonly Prefab Bin = Template("BrokenBin", 0.7f,

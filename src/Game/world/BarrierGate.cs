@@ -17,10 +17,23 @@ public sealed class BarrierGate : Behaviour
     /// <summary>How far the arm is raised, 0 down to 1 up.</summary>
     public float Raised { get; private set; }
 
-    protected override void Start() => StartCoroutine(Cycle());
+    bool started;
+
+    protected override void Start()
+    {
+        started = true;
+        StartCoroutine(Cycle());
+    }
+
+    // Hiding the gate ends its timed sequences: shown again, it starts its cycle over from wherever the arm is.
+    protected override void OnEnable()
+    {
+        if (started) StartCoroutine(Cycle());
+    }
 
     IEnumerator Cycle()
     {
+        if (Raised > 0f) yield return Swing(0f);
         while (true)
         {
             yield return new WaitForSeconds(ClosedSeconds);

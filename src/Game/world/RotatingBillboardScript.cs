@@ -79,6 +79,12 @@ public sealed class RotatingBillboardScript : Behaviour
         StartCoroutine(Cycle());
     }
 
+    // Hiding the board ends its timed sequences; shown again, it waits and turns anew, or finishes the turn it was in.
+    protected override void OnEnable()
+    {
+        if (turn.Length > 0 && Array.IndexOf(turn, true) < 0) StartCoroutine(Cycle());
+    }
+
     protected override void Update()
     {
         if (turn.Length > 0) TurnSlats();

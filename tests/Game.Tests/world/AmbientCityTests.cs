@@ -47,7 +47,8 @@ public sealed class AmbientCityTests : IDisposable
         var rotorBefore = rotors.Select(r => r.Transform.Rotation).ToList();
         var sky = Find("SkyDome");
 
-        game.Seconds(10.5);
+        // The free-roam controller may hide the ambient props for a moment while it settles the device's quality.
+        game.Until(25, () => boards.All(b => b.TurnsCompleted >= 1));
 
         Assert.All(boards, b => Assert.True(b.TurnsCompleted >= 1, $"{b.Name} never turned"));
         for (var i = 0; i < jibs.Count; i++) Assert.True(Quaternion.Dot(jibBefore[i], jibs[i].Transform.Rotation) < 0.9999f, $"{jibs[i].Transform.Parent!.GameObject.Name} stood still");
@@ -119,4 +120,36 @@ public sealed class AmbientCityTests : IDisposable
         Assert.True(controller.Speed > before - 12f, $"{before:0} km/h before the chairs, {controller.Speed:0} after");
         Assert.NotNull(scene.Find("BrokenChair"));
     }
+
+    [Fact]
+    public void The_car_drives_along_the_sidewalk_through_a_bus_stop_and_keeps_going()
+    {
+        // A stop with a clear run along its sidewalk, up to it and 10 m on, at wheel and body height.
+        var (stop, start, along) = All<Breakable_BusStop>()
+            .SelectMany(s => new[] { 1f, -1f }.Select(side => (Stop: s, Along: Vector3.Normalize(Vector3.Cross(Vector3.UnitY, s.Transform.Forward)) * side)))
+            .Select(c => (c.Stop, Start: c.Stop.Transform.Position + c.Along * 14f, c.Along))
+            .First(c => ClearRun(c.Start, -c.Along, 24f));
+        var car = Handler.currentPlayer!;
+        var controller = car.GetComponentInChildren<CarController>()!;
+        var body = car.GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Zero;
+        body.Position = start with { Y = start.Y + 0.4f };
+        body.Rotation = Transform.LookRotation(-along, Vector3.UnitY);
+        Handler.StartVehicleEngine();
+        game.Seconds(0.5);
+
+        game.KeyDown(Key.Up);
+        Assert.True(game.Until(6, () => stop.Broken), $"{stop.Name} never broke; the car is at {car.Transform.Position}, {controller.Speed:0} km/h");
+        var atHit = controller.Speed;
+        game.Seconds(1);
+        game.KeyUp(Key.Up);
+
+        Assert.True(controller.Speed > atHit * 0.7f, $"{atHit:0} km/h at the stop, {controller.Speed:0} a second later");
+        Assert.True(Vector3.Dot(car.Transform.Position - stop.Transform.Position, -along) > 3f, "the car did not get past the stop");
+        Assert.True(car.Transform.Up.Y > 0.9f, "the car was knocked over");
+    }
+
+    static bool ClearRun(Vector3 from, Vector3 direction, float length) =>
+        new[] { 0.5f, 1.2f }.All(h => !Physics.Raycast(from + new Vector3(0f, h, 0f), direction, length, out _))
+        && new[] { -1.2f, 1.2f }.All(side => !Physics.Raycast(from + new Vector3(0f, 0.8f, 0f) + Vector3.Cross(Vector3.UnitY, direction) * side, direction, length, out _));
 }

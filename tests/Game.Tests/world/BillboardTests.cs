@@ -76,6 +76,22 @@ public sealed class BillboardTests
     }
 
     [Fact]
+    public void A_board_hidden_and_shown_again_starts_its_wait_over_and_turns()
+    {
+        Rig b = null!;
+        using var yard = new ObstacleYard(CarAside, s => b = Board(s, 4));
+        yard.Seconds(3);
+        b.Board.GameObject.SetActive(false);
+        yard.Frames(1);
+        b.Board.GameObject.SetActive(true);
+
+        yard.Seconds(4.9);
+        Assert.DoesNotContain(true, b.Board.turn);
+        yard.Seconds(2);
+        Assert.Equal(1, b.Board.TurnsCompleted);
+    }
+
+    [Fact]
     public void Posters_go_on_their_face_positions_and_a_two_face_slat_never_gets_the_third()
     {
         Rig b = null!;

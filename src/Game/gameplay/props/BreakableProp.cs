@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
@@ -30,12 +31,12 @@ public abstract class BreakableProp : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (PlayerTag.Is(collision.Collider)) Break();
+        if (PlayerTag.Is(collision.Collider)) Break(collision.Collider);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (PlayerTag.Is(other)) Break();
+        if (PlayerTag.Is(other)) Break(other);
     }
 
     // Hidden with its block, the prop stops its timed sequences: it comes back whole at once instead.
@@ -44,7 +45,7 @@ public abstract class BreakableProp : Behaviour
         if (Broken) Mend();
     }
 
-    void Break()
+    void Break(Collider by)
     {
         if (Broken) return;
         Broken = true;
@@ -53,13 +54,22 @@ public abstract class BreakableProp : Behaviour
         if (BrokenTemplate is { } template)
         {
             var at = Pos ?? Transform;
-            GameObject.Instantiate(template, at.Position, at.Rotation);
+            Knock(GameObject.Instantiate(template, at.Position, at.Rotation), by.AttachedRigidbody);
         }
         else
         {
             Log.Error($"{GetType().Name} on '{Name}' has no broken template; it only hides.");
         }
         StartCoroutine(Restore());
+    }
+
+    // The pieces leave with the car's speed and a little lift, so they fly off ahead instead of piling up in its way.
+    static void Knock(GameObject pieces, Rigidbody? car)
+    {
+        if (car is null) return;
+        var v = car.Velocity;
+        var kick = v * 1.15f + new Vector3(0f, 0.25f * v.Length(), 0f);
+        foreach (var rb in pieces.GetComponentsInChildren<Rigidbody>()) rb.Velocity += kick;
     }
 
     IEnumerator Restore()

@@ -25,6 +25,7 @@ public sealed class MovingFloors : Behaviour
     Vector3 FinalPos;
     Vector3 position;
     Rigidbody? body;
+    bool scheduled;
 
     /// <summary>Where the floor is heading this step.</summary>
     public Vector3 Position => position;
@@ -41,7 +42,14 @@ public sealed class MovingFloors : Behaviour
             Log.Error($"MovingFloors on '{Name}' stands on none of its three points; it stays put.");
             return;
         }
+        scheduled = true;
         StartCoroutine(Schedule());
+    }
+
+    // Hiding the floor ends its timed sequences; shown again, it picks its schedule up where it stands.
+    protected override void OnEnable()
+    {
+        if (scheduled) StartCoroutine(Schedule());
     }
 
     protected override void FixedUpdate()
