@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace TorqueTown.Game.Tests;
+
+/// <summary>
+/// The StoreWriter program in its game mode: the real game played headless in a child process, printing each
+/// save once it has returned. Built first when missing or older than the game this test assembly was built with.
+/// </summary>
+public sealed class GameWriterProcess : IDisposable
+{
+    static readonly Lazy<string> Built = new(Locate);
+
+    readonly Process process;
+    readonly List<string> lines = [];
+    readonly ManualResetEventSlim ready = new();
+
+    GameWriterProcess(string dataFolder, int seed, double seconds)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "exec", Built.Value, "game", dataFolder, seed.ToString(), seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (lines) lines.Add(e.Data);
+            if (e.Data == "ready") ready.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public static GameWriterProcess Start(string dataFolder, int seed, double seconds = 60) => new(dataFolder, seed, seconds);
+
+    /// <summary>True once the game has reached its menu.</summary>
+    public bool WaitReady(TimeSpan limit) => ready.Wait(limit);
+
+    /// <summary>Kills the child at once, as a crash or a power button would, and returns every line it printed.</summary>
+    public IReadOnlyList<string> Kill()
+    {
+        try { process.Kill(); }
+        catch (InvalidOperationException) { }
+        process.WaitForExit();
+        lock (lines) return [.. lines];
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public void Dispose()
+    {
+        if (!process.HasExited) Kill();
+        process.Dispose();
+        ready.Dispose();
+    }
+
+    static string Locate()
+    {
+        // This assembly sits in tests/Game.Tests/bin/<configuration>/<framework>/.
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var tests = here.Parent.Parent!.Parent!.Parent!.FullName;
+        var project = Path.Combine(tests, "StoreWriter", "StoreWriter.csproj");
+        var dll = Path.Combine(tests, "StoreWriter", "bin", configuration, framework, "StoreWriter.dll");
+        if (!File.Exists(dll) || Stale(here.FullName, Path.GetDirectoryName(dll)!))
+        {
+            using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-v", "quiet", "-nologo"]) { UseShellExecute = false })!;
+            build.WaitForExit();
+        }
+        Assert.True(File.Exists(dll), $"StoreWriter is not built at {dll}");
+        return dll;
+    }
+
+    /// <summary>The game the writer copied is older than the one this test assembly runs.</summary>
+    static bool Stale(string tests, string writer) =>
+        new[] { "Engine.dll", "Kits.dll", "Game.dll", "Content.dll" }.Any(dll =>
+            File.GetLastWriteTimeUtc(Path.Combine(writer, dll)) < File.GetLastWriteTimeUtc(Path.Combine(tests, dll)));
+
+    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}
