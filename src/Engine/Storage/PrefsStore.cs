@@ -106,6 +106,31 @@ public sealed class PrefsStore : IDisposable
         {
             database = PrefsDatabase.Open(FilePath);
         }
+        catch (SqliteException e) when (PrefsDatabase.IsDamage(e) && File.Exists(FilePath))
+        {
+            Rebuild(Why(e));
+        }
+        catch (Exception e)
+        {
+            failing = true;
+            Log.Error($"Could not open progress store {FilePath}: {Why(e)}; keeping progress in memory and retrying on save.");
+        }
+    }
+
+    /// <summary>
+    /// The file reads but cannot take our writes (its table has another shape): set it aside and save what was
+    /// read into a fresh file, rather than failing every save from now on.
+    /// </summary>
+    void Rebuild(string why)
+    {
+        try
+        {
+            var aside = DamagedFile.MoveAside(FilePath);
+            Log.Error($"Progress store {FilePath} cannot be written ({why}); moved it to {aside} and kept its {values.Count} values in a new file.");
+            dirty.UnionWith(values.Keys);
+            database = PrefsDatabase.Open(FilePath);
+            SaveDirty();
+        }
         catch (Exception e)
         {
             failing = true;
