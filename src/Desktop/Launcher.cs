@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Game;
 
 namespace TorqueTown.Desktop;
 
@@ -84,13 +85,16 @@ public static class Launcher
         });
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
+        FullScreenOption.Switch = window.SetFullScreen;
         Start(runtime, o);
+        Func<bool>? done = replay is null ? null : () => replay.Finished;
+        if (o.ExitAfterFirstFrame) done = FirstFrameDone();
         window.Run(runtime, new WindowRunOptions
         {
             MaxSeconds = o.Seconds,
             FixedDeltaTime = (float?)o.FixedDeltaTime,
             FrameSeconds = replay is null ? null : () => replay.NextFrameSeconds,
-            Done = replay is null ? null : () => replay.Finished,
+            Done = done,
             // A replay must see exactly the recorded frames, focus or not.
             PauseWhenUnfocused = replay is null,
             ScreenshotPath = o.ScreenshotPath,
@@ -98,6 +102,18 @@ public static class Launcher
         });
         if (replay is not null) ReportEnd(runtime);
         return 0;
+    }
+
+    /// <summary>Asked before each frame: the second time, one frame has been drawn.</summary>
+    static Func<bool> FirstFrameDone()
+    {
+        var asked = 0;
+        return () =>
+        {
+            if (asked++ == 0) return false;
+            Console.WriteLine("First frame drawn.");
+            return true;
+        };
     }
 
     static void Start(Runtime runtime, LaunchOptions o)

@@ -42,6 +42,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Caps the frame rate for frames drawn outside <see cref="Run"/>; 0 or less draws as fast as possible.</summary>
     public void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(fps, 0));
 
+    /// <summary>Puts the window into full screen or back; asking for the state it is already in does nothing.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (Raylib.IsWindowFullscreen() != on) Raylib.ToggleFullscreen();
+    }
+
     /// <summary>Runs frames until the window closes, the game quits, or the time in the options is up.</summary>
     public void Run(Runtime runtime, WindowRunOptions options)
     {
