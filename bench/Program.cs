@@ -1,10 +1,27 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "rendered-city" measures real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "rendered-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
     return;
+}
+if (args is ["quality-levels"])
+{
+    QualityLevelFrames.Run();
+    return;
+}
+switch (args)
+{
+    case ["report"]:
+        Report.Run();
+        return;
+    case ["memory-child", var scene]:
+        MemoryFigures.Child(scene);
+        return;
+    case ["bare-window"]:
+        FirstFrameFigure.BareWindow();
+        return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -5,12 +5,12 @@ public static class QualityLevels
 {
     public static QualityLevel[] CreateDefault() =>
     [
-        new("Very Low", 0.45f, 512, 25f, 5f, 0),
-        new("Low", 0.55f, 512, 35f, 4f, 1),
-        new("Medium", 0.7f, 1024, 50f, 3f, 2),
-        new("High", 0.85f, 1024, 60f, 2f, 3),
+        new("Very Low", 0.4f, 512, 25f, 5f, 0),
+        new("Low", 0.5f, 1024, 35f, 4f, 1),
+        new("Medium", 0.65f, 1024, 45f, 3f, 1),
+        new("High", 0.8f, 2048, 60f, 2f, 2),
         new("Very High", 1f, 2048, 70f, 1.5f, 3),
-        new("Ultra", 1f, 2048, 100f, 1f, 3),
+        new("Ultra", 1f, 3072, 120f, 1f, 3),
     ];
 
     /// <summary>The level a game starts at: what the renderer drew before levels could be chosen.</summary>

@@ -30,16 +30,16 @@ public sealed class QualityLevelTests : IDisposable
     {
         QualitySettings.SetQualityLevel(5);
         Assert.Equal(5, QualitySettings.GetQualityLevel());
-        Assert.Equal(2048, QualitySettings.ShadowResolution);
-        Assert.Equal(100f, QualitySettings.ShadowDistance);
+        Assert.Equal(3072, QualitySettings.ShadowResolution);
+        Assert.Equal(120f, QualitySettings.ShadowDistance);
 
         QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
-        Assert.Equal(0.55f, QualitySettings.DrawDistanceScale);
+        Assert.Equal(0.5f, QualitySettings.DrawDistanceScale);
         Assert.Equal(35f, QualitySettings.ShadowDistance);
-        Assert.Equal(2048, QualitySettings.ShadowResolution);
+        Assert.Equal(3072, QualitySettings.ShadowResolution);
 
         QualitySettings.SetQualityLevel(1);
-        Assert.Equal(512, QualitySettings.ShadowResolution);
+        Assert.Equal(1024, QualitySettings.ShadowResolution);
     }
 
     [Theory]

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using TorqueTown.Content;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+
+namespace TorqueTown.Bench;
+
+/// <summary>
+/// Rendered free-roam frames at each quality level, side by side (run under Xvfb on a machine without a display).
+/// The levels take turns over several rounds and each keeps its fastest round, so a slow spell of a busy machine
+/// does not land on one level alone.
+/// </summary>
+public static class QualityLevelFrames
+{
+    const int Warmup = 30;
+    const int PerRound = 60;
+    const int Rounds = 7;
+
+    public static void Run()
+    {
+        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
+        using var window = WindowHost.Open("bench");
+        window.SetFrameCap(0);
+        using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input }))
+        {
+            GameBoot.Register(runtime);
+            runtime.Scenes.Load(CityScene.Name);
+            for (var i = 0; i < 90; i++) Frame(runtime);
+            // The levels are chosen here, not by the frame rate.
+            AdaptiveQuality.instance!.Enabled = false;
+            Gameplay_Handler.instance!.StartVehicleEngine();
+            QualitySettings.Shadows = true;
+            QualitySettings.AntiAliasing = 3;
+
+            var count = QualitySettings.LevelCount;
+            var times = new List<double>[count];
+            var visible = new int[count];
+            for (var l = 0; l < count; l++) times[l] = [];
+            for (var round = 0; round < Rounds; round++)
+                for (var level = count - 1; level >= 0; level--)
+                {
+                    QualitySettings.SetQualityLevel(level);
+                    for (var i = 0; i < Warmup; i++) Frame(runtime);
+                    var watch = Stopwatch.StartNew();
+                    for (var i = 0; i < PerRound; i++) Frame(runtime);
+                    times[level].Add(watch.Elapsed.TotalMilliseconds / PerRound);
+                    visible[level] = (window.Renderer as RaylibRenderer)?.LastVisibleRenderers ?? 0;
+                }
+
+            Console.WriteLine("| quality level | draw distance | shadows | anti-aliasing | ms per frame (best round) | renderers drawn |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            for (var level = count - 1; level >= 0; level--)
+            {
+                QualitySettings.SetQualityLevel(level);
+                var q = QualitySettings.Current;
+                var shadows = q.ShadowResolution > 0 ? $"{q.ShadowResolution}², {q.ShadowDistance:0} m" : "off";
+                var best = times[level].Min();
+                Console.WriteLine($"| {level} {q.Name} | {q.DrawDistanceScale:0.##}× | {shadows} | {(QualitySettings.EffectiveAntiAliasing == 0 ? "off" : "FXAA " + QualitySettings.EffectiveAntiAliasing)} | {best:0.0} | {visible[level]} |");
+            }
+        }
+        Directory.Delete(data, true);
+    }
+
+    static void Frame(Runtime runtime)
+    {
+        runtime.Tick(1 / 60.0);
+        runtime.Renderer.Render(runtime);
+    }
+}
