@@ -16,7 +16,12 @@ public sealed class DistanceCalculator : Behaviour
     public Rigidbody? playerRigidbody;
 
     // Through double: a float's own decimal conversion keeps only seven digits.
-    protected override void Start() => totalDistance = (decimal)(double)Prefs.GetFloat("TotalDistance", 0f);
+    protected override void Start()
+    {
+        var stored = Prefs.GetFloat("TotalDistance", 0f);
+        totalDistance = Summable(stored) ? (decimal)(double)stored : 0m;
+        if (!Summable(stored)) Log.Error($"Stored \"TotalDistance\" {stored} is not a distance; counting from 0.");
+    }
 
     protected override void Update()
     {
@@ -24,7 +29,9 @@ public sealed class DistanceCalculator : Behaviour
         if (handler is null) return;
         var body = playerRigidbody ?? handler.currentPlayer?.GetComponent<Rigidbody>();
         if (body is null) return;
-        totalDistance += (decimal)((double)body.Velocity.Length() * Time.DeltaTime);
+        var step = (double)body.Velocity.Length() * Time.DeltaTime;
+        if (!Summable(step)) return;
+        totalDistance += (decimal)step;
         var km = totalDistance / 1000m;
         Prefs.SetFloat("TotalDistance", (float)totalDistance);
         Prefs.SetFloat("totalDistanceInKm", (float)km);
@@ -42,6 +49,9 @@ public sealed class DistanceCalculator : Behaviour
         if (km >= 25f) return " / 100.0 KM";
         return null;
     }
+
+    // A decimal holds neither NaN nor infinities nor anything past about 7.9e28.
+    static bool Summable(double metres) => double.IsFinite(metres) && Math.Abs(metres) < 1e27;
 
     [ResetOnNewGame]
     static void Reset() => totalDistance = 0m;

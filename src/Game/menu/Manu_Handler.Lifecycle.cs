@@ -36,7 +36,11 @@ public sealed partial class Manu_Handler
         Prefs.SetInt("PoliceChaseGameplay", 0);
         AudioListener.Pause = false;
 
-        totalDistance = (decimal)Prefs.GetFloat("totalDistanceInKm");
+        var km = Prefs.GetFloat("totalDistanceInKm");
+        // A decimal holds neither NaN nor infinities nor anything past about 7.9e28.
+        var usable = float.IsFinite(km) && Math.Abs(km) < 1e27f;
+        totalDistance = usable ? (decimal)km : 0m;
+        if (!usable) Log.Error($"Stored \"totalDistanceInKm\" {km} is not a distance; showing 0.");
         if (distanceTravelled is not null) distanceTravelled.Text = totalDistance.ToString("F2", CultureInfo.InvariantCulture);
         ImageStunts?.SetActive(totalDistance < (decimal)KmForStunts);
         ImageParking?.SetActive(Prefs.GetInt("TotalUnlockedEvents_Stunts") < StuntsForParking);
