@@ -107,18 +107,7 @@ public static class FreeRoamStreets
         people.Network = plan.Walks;
         people.Seed = FreeRoamWiring.PedestrianSeed;
         people.SpeedSource = () => VehicleManager.ActivePlayer?.Speed ?? 0f;
-        people.OnHitByVehicle += (person, _) => Knocked(h, person);
         h.PadestriansParent = root;
-    }
-
-    static void Knocked(Gameplay_Handler h, Pedestrian person)
-    {
-        if (person.Gender == Gender.Female) h.PlayFemaleSound();
-        else h.PlayMaleSound();
-        h.Pedestrian = person.GameObject;
-        h.Pedestriancol = person.HitCollider;
-        h.ragDollTemplate = person.Ragdoll;
-        h.PlayDeath();
     }
 
     static IEnumerable<Transform> Children(Transform parent)
