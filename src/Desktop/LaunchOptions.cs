@@ -10,4 +10,5 @@ public sealed record LaunchOptions(
     string? ScenarioPath,
     string? RecordPath = null,
     string? ReplayPath = null,
-    string? StartScene = null);
+    string? StartScene = null,
+    bool ExitAfterFirstFrame = false);

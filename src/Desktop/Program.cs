@@ -13,10 +13,11 @@ var scenario = new Option<string?>("--scenario") { Description = "Run a scenario
 var startScene = new Option<string?>("--scene") { Description = "Start straight in this scene, skipping the splash (for development)." };
 var record = new Option<string?>("--record") { Description = "Write this session's input to FILE." };
 var replay = new Option<string?>("--replay") { Description = "Play a recorded session's input back, headless or in the window." };
+var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Quit once the first frame is drawn, saying so on stdout (start-up timing)." };
 
 var root = new RootCommand($"{GameBoot.Title}: drive, park, jump and customise your cars.")
 {
-    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, record, replay, startScene,
+    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, record, replay, startScene, firstFrame,
 };
 
 root.SetAction(parse =>
@@ -31,7 +32,8 @@ root.SetAction(parse =>
         parse.GetValue(scenario),
         parse.GetValue(record),
         parse.GetValue(replay),
-        parse.GetValue(startScene));
+        parse.GetValue(startScene),
+        parse.GetValue(firstFrame));
     return Launcher.Run(options);
 });
 
