@@ -11,7 +11,7 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class SettingsScreen
 {
-    static readonly Vector2 Top = new(0, 1);
+    static readonly Vector2 Top = new(0.5f, 0);
     static readonly Color CardColor = Color.Rgb(20, 25, 38, 235);
 
     public static void Build(MenuLayout layout)
@@ -23,18 +23,18 @@ public static class SettingsScreen
         shade.RaycastTarget = true;
         var settings = screen.GameObject.AddComponent<Settings_Handler>();
 
-        var sound = Card(screen.Transform, "SoundCard", "SOUND", new Vector2(-316, -100), new Vector2(560, 520));
+        var sound = Card(screen.Transform, "SoundCard", "SOUND", new Vector2(-316, 100), new Vector2(560, 520));
         settings.GeneralVol_Slider = Volume(sound, "GeneralVol_Slider", "MASTER", 0, 1f, settings.SetVolume_General);
         settings.MusicVol_Sider = Volume(sound, "MusicVol_Sider", "MUSIC", 1, 0.7f, settings.SetVolume_Music);
         settings.DrivingVol_Slider = Volume(sound, "DrivingVol_Slider", "DRIVING", 2, 0.9f, settings.SetVolume_Driving);
         settings.SfxVol_Sider = Volume(sound, "SfxVol_Sider", "EFFECTS", 3, 0.9f, settings.SetVolume_Sfx);
 
-        var graphics = Card(screen.Transform, "GraphicsCard", "GRAPHICS", new Vector2(316, -100), new Vector2(560, 250));
+        var graphics = Card(screen.Transform, "GraphicsCard", "GRAPHICS", new Vector2(316, 100), new Vector2(560, 250));
         settings.GraphicsQuality_Text = Cycle(graphics, nameof(Settings_Handler.SetQuality), "QUALITY", "High", 0, settings.SetQuality);
         settings.Antialiacing_Text = Cycle(graphics, nameof(Settings_Handler.SetAntialiacing), "ANTI-ALIASING", "Diabled", 1, settings.SetAntialiacing);
         settings.Shadows_Text = Cycle(graphics, nameof(Settings_Handler.SetShadowSettings), "SHADOWS", "Disabled", 2, settings.SetShadowSettings);
 
-        var controls = Card(screen.Transform, "ControlsCard", "CONTROLS", new Vector2(316, -370), new Vector2(560, 250));
+        var controls = Card(screen.Transform, "ControlsCard", "CONTROLS", new Vector2(316, 370), new Vector2(560, 250));
         (settings.arrows_img, settings.arrows_imgAnim) = Control(controls, nameof(Settings_Handler.SetArrowControls), "ARROWS", ControlIcons.Arrows, -180, settings.SetArrowControls);
         (settings.steering_img, settings.steering_imgAnim) = Control(controls, nameof(Settings_Handler.SetSteeringControls), "STEERING", ControlIcons.Wheel, 0, settings.SetSteeringControls);
         (settings.tilt_img, settings.tilt_imgAnim) = Control(controls, nameof(Settings_Handler.SetTiltControls), "TILT", ControlIcons.Tilt, 180, settings.SetTiltControls);
@@ -48,20 +48,18 @@ public static class SettingsScreen
         card.CornerRadius = 18f;
         card.BorderColor = Color.Rgb(255, 255, 255, 22);
         MenuLook.PopIn(card);
-        var heading = Style.Title(card.Transform, name + "Title", title, new Vector2(28, -16), new Vector2(300, 40), 26f, Top);
+        var heading = Style.Title(card.Transform, name + "Title", title, new Vector2(28, 16), new Vector2(300, 40), 26f, Vector2.Zero);
         heading.Align = TextAlign.Left;
         heading.Color = Palette.Orange;
-        heading.Pivot = new Vector2(0, 1);
-        heading.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         return card.Transform;
     }
 
     static Slider Volume(Transform card, string name, string caption, int row, float start, Action<float> apply)
     {
-        var y = -92 - row * 106;
-        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(240, 32), 22f, Palette.Muted, new Vector2(0, 1), TextAlign.Left, bold: true);
-        var percent = MenuLook.Caption(card, name + "Percent", Percent(start), new Vector2(-28, y), new Vector2(120, 32), 22f, Palette.Text, new Vector2(1, 1), TextAlign.Right, bold: true);
-        var slider = UiFactory.Slider(card, name, 0.0001f, 1f, start, apply, new Vector2(0, y - 40), new Vector2(504, 40), Top);
+        var y = 76 + row * 106;
+        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(240, 32), 22f, Palette.Muted, Vector2.Zero, TextAlign.Left, bold: true);
+        var percent = MenuLook.Caption(card, name + "Percent", Percent(start), new Vector2(-28, y), new Vector2(120, 32), 22f, Palette.Text, new Vector2(1, 0), TextAlign.Right, bold: true);
+        var slider = UiFactory.Slider(card, name, 0.0001f, 1f, start, apply, new Vector2(0, y + 36), new Vector2(504, 40), Top);
         slider.FillColor = Palette.Orange;
         slider.OnValueChanged.AddListener(v => percent.Text = Percent(v));
         return slider;
@@ -71,9 +69,9 @@ public static class SettingsScreen
 
     static TextLabel Cycle(Transform card, string name, string caption, string start, int row, Action press)
     {
-        var y = -70 - row * 58;
-        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(260, 48), 22f, Palette.Muted, new Vector2(0, 1), TextAlign.Left, bold: true);
-        var button = Style.Secondary(card, name, "", press, new Vector2(-28, y), new Vector2(220, 48), new Vector2(1, 1));
+        var y = 70 + row * 58;
+        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(260, 48), 22f, Palette.Muted, Vector2.Zero, TextAlign.Left, bold: true);
+        var button = Style.Secondary(card, name, "", press, new Vector2(-28, y), new Vector2(220, 48), new Vector2(1, 0));
         button.CornerRadius = 12f;
         var label = MenuLook.Caption(button.Transform, caption switch
         {
@@ -87,9 +85,9 @@ public static class SettingsScreen
 
     static (Image Icon, Image Holder) Control(Transform card, string name, string caption, Texture icon, float x, Action press)
     {
-        var button = Style.Secondary(card, name, "", press, new Vector2(x, -62), new Vector2(150, 168), Top);
+        var button = Style.Secondary(card, name, "", press, new Vector2(x, 62), new Vector2(150, 168), Top);
         button.CornerRadius = 16f;
-        var holder = UiFactory.Image(button.Transform, name + "Holder", null, new Vector2(0, 18), new Vector2(104, 104));
+        var holder = UiFactory.Image(button.Transform, name + "Holder", null, new Vector2(0, -14), new Vector2(104, 104));
         holder.RaycastTarget = false;
         holder.Color = Color.Rgb(255, 255, 255, 0);
         Scale(holder, "ScaleOut", Vector2.One, new Vector2(1.15f), 0.18f);
@@ -97,7 +95,7 @@ public static class SettingsScreen
         var image = UiFactory.Image(holder.Transform, name + "Icon", icon, Vector2.Zero, new Vector2(84, 84));
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        MenuLook.Caption(button.Transform, name + "Caption", caption, new Vector2(0, 12), new Vector2(140, 30), 18f, Palette.Text, new Vector2(0.5f, 0), bold: true);
+        MenuLook.Caption(button.Transform, name + "Caption", caption, new Vector2(0, -12), new Vector2(140, 30), 18f, Palette.Text, new Vector2(0.5f, 1), bold: true);
         return (image, holder);
     }
 
