@@ -1,0 +1,64 @@
+using TorqueTown.Content;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+
+namespace TorqueTown.Bench;
+
+/// <summary>
+/// A rendered free-roam frame in a real window (under Xvfb on a machine without a display), game and drawing
+/// together, against a bare raylib loop drawing every enabled mesh of the same scene, one draw call each.
+/// </summary>
+public static class RenderedCityFigure
+{
+    const int Warmup = 120;
+    const int PerRound = 60;
+
+    public static IEnumerable<ReportRow> Measure()
+    {
+        const string figure = "rendered city frame, 1280x720";
+        if (!WindowHost.DisplayAvailable) return [ReportRow.Missing(figure, "no display: run the report under xvfb-run")];
+
+        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
+        try
+        {
+            using var window = WindowHost.Open("bench");
+            window.SetFrameCap(0);
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
+            var level = QualitySettings.GetQualityLevel();
+            GameBoot.Register(runtime);
+            runtime.Scenes.Load(CityScene.Name);
+            Frame(runtime);
+            // Measured at the level the game starts on, not the one the frame rate would push it to.
+            if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
+            QualitySettings.SetQualityLevel(level);
+            for (var i = 0; i < 90; i++) Frame(runtime);
+            var city = Gameplay_Handler.instance!;
+            city.StartVehicleEngine();
+            city.TransficSpawner!.SetActive(true);
+            city.PadestriansParent!.SetActive(true);
+
+            var ours = Timing.BestMs(() => Frame(runtime), PerRound, warmup: Warmup);
+            var renderer = (RaylibRenderer)window.Renderer;
+            var batches = renderer.LastBatchCount;
+            var drawn = renderer.LastVisibleRenderers;
+
+            using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize);
+            var baseline = Timing.BestMs(bare.Frame, PerRound, warmup: 30);
+            return
+            [
+                new ReportRow($"{figure}, traffic and people on ({QualitySettings.Current.Name} quality; {drawn} renderers in {batches} batches)",
+                    ours, $"bare raylib loop, {bare.DrawCalls} draw calls of {bare.Renderers} renderers", baseline, "ms"),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    static void Frame(Runtime runtime)
+    {
+        runtime.Tick(1 / 60.0);
+        runtime.Renderer.Render(runtime);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace TorqueTown.Bench;
+
+/// <summary>Runs every figure against its baseline and prints one table. The window figures need a display (Xvfb will do).</summary>
+public static class Report
+{
+    public static void Run()
+    {
+        var root = RepoRoot();
+        var game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "TorqueTown");
+        BuildGame(root);
+
+        var rows = new List<ReportRow>();
+        void Add(string what, Func<IEnumerable<ReportRow>> measure)
+        {
+            Console.Error.WriteLine($"measuring {what} ...");
+            try
+            {
+                foreach (var row in measure())
+                {
+                    rows.Add(row);
+                    Console.Error.WriteLine($"  {row.Figure}: {row.Ours:0.###} {row.Unit} against {row.Base:0.###}");
+                }
+            }
+            catch (Exception e)
+            {
+                rows.Add(ReportRow.Missing(what, $"failed: {e.GetType().Name}: {e.Message}"));
+                Console.Error.WriteLine(e);
+            }
+        }
+        Add("the progress store", () => [PrefsSaveFigure.Measure()]);
+        Add("scene loads", SceneLoadFigures.Measure);
+        Add("the headless city frame", () => [HeadlessCityFigure.Measure()]);
+        Add("the rendered city frame", RenderedCityFigure.Measure);
+        Add("the first frame", () => [FirstFrameFigure.Measure(game)]);
+        Add("memory over an hour of play (a minute or two)", MemoryFigures.Measure);
+
+        Console.WriteLine("| figure | ours | baseline | baseline figure | ours / baseline |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var r in rows)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {r.Figure} | {Format(r.Ours, r.Unit)} | {r.Baseline} | {Format(r.Base, r.Unit)} | {(double.IsNaN(r.Ratio) ? "–" : r.Ratio.ToString("0.00", CultureInfo.InvariantCulture))} |"));
+    }
+
+    static string Format(double value, string unit)
+    {
+        if (double.IsNaN(value)) return "–";
+        if (unit == "ms" && value < 0.1) return string.Create(CultureInfo.InvariantCulture, $"{value * 1000:0.0} µs");
+        return string.Create(CultureInfo.InvariantCulture, $"{value:0.##} {unit}");
+    }
+
+    static void BuildGame(string root)
+    {
+        Console.Error.WriteLine("building the game (Release) ...");
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false };
+        foreach (var a in new[] { "build", "src/Desktop", "-c", "Release", "-v", "q", "-nologo" }) start.ArgumentList.Add(a);
+        using var build = Process.Start(start)!;
+        build.WaitForExit();
+        if (build.ExitCode != 0) Console.Error.WriteLine("The game did not build; the first-frame figure will be missing.");
+    }
+
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CarGame.slnx"))) return dir.FullName;
+        return Directory.GetCurrentDirectory();
+    }
+}
