@@ -34,6 +34,7 @@ public static class GameBoot
         CityScenarioSteps.Register();
         OdometerScenarioStep.Register();
         CustomizationScenarioSteps.Register();
+        RouteScenarioSteps.Register();
         InstallServices(runtime);
         AdsServices.Install(runtime);
     }
