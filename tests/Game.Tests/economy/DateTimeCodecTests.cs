@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace TorqueTown.Game.Tests;
+
+// The zone is shared by every game: these run with the games, one at a time.
+[Collection("Runtime")]
+public sealed class DateTimeCodecTests
+{
+    static readonly TimeZoneInfo Tokyo = TimeZoneInfo.CreateCustomTimeZone("Test Tokyo", TimeSpan.FromHours(9), "Test Tokyo", "Test Tokyo");
+    static readonly TimeZoneInfo Lima = TimeZoneInfo.CreateCustomTimeZone("Test Lima", TimeSpan.FromHours(-5), "Test Lima", "Test Lima");
+
+    static T InZone<T>(TimeZoneInfo zone, Func<T> read)
+    {
+        var before = DateTimeCodec.Zone;
+        DateTimeCodec.Zone = zone;
+        try { return read(); }
+        finally { DateTimeCodec.Zone = before; }
+    }
+
+    [Fact]
+    public void The_binary_form_is_the_platforms_own_for_local_times_and_reads_back_in_another_zone()
+    {
+        var local = new DateTime(2026, 7, 1, 18, 45, 30, DateTimeKind.Local);
+        Assert.Equal(local.ToBinary().ToString(CultureInfo.InvariantCulture), InZone(TimeZoneInfo.Local, () => DateTimeCodec.EncodeBinary(local)));
+
+        var text = InZone(Tokyo, () => DateTimeCodec.EncodeBinary(new DateTime(2026, 7, 2, 9, 0, 0)));
+        Assert.StartsWith("-", text);
+        var read = InZone(Lima, () => DateTimeCodec.TryDecodeBinary(text, out var t) ? t : default);
+        Assert.Equal(new DateTime(2026, 7, 1, 19, 0, 0), read);
+    }
+
+    [Theory]
+    [InlineData("5249471256000000000")]
+    [InlineData("-3974118779099775808")]
+    public void Binary_values_of_other_kinds_still_read(string text) => Assert.True(DateTimeCodec.TryDecodeBinary(text, out _));
+
+    [Fact]
+    public void The_text_form_carries_its_offset_so_another_zone_reads_the_same_moment()
+    {
+        var text = InZone(Tokyo, () => DateTimeCodec.FormatText(new DateTime(2026, 7, 2, 9, 0, 0)));
+        Assert.Equal("2026-07-02T09:00:00.0000000+09:00", text);
+        var read = InZone(Lima, () => DateTimeCodec.TryParseText(text, out var t) ? t : default);
+        Assert.Equal(new DateTime(2026, 7, 1, 19, 0, 0), read);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("yesterday")]
+    [InlineData("2026-13-45T99:00:00")]
+    [InlineData(null)]
+    public void Text_that_is_no_date_does_not_read(string? text) => Assert.False(DateTimeCodec.TryParseText(text, out _));
+}
