@@ -27,8 +27,13 @@ public static class DateTimeCodec
     public static DateTime ToLocal(DateTime utc) =>
         DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Zone), DateTimeKind.Unspecified);
 
-    public static DateTime ToUtc(DateTime local) =>
-        TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), Zone);
+    public static DateTime ToUtc(DateTime local)
+    {
+        var time = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        // A local time skipped by a clock change (a day after 02:30 in spring) stands for the moment just after it.
+        for (var i = 0; i < 8 && Zone.IsInvalidTime(time); i++) time = time.AddMinutes(30);
+        return TimeZoneInfo.ConvertTimeToUtc(time, Zone);
+    }
 
     /// <summary>A local time as the decimal text of its 64-bit binary form.</summary>
     public static string EncodeBinary(DateTime local)
@@ -53,8 +58,8 @@ public static class DateTimeCodec
     /// <summary>A local time as culture-independent text carrying its UTC offset.</summary>
     public static string FormatText(DateTime local)
     {
-        var offset = Zone.GetUtcOffset(ToUtc(local));
-        return new DateTimeOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), offset).ToString(TextFormat, CultureInfo.InvariantCulture);
+        var utc = ToUtc(local);
+        return new DateTimeOffset(utc).ToOffset(Zone.GetUtcOffset(utc)).ToString(TextFormat, CultureInfo.InvariantCulture);
     }
 
     /// <summary>

@@ -43,6 +43,19 @@ public sealed class DateTimeCodecTests
         Assert.Equal(new DateTime(2026, 7, 1, 19, 0, 0), read);
     }
 
+    [Fact]
+    public void A_local_time_a_clock_change_skipped_is_stored_as_the_moment_after_it()
+    {
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 29),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 25));
+        var summer = TimeZoneInfo.CreateCustomTimeZone("Test Summer", TimeSpan.Zero, "Test Summer", "Test Summer", "Test Summer Time", [rule]);
+        var skipped = new DateTime(2026, 3, 29, 2, 30, 0);
+        var text = InZone(summer, () => DateTimeCodec.FormatText(skipped));
+        Assert.Equal("2026-03-29T03:00:00.0000000+01:00", text);
+        Assert.Equal(new DateTime(2026, 3, 29, 2, 0, 0, DateTimeKind.Utc), InZone(summer, () => DateTimeCodec.ToUtc(skipped)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
