@@ -122,14 +122,15 @@ public sealed class BuildingController : Behaviour
             StoreLastClaimTime();
             Log.Info("using default time");
         }
-        else if (DateTimeCodec.TryDecodeBinary(text, out var saved))
+        else if (DateTimeCodec.TryDecodeBinary(text, out var saved) && (saved - now).TotalSeconds <= cashGenerationInterval)
         {
             lastClaimTime = saved;
             Log.Info("using saved time");
         }
         else
         {
-            // A damaged time cannot say how long is left: start a new cycle rather than lock the ladder.
+            // A damaged time (or one more than a whole cycle ahead) cannot say how long is left: start a new cycle
+            // rather than lock the ladder.
             Log.Error($"Reward ladder: stored \"{LastClaimKey}\" is not a time ('{text}'); the ladder refills now.");
             lastClaimTime = now.AddSeconds(-cashGenerationInterval);
         }

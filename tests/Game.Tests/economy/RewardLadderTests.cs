@@ -157,6 +157,7 @@ public sealed class RewardLadderTests
     [InlineData("14.03.2026 09:30:00")]
     [InlineData("-1")]
     [InlineData("99999999999999999999999")]
+    [InlineData("-6067993060854775809")]
     public void A_garbled_stored_time_is_reported_once_and_starts_a_new_cycle(string stored)
     {
         using var game = Ladder(p =>
