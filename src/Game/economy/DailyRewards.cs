@@ -100,11 +100,12 @@ public sealed class DailyRewards : Behaviour
         }
     }
 
-    // A damaged date cannot say how long is left: the reward counts as ready, and the claim writes a good one.
+    // A damaged date (or one more than a day ahead) cannot say how long is left: the reward counts as ready, and
+    // the claim writes a good one.
     bool TryLastClaim(out DateTime last)
     {
         var text = Prefs.GetString(ClaimKey);
-        if (DateTimeCodec.TryParseText(text, out last)) return true;
+        if (DateTimeCodec.TryParseText(text, out last) && (last - DateTimeCodec.Now).TotalDays <= 1) return true;
         if (reportedBadClaim != text)
         {
             Log.Error($"Daily rewards: stored \"{ClaimKey}\" is not a date ('{text}'); the reward counts as ready.");

@@ -126,6 +126,7 @@ public sealed class DailyRewardTests
     [Theory]
     [InlineData("garbage")]
     [InlineData("31/31/2026 25:61:00")]
+    [InlineData("9999-12-30T00:00:00.0000000+00:00")]
     [InlineData("\u0662\u0660\u0662\u0666-\u0660\u0663-\u0661\u0664")]
     public void A_garbled_claim_date_is_reported_once_counts_as_ready_and_the_claim_writes_a_good_one(string stored)
     {
@@ -138,7 +139,8 @@ public sealed class DailyRewardTests
         Check(game);
         Assert.True(game.IsShown("claimButton"));
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"Reward_Claim_Datetime\" is not a date ('" + stored + "')", StringComparison.Ordinal));
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"NextReward_Datetime\" is not a date", StringComparison.Ordinal));
+        if (!DateTimeCodec.TryParseText(stored, out _))
+            Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"NextReward_Datetime\" is not a date ('" + stored + "')", StringComparison.Ordinal));
 
         game.Click("claimButton");
         Assert.True(DateTimeCodec.TryParseText(game.Prefs.GetString("Reward_Claim_Datetime"), out var claimed));
