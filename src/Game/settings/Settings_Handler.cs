@@ -37,6 +37,8 @@ public sealed class Settings_Handler : Behaviour
     public Image? steering_imgAnim;
     public Image? tilt_imgAnim;
 
+    bool waking;
+
     // The menu wakes every screen for a moment at its start without letting them start, so the stored choices are
     // put back on waking: they apply from the menu's first frame, not only once the player opens this screen.
     protected override void Awake()
@@ -51,7 +53,10 @@ public sealed class Settings_Handler : Behaviour
             Prefs.SetFloat("SfxVol", SfxVol_Sider?.Value ?? 1f);
             Prefs.SetInt("VolumeSet", 1);
         }
+        // Hidden again before it starts: the values matter now, the looks once the player opens the screen.
+        waking = true;
         CheckAllSettings();
+        waking = false;
     }
 
     protected override void Start() => CheckAllSettings();
@@ -194,9 +199,9 @@ public sealed class Settings_Handler : Behaviour
         return false;
     }
 
-    static void RestartTween(Component? holder, string id)
+    void RestartTween(Component? holder, string id)
     {
-        if (holder is null) return;
+        if (holder is null || waking) return;
         foreach (var animation in holder.GameObject.GetComponents<TweenAnimation>())
             if (animation.Id == id) animation.Restart();
     }
