@@ -13,8 +13,9 @@ public static class MusicTracks
         ("Open Road", 58, 120f),
     ];
 
+    // Composing takes a while per track; side by side they are ready in the time of one.
     static readonly Lazy<AudioClip[]> clips = new(() =>
-        Array.ConvertAll(Tracks, t => Synth.MusicLoop(t.Name, t.Seed, t.Bpm, 32f)));
+        [.. Tracks.AsParallel().AsOrdered().Select(t => Synth.MusicLoop(t.Name, t.Seed, t.Bpm, 32f))]);
 
     public static IReadOnlyList<AudioClip> All => clips.Value;
 }
