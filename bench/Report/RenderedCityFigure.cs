@@ -41,13 +41,22 @@ public static class RenderedCityFigure
             var renderer = (RaylibRenderer)window.Renderer;
             var batches = renderer.LastBatchCount;
             var drawn = renderer.LastVisibleRenderers;
+            var quality = QualitySettings.Current.Name;
+            var (shadows, antiAliasing) = (QualitySettings.Shadows, QualitySettings.AntiAliasing);
+            QualitySettings.Shadows = false;
+            QualitySettings.AntiAliasing = 0;
+            var plain = Timing.BestMs(() => Frame(runtime), PerRound, warmup: 30);
+            var logic = Timing.BestMs(() => runtime.Tick(1 / 60.0), PerRound, warmup: 10);
+            (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
 
             using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize);
             var baseline = Timing.BestMs(bare.Frame, PerRound, warmup: 30);
+            var against = $"bare raylib loop, {bare.DrawCalls} draw calls of {bare.Renderers} renderers";
             return
             [
-                new ReportRow($"{figure}, traffic and people on ({QualitySettings.Current.Name} quality; {drawn} renderers in {batches} batches)",
-                    ours, $"bare raylib loop, {bare.DrawCalls} draw calls of {bare.Renderers} renderers", baseline, "ms"),
+                new ReportRow($"{figure}, traffic and people on ({quality} quality; {drawn} renderers in {batches} batches)", ours, against, baseline, "ms"),
+                new ReportRow($"{figure}, as above without shadows and anti-aliasing", plain, against, baseline, "ms"),
+                new ReportRow($"{figure}, game logic alone (no drawing)", logic, against, baseline, "ms"),
             ];
         }
         finally
