@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
 # Publishes the game as a self-contained linux-x64 folder with its icon and a .desktop file pointing into it.
-#   packaging/publish.sh [DIR]      DIR defaults to dist/torque-town; publish straight to where it will live, e.g.
+#   packaging/publish.sh [DIR]      DIR defaults to artifacts/torque-town; publish straight to where it will live, e.g.
 #   packaging/publish.sh ~/.local/opt/torque-town && cp ~/.local/opt/torque-town/torque-town.desktop ~/.local/share/applications/
 set -euo pipefail
 
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(dirname "$here")"
-out="${1:-$root/dist/torque-town}"
+out="${1:-$root/artifacts/torque-town}"
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 

@@ -13,9 +13,9 @@ public static class FirstFrameFigure
     public const string Marker = "First frame drawn.";
     const int Runs = 5;
 
-    public static ReportRow Measure(string gamePath)
+    public static ReportRow Measure(string gamePath, string build)
     {
-        const string figure = "process start to first drawn frame (splash)";
+        var figure = $"process start to first drawn frame (splash), {build}";
         if (!WindowHost.DisplayAvailable) return ReportRow.Missing(figure, "no display: run the report under xvfb-run");
         if (!File.Exists(gamePath)) return ReportRow.Missing(figure, $"no game at {gamePath}");
         var data = Directory.CreateTempSubdirectory("tt-bench").FullName;

@@ -36,6 +36,6 @@ public static class HeadlessCityFigure
         var step = Timing.BestMs(() => bare.World.Step(dt, false), Frames, warmup: 60);
         var skipped = bare.SkippedShapes > 0 ? $", {bare.SkippedShapes} shapes left out" : "";
         return new ReportRow("headless city frame, traffic and people on", ours,
-            $"{bare.Bodies} bare Jitter2 bodies, {stepsPerFrame:0.##} steps{skipped}", step * stepsPerFrame, "ms");
+            $"{bare.Bodies} bare Jitter2 bodies, {stepsPerFrame:0.##} steps a frame{skipped}", step * stepsPerFrame, "ms");
     }
 }

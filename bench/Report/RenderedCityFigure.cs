@@ -6,7 +6,8 @@ namespace TorqueTown.Bench;
 
 /// <summary>
 /// A rendered free-roam frame in a real window (under Xvfb on a machine without a display), game and drawing
-/// together, against a bare raylib loop drawing every enabled mesh of the same scene, one draw call each.
+/// together, against a bare raylib loop drawing every enabled mesh of the same scene, one draw call each: with
+/// raylib's default material, and with the game's lit shader against our frame without shadows and anti-aliasing.
 /// </summary>
 public static class RenderedCityFigure
 {
@@ -49,14 +50,18 @@ public static class RenderedCityFigure
             var logic = Timing.BestMs(() => runtime.Tick(1 / 60.0), PerRound, warmup: 10);
             (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
 
-            using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize);
+            using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
             var baseline = Timing.BestMs(bare.Frame, PerRound, warmup: 30);
-            var against = $"bare raylib loop, {bare.DrawCalls} draw calls of {bare.Renderers} renderers";
+            using var bareLit = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: true);
+            var baselineLit = Timing.BestMs(bareLit.Frame, PerRound, warmup: 30);
+            var calls = $"{bare.DrawCalls} draw calls of {bare.Renderers} renderers";
             return
             [
-                new ReportRow($"{figure}, traffic and people on ({quality} quality; {drawn} renderers in {batches} batches)", ours, against, baseline, "ms"),
-                new ReportRow($"{figure}, as above without shadows and anti-aliasing", plain, against, baseline, "ms"),
-                new ReportRow($"{figure}, game logic alone (no drawing)", logic, against, baseline, "ms"),
+                new ReportRow($"{figure}, traffic and people on ({quality} quality; {drawn} renderers in {batches} batches)",
+                    ours, $"bare raylib loop, {calls}, raylib's default material", baseline, "ms"),
+                new ReportRow($"{figure}, as above without shadows and anti-aliasing", plain,
+                    $"bare raylib loop, {calls}, the game's lit shader", baselineLit, "ms"),
+                new ReportRow($"{figure}, game logic alone (no drawing)", logic, "the whole rendered frame", ours, "ms"),
             ];
         }
         finally

@@ -34,7 +34,10 @@ public static class Report
         Add("scene loads", SceneLoadFigures.Measure);
         Add("the headless city frame", () => [HeadlessCityFigure.Measure()]);
         Add("the rendered city frame", RenderedCityFigure.Measure);
-        Add("the first frame", () => [FirstFrameFigure.Measure(game)]);
+        Add("the first frame", () => [FirstFrameFigure.Measure(game, "Release build")]);
+        // packaging/publish.sh leaves the ready-to-run build here; time it too when it is there.
+        var published = Path.Combine(root, "artifacts", "torque-town", "TorqueTown");
+        if (File.Exists(published)) Add("the first frame, published", () => [FirstFrameFigure.Measure(published, "published ready-to-run build")]);
         Add("memory over an hour of play (a minute or two)", MemoryFigures.Measure);
 
         Console.WriteLine("| figure | ours | baseline | baseline figure | ours / baseline |");
