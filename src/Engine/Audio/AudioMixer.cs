@@ -8,6 +8,9 @@ namespace TorqueTown.Engine;
 public sealed class AudioMixer
 {
     public const string MasterGroup = "Master";
+    public const string MusicGroup = "Music";
+    public const string DrivingGroup = "Driving";
+    public const string SfxGroup = "Sfx";
     public const float SilenceDecibels = -80f;
     public const float MaxDecibels = 20f;
 

@@ -53,8 +53,8 @@ public sealed class AudioSource : Component
     /// <summary>Keeps playing while <see cref="AudioListener.Pause"/> holds everything else (pause-menu sounds).</summary>
     public bool IgnoreListenerPause { get; set; }
 
-    /// <summary>The mixer group this source plays through.</summary>
-    public string OutputGroup { get; set; } = AudioMixer.MasterGroup;
+    /// <summary>The mixer group this source plays through; a source that names none is a sound effect.</summary>
+    public string OutputGroup { get; set; } = AudioMixer.SfxGroup;
 
     /// <summary>The clip or a one-shot is playing and the source is not paused.</summary>
     public bool IsPlaying => !paused && (main is not null || shots.Count > 0);

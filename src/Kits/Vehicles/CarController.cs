@@ -471,6 +471,7 @@ public sealed class CarController : Behaviour
         var go = existing?.GameObject ?? new GameObject("EngineAudio", car.Transform);
         var source = go.GetComponent<AudioSource>() ?? go.AddComponent<AudioSource>();
         source.Loop = true;
+        source.OutputGroup = AudioMixer.DrivingGroup;
         source.Clip ??= EngineClips.For(55f);
         return source;
     }

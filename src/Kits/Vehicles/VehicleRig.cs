@@ -56,6 +56,7 @@ public static class VehicleRig
         var audio = Child(car.Transform, "EngineAudio");
         var source = audio.GetComponent<AudioSource>() ?? audio.AddComponent<AudioSource>();
         source.Loop = true;
+        source.OutputGroup = AudioMixer.DrivingGroup;
         source.Clip = EngineClips.For(tuning.EnginePitch);
 
         var controller = car.GetComponent<CarController>() ?? car.AddComponent<CarController>();

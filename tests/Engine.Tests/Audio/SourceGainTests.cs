@@ -27,6 +27,19 @@ public sealed class SourceGainTests
     }
 
     [Fact]
+    public void A_source_that_names_no_group_is_a_sound_effect_and_follows_the_effects_volume()
+    {
+        using var game = new TestGame();
+        AudioSource source = null!;
+        game.Load("A", s => source = new GameObject("horn", s).AddComponent<AudioSource>());
+
+        AudioMixer.Main.SetFloat("SfxVol", AudioMixer.SilenceDecibels);
+
+        Assert.Equal(AudioMixer.SfxGroup, source.OutputGroup);
+        Assert.Equal(0f, source.EffectiveVolume);
+    }
+
+    [Fact]
     public void A_new_game_starts_with_a_fresh_mixer_and_listener()
     {
         using (var first = new TestGame())

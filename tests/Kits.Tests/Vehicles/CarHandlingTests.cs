@@ -168,6 +168,7 @@ public sealed class CarHandlingTests
         Assert.True(car.EngineRunning);
         Assert.True(car.Speed > 20f);
         Assert.True(car.EngineAudio.IsPlaying);
+        Assert.Equal(AudioMixer.DrivingGroup, car.EngineAudio.OutputGroup);
         Assert.True(car.EngineAudio.Pitch > 0.8f, $"engine pitch {car.EngineAudio.Pitch:0.00} at {car.EngineRpm:0} rpm");
     }
 
