@@ -106,7 +106,7 @@ public sealed class BuildingController : Behaviour
         {
             Prefs.SetInt("AllBtnLocked", 1);
         }
-        Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+        Balances.Credit(key, amount);
         Toast.Show(toast, ToastPosition.Top, 2f);
     }
 

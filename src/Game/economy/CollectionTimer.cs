@@ -81,7 +81,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void CashEnable()
     {
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + CashReward);
+        Balances.Credit("TotalCash", CashReward);
         Analytics.instance?.FreeRoam("AdsCash");
         CashCollect?.GameObject.SetActive(false);
         canCashReward = true;
@@ -89,7 +89,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void GemEnable()
     {
-        Prefs.SetInt("TotalDiamond", Prefs.GetInt("TotalDiamond") + GemReward);
+        Balances.Credit("TotalDiamond", GemReward);
         Analytics.instance?.FreeRoam("AdsGem");
         GemsCollect?.GameObject.SetActive(false);
         canGemReward = true;

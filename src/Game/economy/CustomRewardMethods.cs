@@ -59,6 +59,6 @@ public sealed class CustomRewardMethods : Behaviour
             Log.Error("Daily rewards: a reward total key is not set; that total is not kept.");
             return;
         }
-        Prefs.SetInt(key, Prefs.GetInt(key) + value);
+        Balances.Credit(key, value);
     }
 }

@@ -13,7 +13,7 @@ public sealed class MenuRewardButtons : Behaviour
 
     public void GetCoins()
     {
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + Coins);
+        Balances.Credit("TotalCash", Coins);
         Toast.Show("200 Cash added", ToastPosition.Bottom, 3f);
     }
 
@@ -21,7 +21,7 @@ public sealed class MenuRewardButtons : Behaviour
 
     public void GetDiamond()
     {
-        Prefs.SetInt("TotalDiamond", Prefs.GetInt("TotalDiamond") + Diamonds);
+        Balances.Credit("TotalDiamond", Diamonds);
         Toast.Show("100 Diamond added", ToastPosition.Bottom, 3f);
     }
 

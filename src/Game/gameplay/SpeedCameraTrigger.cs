@@ -40,7 +40,7 @@ public sealed class SpeedCameraTrigger : Behaviour
         Flash(handler);
         if (handler?.SpeedCamRewardText is { } text) text.Text = "+" + reward;
         handler?.SpeedCamSuccess();
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + reward);
+        Balances.Credit("TotalCash", reward);
         Parent?.SetActive(false);
     }
 

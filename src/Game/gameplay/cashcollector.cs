@@ -25,7 +25,7 @@ public sealed class cashcollector : Behaviour
     public void CashAdd_Fn()
     {
         Gameplay_Handler.instance?.CoinsParticles?.SetActive(false);
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + Amount);
+        Balances.Credit("TotalCash", Amount);
     }
 
     public void cashenable() => cash?.SetActive(true);

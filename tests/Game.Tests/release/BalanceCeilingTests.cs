@@ -6,7 +6,7 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class BalanceCeilingTests
 {
-    [Fact(Skip = "Known fault, not fixed here: every credit is GetInt + amount with no ceiling, so a balance near int.MaxValue wraps negative")]
+    [Fact]
     public void A_daily_reward_on_a_full_balance_leaves_it_full()
     {
         var data = Directory.CreateTempSubdirectory("tt-ceiling").FullName;

@@ -167,7 +167,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         PlayerCamera?.SwitchToCinematic();
         var handler = ParkingMission_Handler.instance;
         var cash = handler?.MissionCompleteReward_Cash ?? 0;
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + cash);
+        Balances.Credit("TotalCash", cash);
         handler?.ShowRewards();
         MissionCompleteScreen?.SetActive(true);
         // The celebration goes off round the parked car.

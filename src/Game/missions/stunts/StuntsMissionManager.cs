@@ -202,7 +202,7 @@ public sealed class StuntsMissionManager : Behaviour
         PlayerCamera?.SwitchToCinematic();
 
         var mission = ParkourMission.instance;
-        Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") + (mission?.MissionCompleteReward_Cash ?? 0));
+        Balances.Credit("TotalCash", mission?.MissionCompleteReward_Cash ?? 0);
         mission?.ShowRewards();
 
         var key = level.ToString(CultureInfo.InvariantCulture);
