@@ -22,6 +22,8 @@ public sealed class GameDriver : IDisposable
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "torque-town-" + Guid.NewGuid().ToString("N"));
         FrameTime = frameTime;
         ScreenSize = screenSize ?? new Vector2(1280, 720);
+        // The kept log lines are the process's; a new game must not read an earlier game's lines as its own.
+        Log.Clear();
         Start();
     }
 
