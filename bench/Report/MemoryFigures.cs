@@ -47,20 +47,20 @@ public static class MemoryFigures
         {
             play.PlayUntil(t);
             var live = SettledLiveMb(play);
-            Console.Error.WriteLine(Trace(scene, t, live));
-            if (t == 600) warm = (PeakMb(), live);
+            Console.Error.WriteLine(Trace(play, scene, t, live));
+            if (t == 600) warm = (play.PeakMb, live);
             last = live;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peaks {warm.Peak:0.0} {PeakMb():0.0} {warm.Live:0.00} {last:0.00} {play.Reloads}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peaks {warm.Peak:0.0} {play.PeakMb:0.0} {warm.Live:0.00} {last:0.00} {play.Reloads}"));
     }
 
     /// <summary>Where the memory is at a moment of play, for the log: the process, the managed heap's committed and live parts.</summary>
-    static string Trace(string scene, double seconds, double live)
+    static string Trace(MemoryPlay play, string scene, double seconds, double live)
     {
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / Mb;
         using var me = Process.GetCurrentProcess();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {seconds / 60:0} min: peak {PeakMb():0.0} MB, now {me.WorkingSet64 / Mb:0.0} MB, managed heap committed {committed:0.0} MB, live {live:0.0} MB");
+            $"{scene} at {seconds / 60:0} min: peak {play.PeakMb:0.0} MB, now {me.WorkingSet64 / Mb:0.0} MB, managed heap committed {committed:0.0} MB, live {live:0.0} MB");
     }
 
     /// <summary>
@@ -80,12 +80,6 @@ public static class MemoryFigures
 
     const double Mb = 1024.0 * 1024.0;
 
-    static double PeakMb()
-    {
-        using var me = Process.GetCurrentProcess();
-        me.Refresh();
-        return me.PeakWorkingSet64 / (1024.0 * 1024.0);
-    }
 
     static (double PeakWarm, double PeakHour, double LiveWarm, double LiveHour, int Reloads)? RunChild(string self, string scene)
     {

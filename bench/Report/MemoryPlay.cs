@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 using TorqueTown.Game;
@@ -24,6 +25,18 @@ public sealed class MemoryPlay : IDisposable
         Enter();
     }
 
+    /// <summary>
+    /// The most memory the process has held, in MB. Linux's own high-water mark is only brought up to date now and
+    /// then (a later reading can be lower than an earlier one), so every look is kept.
+    /// </summary>
+    public double PeakMb { get; private set; }
+
+    public void NotePeak()
+    {
+        using var me = Process.GetCurrentProcess();
+        PeakMb = Math.Max(PeakMb, Math.Max(me.PeakWorkingSet64, me.WorkingSet64) / (1024.0 * 1024.0));
+    }
+
     /// <summary>Times the scene was loaded again after the game left it.</summary>
     public int Reloads { get; private set; }
 
@@ -33,6 +46,7 @@ public sealed class MemoryPlay : IDisposable
         while (game.Runtime.Clock.UnscaledTime < Math.Max(seconds, enteredAt + 60))
         {
             game.Frames(100);
+            NotePeak();
             if (game.Runtime.Scenes.ActiveScene.Name == scene) continue;
             Reloads++;
             Enter();

@@ -12,7 +12,8 @@ namespace TorqueTown.Bench;
 public static class RenderedCityFigure
 {
     const int Warmup = 120;
-    const int PerRound = 60;
+    const int PerRound = 40;
+    const int Rounds = 7;
 
     public static IEnumerable<ReportRow> Measure()
     {
@@ -38,22 +39,23 @@ public static class RenderedCityFigure
             city.TransficSpawner!.SetActive(true);
             city.PadestriansParent!.SetActive(true);
 
-            var ours = Timing.BestMs(() => Frame(runtime), PerRound, warmup: Warmup);
+            for (var i = 0; i < Warmup; i++) Frame(runtime);
             var renderer = (RaylibRenderer)window.Renderer;
             var batches = renderer.LastBatchCount;
             var drawn = renderer.LastVisibleRenderers;
             var quality = QualitySettings.Current.Name;
-            var (shadows, antiAliasing) = (QualitySettings.Shadows, QualitySettings.AntiAliasing);
-            QualitySettings.Shadows = false;
-            QualitySettings.AntiAliasing = 0;
-            var plain = Timing.BestMs(() => Frame(runtime), PerRound, warmup: 30);
-            var logic = Timing.BestMs(() => runtime.Tick(1 / 60.0), PerRound, warmup: 10);
-            (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
-
             using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
-            var baseline = Timing.BestMs(bare.Frame, PerRound, warmup: 30);
             using var bareLit = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: true);
-            var baselineLit = Timing.BestMs(bareLit.Frame, PerRound, warmup: 30);
+            var (shadows, antiAliasing) = (QualitySettings.Shadows, QualitySettings.AntiAliasing);
+            void Plain()
+            {
+                (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (false, 0);
+                Frame(runtime);
+                (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
+            }
+            var times = Timing.BestMsTakingTurns([() => Frame(runtime), Plain, () => runtime.Tick(1 / 60.0), bare.Frame, bareLit.Frame],
+                PerRound, Rounds, warmup: 10);
+            var (ours, plain, logic, baseline, baselineLit) = (times[0], times[1], times[2], times[3], times[4]);
             var calls = $"{bare.DrawCalls} draw calls of {bare.Renderers} renderers";
             return
             [

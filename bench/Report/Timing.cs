@@ -19,6 +19,24 @@ public static class Timing
         return best;
     }
 
+    /// <summary>
+    /// Like <see cref="BestMs"/> for several pieces of work that take turns round by round, so a busy spell of the
+    /// machine falls on all of them alike. Each turn starts with <paramref name="warmup"/> calls left untimed.
+    /// </summary>
+    public static double[] BestMsTakingTurns(IReadOnlyList<Action> works, int perRound, int rounds = 5, int warmup = 0)
+    {
+        var best = works.Select(_ => double.MaxValue).ToArray();
+        for (var r = 0; r < rounds; r++)
+            for (var w = 0; w < works.Count; w++)
+            {
+                for (var i = 0; i < warmup; i++) works[w]();
+                var watch = Stopwatch.StartNew();
+                for (var i = 0; i < perRound; i++) works[w]();
+                best[w] = Math.Min(best[w], watch.Elapsed.TotalMilliseconds / perRound);
+            }
+        return best;
+    }
+
     /// <summary>The median of a few samples, for figures that come one per run (loads, process starts).</summary>
     public static double Median(IEnumerable<double> samples)
     {
