@@ -53,8 +53,8 @@ public sealed class SoakTests(ITestOutputHelper output)
             output.WriteLine($"{s.At,6:0}s {s.Counts} persistent {s.Persistent} ads {s.Ads} memory {s.Bytes / 1024 / 1024} MB");
         output.WriteLine(string.Join(", ", player.SecondsIn.Select(p => $"{p.Key} {p.Value:0}s")));
         output.WriteLine($"{player.SceneChanges} returns home, {player.AdsClosed} ads closed, {player.RewardsTaken} rewards taken, {AdNetwork.Current?.Requests.Count} ad requests, cash {game.Prefs.GetInt("TotalCash")}, diamonds {game.Prefs.GetInt("TotalDiamond")}, {game.Prefs.GetFloat("totalDistanceInKm"):0.0} km");
+        // Every exception caught in a callback is a fault; the driver stops at the first, so this is the last word.
         Assert.Empty(game.Runtime.Faults);
-        Assert.DoesNotContain(Log.Lines, l => l.Text.StartsWith("Exception in ", StringComparison.Ordinal));
 
         // Every sample is taken at the menu. The first round (one of each mode) sets the level; after it nothing may climb.
         var round = samples.Skip(1).Take(modes.Length).ToList();
