@@ -93,7 +93,12 @@ public sealed class CorruptDataFolderTests(ITestOutputHelper output)
                     else Drive(game, scene);
                 }
                 Assert.Empty(game.Runtime.Faults);
-                output.WriteLine(string.Join(Environment.NewLine, Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Text.Contains("offline", StringComparison.Ordinal)).Select(l => l.Text).Distinct()));
+                // The ad network is offline headless and says so at every reload. A bad saved look is told at each
+                // restoration of the car (a score of them on this tour); nothing may be told every frame.
+                var errors = Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Text.Contains("offline", StringComparison.Ordinal) && !l.Text.StartsWith("Failed To Load", StringComparison.Ordinal))
+                    .GroupBy(l => l.Text).ToList();
+                output.WriteLine(string.Join(Environment.NewLine, errors.Select(g => $"{g.Count()} x {g.Key}")));
+                Assert.All(errors, g => Assert.True(g.Count() <= 40, $"logged {g.Count()} times: {g.Key}"));
             }
             using var store = PrefsStore.Open(Path.Combine(data, "progress.db"));
             Assert.Equal(77, store.GetInt("TotalDiamond"));
