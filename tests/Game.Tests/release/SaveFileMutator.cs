@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace TorqueTown.Game.Tests;
@@ -23,8 +22,6 @@ public sealed class SaveFileMutator(int seed)
     ];
 
     readonly Random random = new(seed);
-
-    public Random Random => random;
 
     /// <summary>The bytes of a save file made from <paramref name="json"/>, hurt in one of many ways.</summary>
     public byte[] Next(string json) => random.Next(3) switch
@@ -156,7 +153,6 @@ public sealed class SaveFileMutator(int seed)
         return json.Length;
     }
 
-    public override string ToString() => seed.ToString(CultureInfo.InvariantCulture);
-
+    /// <summary>The bytes after the header, as text, for a failure message.</summary>
     internal static string Describe(byte[] bytes) => Encoding.UTF8.GetString(bytes[Math.Min(bytes.Length, 23)..]);
 }
