@@ -34,23 +34,28 @@ public static class GameWriter
             Console.WriteLine("ready");
             while (clock.Elapsed.TotalSeconds < seconds)
             {
-                switch (random.Next(3))
+                try
                 {
-                    case 0: Drive(game, random); break;
-                    case 1: Buy(game, random); break;
-                    default: Save(game); break;
+                    switch (random.Next(3))
+                    {
+                        case 0: Drive(game, random); break;
+                        case 1: Buy(game, random); break;
+                        default: Save(game); break;
+                    }
+                }
+                catch (DriverException e) when (game.Runtime.Faults.Count == 0)
+                {
+                    // A screen that was not where this player expected it: start again from the menu.
+                    Console.WriteLine("E driver: " + e.Message);
+                    game.LoadScene("MainMenu");
                 }
             }
         }
         catch (DriverException e)
         {
-            if (game.Runtime.Faults.Count > 0)
-            {
-                foreach (var fault in game.Runtime.Faults) Console.WriteLine("F " + fault.ReplaceLineEndings(" "));
-                return 3;
-            }
+            foreach (var fault in game.Runtime.Faults) Console.WriteLine("F " + fault.ReplaceLineEndings(" "));
             Console.WriteLine("E driver: " + e.Message);
-            return 4;
+            return game.Runtime.Faults.Count > 0 ? 3 : 4;
         }
         return 0;
     }

@@ -51,11 +51,12 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
                 Assert.True(child.WaitReady(TimeSpan.FromSeconds(60)), $"{data} round {round}: the game never reached its menu");
                 Thread.Sleep(random.Next(50, 3000));
             }
-            Assert.False(child.HasExited, $"{data} round {round}: the game ended before it was killed");
+            var endedEarly = child.HasExited;
             var lines = child.Kill();
 
             var faults = lines.Where(l => l.StartsWith("F ", StringComparison.Ordinal)).ToList();
             Assert.True(faults.Count == 0, $"{data} round {round}: " + string.Join(Environment.NewLine, faults));
+            Assert.False(endedEarly, $"{data} round {round}: the game ended before it was killed: " + string.Join(Environment.NewLine, lines.TakeLast(5)));
             var damage = lines.Where(l => l.StartsWith("E ", StringComparison.Ordinal) && DamageWords.Any(w => l.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
             Assert.True(damage.Count == 0, $"{data} round {round}: the restarted game found damage: " + string.Join(Environment.NewLine, damage));
             saves += durable.Take(lines);
