@@ -18,6 +18,8 @@ public sealed partial class VehicleDataManager : Behaviour
     static readonly Vector3 Width2 = new(1f, 0.7878905f, 0.7878905f);
     static readonly Vector3 Width3 = new(1f, 0.6958469f, 0.6958469f);
 
+    const int MinLevel = 1, MaxLevel = 5;
+
     public static VehicleDataManager? instance;
 
     public VehicleData? data;
@@ -79,6 +81,7 @@ public sealed partial class VehicleDataManager : Behaviour
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         VehicleSaveFile.Read(VehicleSaveFile.FileOf(Path, data.Name), data);
+        KeepLevelsInRange();
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
@@ -105,6 +108,7 @@ public sealed partial class VehicleDataManager : Behaviour
         // An existing file holds the player's saved look from an earlier run: never replace it here.
         if (!File.Exists(file)) VehicleSaveFile.Write(file, data);
         VehicleSaveFile.Read(file, data);
+        KeepLevelsInRange();
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
@@ -114,6 +118,21 @@ public sealed partial class VehicleDataManager : Behaviour
 
     /// <summary>Hands the record's upgrade levels to the upgrades screen, when there is one.</summary>
     public void AdjustVehicleUpgradeLevels() => CopyLevelsToUpgradesScreen();
+
+    /// <summary>
+    /// Upgrade levels run from 1 to 5; a damaged file's level outside that would leave the rating stuck (no price,
+    /// no next stage), so it is brought to the nearest end.
+    /// </summary>
+    void KeepLevelsInRange()
+    {
+        if (data is null) return;
+        var (speed, acceleration, handling) = (data.SpeedLevel, data.AccelerationLevel, data.HandlingLevel);
+        data.SpeedLevel = Math.Clamp(speed, MinLevel, MaxLevel);
+        data.AccelerationLevel = Math.Clamp(acceleration, MinLevel, MaxLevel);
+        data.HandlingLevel = Math.Clamp(handling, MinLevel, MaxLevel);
+        if ((speed, acceleration, handling) != (data.SpeedLevel, data.AccelerationLevel, data.HandlingLevel))
+            Log.Error($"Vehicle record '{data.Name}': upgrade levels {speed}/{acceleration}/{handling} are outside {MinLevel}-{MaxLevel}; using {data.SpeedLevel}/{data.AccelerationLevel}/{data.HandlingLevel}.");
+    }
 
     void RefreshPath()
     {
