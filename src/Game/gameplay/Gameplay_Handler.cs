@@ -91,9 +91,7 @@ public sealed class Gameplay_Handler : Behaviour
     public GameObject? thirdreward;
     public TextLabel? TotalCash;
 
-    bool SoundEnableRight = true;
-    bool SoundEnableLeft = true;
-    bool SoundEnableHzard = true;
+    readonly SignalSounds signalSounds = new();
     Coroutine? successSequence;
 
     /// <summary>
@@ -360,50 +358,11 @@ public sealed class Gameplay_Handler : Behaviour
 
     // ---- Signal sounds ----------------------------------------------------------------------------------------
 
-    public void IndicatorSoundRight()
-    {
-        if (SoundEnableRight)
-        {
-            SoundEnableRight = false;
-            SoundEnableLeft = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableright");
-            return;
-        }
-        SoundEnableRight = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableright");
-    }
+    public void IndicatorSoundRight() => signalSounds.Right(IndicatorSound, hazardSound);
 
-    public void IndicatorSoundLeft()
-    {
-        if (SoundEnableLeft)
-        {
-            SoundEnableLeft = false;
-            SoundEnableRight = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableleft");
-            return;
-        }
-        SoundEnableLeft = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableleft");
-    }
+    public void IndicatorSoundLeft() => signalSounds.Left(IndicatorSound, hazardSound);
 
-    public void HazardSound()
-    {
-        if (SoundEnableHzard)
-        {
-            SoundEnableHzard = false;
-            hazardSound?.Play();
-            IndicatorSound?.Stop();
-            return;
-        }
-        SoundEnableHzard = true;
-        hazardSound?.Stop();
-    }
+    public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
 
     // ---- Start-up ---------------------------------------------------------------------------------------------
 

@@ -61,9 +61,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>Push of the boost, m/s² for one physics step, given to a car that has no boost of its own: a nudge, not a launch.</summary>
     public float BoostThrust = 150f;
 
-    bool SoundEnableRight = true;
-    bool SoundEnableLeft = true;
-    bool SoundEnableHzard = true;
+    readonly SignalSounds signalSounds = new();
     bool ParkingLevelEnableAd;
     bool completed;
 
@@ -305,50 +303,11 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     // ---- Signal sounds ----------------------------------------------------------------------------------------
 
-    public void IndicatorSoundRight()
-    {
-        if (SoundEnableRight)
-        {
-            SoundEnableRight = false;
-            SoundEnableLeft = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableright");
-            return;
-        }
-        SoundEnableRight = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableright");
-    }
+    public void IndicatorSoundRight() => signalSounds.Right(IndicatorSound, hazardSound);
 
-    public void IndicatorSoundLeft()
-    {
-        if (SoundEnableLeft)
-        {
-            SoundEnableLeft = false;
-            SoundEnableRight = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableleft");
-            return;
-        }
-        SoundEnableLeft = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableleft");
-    }
+    public void IndicatorSoundLeft() => signalSounds.Left(IndicatorSound, hazardSound);
 
-    public void HazardSound()
-    {
-        if (SoundEnableHzard)
-        {
-            SoundEnableHzard = false;
-            hazardSound?.Play();
-            IndicatorSound?.Stop();
-            return;
-        }
-        SoundEnableHzard = true;
-        hazardSound?.Stop();
-    }
+    public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
 
     // ---- Helpers ----------------------------------------------------------------------------------------------
 

@@ -57,9 +57,7 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>The level's name over the HUD, e.g. "LEVEL 3".</summary>
     public TextLabel? LevelTitle;
 
-    bool SoundEnableRight = true;
-    bool SoundEnableLeft = true;
-    bool SoundEnableHzard = true;
+    readonly SignalSounds signalSounds = new();
     bool StuntsLevelEnableAd;
     GameObject? course;
 
@@ -310,50 +308,11 @@ public sealed class StuntsMissionManager : Behaviour
 
     // ---- Signal sounds ----------------------------------------------------------------------------------------
 
-    public void IndicatorSoundRight()
-    {
-        if (SoundEnableRight)
-        {
-            SoundEnableRight = false;
-            SoundEnableLeft = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableright");
-            return;
-        }
-        SoundEnableRight = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableright");
-    }
+    public void IndicatorSoundRight() => signalSounds.Right(IndicatorSound, hazardSound);
 
-    public void IndicatorSoundLeft()
-    {
-        if (SoundEnableLeft)
-        {
-            SoundEnableLeft = false;
-            SoundEnableRight = true;
-            IndicatorSound?.Play();
-            hazardSound?.Stop();
-            Log.Info("soundenableleft");
-            return;
-        }
-        SoundEnableLeft = true;
-        IndicatorSound?.Stop();
-        Log.Info("soundDisableleft");
-    }
+    public void IndicatorSoundLeft() => signalSounds.Left(IndicatorSound, hazardSound);
 
-    public void HazardSound()
-    {
-        if (SoundEnableHzard)
-        {
-            SoundEnableHzard = false;
-            hazardSound?.Play();
-            IndicatorSound?.Stop();
-            return;
-        }
-        SoundEnableHzard = true;
-        hazardSound?.Stop();
-    }
+    public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
 
     // ---- Helpers ----------------------------------------------------------------------------------------------
 
