@@ -11,6 +11,12 @@ namespace TorqueTown.Content;
 /// </summary>
 public sealed class CarCatalogue
 {
+    /// <summary>The boost's push, m/s² for one physics step: a nudge of a few km/h per press, not a launch.</summary>
+    public const float BoostThrust = 150f;
+
+    /// <summary>The boost's lift at the front axle, as upward speed given to the whole car, m/s.</summary>
+    public const float BoostLift = 0.6f;
+
     readonly CarLook?[] looks;
 
     public CarCatalogue()
@@ -91,12 +97,33 @@ public sealed class CarCatalogue
         lights.FrontLights = car.Transform.FindDeep("Headlights")?.GameObject;
         lights.Rare_Flares = car.Transform.FindDeep("TailLights")?.GameObject;
         AddSignals(car);
+        AddDriving(car, design, parts);
         var manager = car.AddComponent<VehicleDataManager>();
         manager.data = record;
         manager.vehicleCustomization = parts;
         manager.vehicleIndex = index;
         manager.ownLook = DisplayEntry(index);
         return car;
+    }
+
+    /// <summary>The metre counter and the mission scenes' boost, on every car the player can drive.</summary>
+    static void AddDriving(GameObject car, CarDesign design, VehicleCustomization parts)
+    {
+        var settings = car.AddComponent<PlayerVehicle_Settings>();
+        settings.CanCalculateDistance = true;
+        settings.Body = car.Transform.Find("Body")?.GameObject;
+        settings.Spoilers = parts.Spoilers;
+        settings.Skoopers = parts.Skoopers;
+        settings.hasSpoiler = design.OffersSpoilers;
+        settings.hasSkooper = design.OffersScoops;
+
+        var boost = car.AddComponent<PlayerVehicleSttings>();
+        boost.SpeedBoostThrust = BoostThrust;
+        // A small lift at the front axle raises the nose as the boost kicks in.
+        boost.jumpForce = design.Mass * BoostLift;
+        var anchor = new GameObject("JumpAnchor", car.Transform);
+        anchor.Transform.LocalPosition = new System.Numerics.Vector3(0f, design.RideHeight + design.Height * 0.28f, design.FrontAxleZ);
+        boost.jumpAnchor = anchor.Transform;
     }
 
     static void AddSignals(GameObject car)

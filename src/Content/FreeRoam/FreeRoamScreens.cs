@@ -31,6 +31,7 @@ public static class FreeRoamScreens
     static void Hud(Transform ui, Gameplay_Handler h)
     {
         Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "MobileControls");
         h.MobileControls = controls.GameObject;
         var drive = controls.Transform;
@@ -41,7 +42,7 @@ public static class FreeRoamScreens
         distance.CornerRadius = 16f;
         h.distanceTravelled = UiFactory.Text(distance.Transform, "distanceTravelled", "", new Vector2(16, 4), new Vector2(250, 28), 20f, TopLeft, TextAlign.Left);
         h.distanceTravelled.Color = Palette.Text;
-        h.DistanceTravelled_Text = UiFactory.Text(distance.Transform, "DistanceTravelled_Text", "0 m", new Vector2(16, 32), new Vector2(250, 26), 18f, TopLeft, TextAlign.Left);
+        h.DistanceTravelled_Text = UiFactory.Text(distance.Transform, "DistanceTravelled_Text", "0 M", new Vector2(16, 32), new Vector2(250, 26), 18f, TopLeft, TextAlign.Left);
         h.DistanceTravelled_Text.Color = Palette.Muted;
 
         // Signals sit over the bottom centre, horn, lights and camera over the pedals: clear of the road ahead.

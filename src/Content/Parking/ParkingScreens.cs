@@ -29,6 +29,7 @@ public static class ParkingScreens
     static void Hud(Transform ui, Parking_Missions_Manager m)
     {
         Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;

@@ -33,6 +33,7 @@ public static class DriveTestScene
         controller.PlayerCamera = follow;
         controller.CinematicCameraSystem = rig;
         controller.Speedometer = Speedometer.Build(canvas.Transform, "Speedometer", new Vector2(0, -16), new Vector2(0.5f, 1));
+        SpeedBar.Build(canvas.Transform, new Vector2(0, -224), new Vector2(0.5f, 1));
         TouchControls.Build(canvas.Transform, "MobileControls");
 
         var picker = UiFactory.Panel(canvas.Transform, "CarPicker", new Vector2(0, 24), new Vector2(440, 64), new Vector2(0.5f, 0), Palette.Ink);

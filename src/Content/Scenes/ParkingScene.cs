@@ -28,8 +28,7 @@ public static class ParkingScene
         ParkingScreens.Build(canvas.Transform, manager);
         ParkingSounds.Add(scene, manager);
         manager.VictoryEffects = RaceVictoryEffects.Create(world.Transform);
-        manager.speedParticles = new GameObject("speedParticles", world.Transform);
-        manager.speedParticles.SetActive(false);
+        manager.speedParticles = BoostEffect.Create(world.Transform, "speedParticles");
 
         var missions = new GameObject("Missions", world.Transform).Transform;
         manager.Missions = [.. ParkingLevels.All.Select(d => ParkingLevelBuilder.Build(missions, d))];

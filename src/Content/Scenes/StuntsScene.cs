@@ -30,8 +30,7 @@ public static class StuntsScene
         manager.PlayerCamera = follow;
         manager.CinematicCameraSystem = rig;
         manager.Missions = [.. StuntCourses.All.Select(CourseModel.Template)];
-        manager.speedParticles = new GameObject("speedParticles", scene);
-        manager.speedParticles.SetActive(false);
+        manager.speedParticles = BoostEffect.Create(new GameObject("Effects", scene).Transform, "speedParticles");
 
         var clock = new GameObject("TimeManager", scene).AddComponent<TimeManager>();
         var canvas = UiFactory.Canvas(scene, "StuntsCanvas");

@@ -30,13 +30,16 @@ public static class StuntsScreens
     {
         m.StuntsGameplayUI = UiFactory.Box(ui, "StuntsGameplayUI").GameObject;
         m.Speedometer = Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
+        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
         m.Indicator_Left = Round(drive, "Indicator_Left", "<", m.IndicatorSoundLeft, new Vector2(-84, -36), Palette.Teal);
         m.hazard_Lights = Round(drive, "hazard_Lights", "!", m.HazardSound, new Vector2(0, -36), Palette.Orange);
         m.Indicator_Right = Round(drive, "Indicator_Right", ">", m.IndicatorSoundRight, new Vector2(84, -36), Palette.Teal);
-        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
+        var nos = Style.Primary(drive, nameof(StuntsMissionManager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
+        nos.NormalColor = Palette.Diamond;
+        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
 
         Style.Secondary(ui, nameof(StuntsMissionManager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
         var level = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(180, 64), TopLeft, Palette.Ink);

@@ -60,6 +60,15 @@ public sealed class Slider : Selectable
     public Color FillColor { get; set; } = UiTheme.Accent;
     public Color HandleColor { get; set; } = UiTheme.Handle;
 
+    /// <summary>An image that shows the value as its fill, kept at <see cref="NormalizedValue"/> (a gauge's bar).</summary>
+    public Image? FillImage
+    {
+        get => fillImage;
+        set { fillImage = value; SyncFill(); }
+    }
+
+    Image? fillImage;
+
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
     internal override void PointerDown(Vector2 point)
@@ -117,9 +126,17 @@ public sealed class Slider : Selectable
         Range(out var lo, out var hi);
         newValue = Math.Clamp(newValue, lo, hi);
         if (wholeNumbers) newValue = Math.Clamp(MathF.Round(newValue), lo, hi);
-        if (newValue == value) return;
-        value = newValue;
-        if (notify) OnValueChanged.Invoke(newValue);
+        if (newValue != value)
+        {
+            value = newValue;
+            if (notify) OnValueChanged.Invoke(newValue);
+        }
+        SyncFill();
+    }
+
+    void SyncFill()
+    {
+        if (fillImage is not null) fillImage.FillAmount = NormalizedValue;
     }
 
     float Range(out float lo, out float hi)

@@ -15,7 +15,7 @@ public sealed class PlayerVehicleSttings : Behaviour
 
     public Transform? jumpAnchor;
 
-    /// <summary>The car's own boost effect, shown with each boost.</summary>
+    /// <summary>Left for the car's own effect; the boost shows the scene's instead.</summary>
     public GameObject? SpeedParticles;
 
     Rigidbody? rb;
@@ -29,9 +29,13 @@ public sealed class PlayerVehicleSttings : Behaviour
 
     public void StartSpeedBoost()
     {
-        SpeedParticles?.SetActive(true);
+        SceneEffect()?.SetActive(true);
         if (rb is null) return;
         rb.AddForce(Transform.Forward * (SpeedBoostThrust * rb.Mass));
         rb.AddImpulse(Transform.Up * jumpForce, jumpAnchor?.Position ?? rb.WorldCenterOfMass);
     }
+
+    // The stunt scene's effect; the parking scene, which has no stunt controller, shows its own.
+    static GameObject? SceneEffect() =>
+        StuntsMissionManager.instance?.speedParticles ?? Parking_Missions_Manager.instance?.speedParticles;
 }

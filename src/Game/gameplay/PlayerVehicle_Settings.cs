@@ -52,6 +52,9 @@ public sealed class PlayerVehicle_Settings : Behaviour
     float TotalDistanceTravelled;
     int calculateDistance;
 
+    /// <summary>Whole metres counted since the car was enabled.</summary>
+    public int DistanceMetres => calculateDistance;
+
     protected override void OnEnable()
     {
         instance = this;

@@ -36,7 +36,7 @@ public sealed class SpeedMeterContainer : Behaviour
 
     bool FindCar()
     {
-        car = CarController.FindFirst();
+        car = VehicleManager.ActivePlayer ?? CarController.FindFirst();
         if (car is null) return false;
         if (SpeedMeter is not null) SpeedMeter.MaxValue = car.MaxSpeed;
         if (RpmMeter is not null) RpmMeter.MaxValue = car.MaxEngineRpm;

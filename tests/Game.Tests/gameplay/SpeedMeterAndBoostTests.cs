@@ -54,8 +54,6 @@ public sealed class SpeedMeterAndBoostTests
                 boost.SpeedBoostThrust = 400f;
                 boost.jumpForce = mass * 2f;
                 boost.jumpAnchor = new GameObject("JumpAnchor", car.Transform).Transform;
-                boost.SpeedParticles = new GameObject("SpeedParticles", car.Transform);
-                boost.SpeedParticles.SetActive(false);
             });
             rt.Scenes.Load("T");
         });
@@ -65,7 +63,6 @@ public sealed class SpeedMeterAndBoostTests
         boost.StartSpeedBoost();
         game.Frames(1);
 
-        Assert.True(boost.SpeedParticles!.ActiveSelf);
         var step = game.Runtime.Clock.FixedDeltaTime;
         Assert.Equal(400f * step, rb.Velocity.Z, 2);
         Assert.Equal(2f, rb.Velocity.Y, 2);

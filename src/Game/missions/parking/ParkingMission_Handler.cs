@@ -67,7 +67,6 @@ public sealed class ParkingMission_Handler : Behaviour
         var at = MissionStartPosition;
         var car = GameObject.Instantiate(cars[vehicleId], at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
         if (car.GetComponent<PlayerDriver>() is null) car.AddComponent<PlayerDriver>();
-        if (car.GetComponent<PlayerVehicleSttings>() is null) car.AddComponent<PlayerVehicleSttings>().SpeedBoostThrust = manager.BoostThrust;
         // The car waits, engine off, for the start-engine button.
         if (car.GetComponentInChildren<CarController>() is { } controller)
         {

@@ -58,9 +58,6 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>What kind of parking the level asks for, under its title; the level's handler writes it.</summary>
     public TextLabel? LevelKind;
 
-    /// <summary>Push of the boost, m/s² for one physics step, given to a car that has no boost of its own: a nudge, not a launch.</summary>
-    public float BoostThrust = 150f;
-
     readonly SignalSounds signalSounds = new();
     bool ParkingLevelEnableAd;
     bool completed;
@@ -117,6 +114,7 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     protected override void Update()
     {
+        if (!completed && BoostKeyPressed(currentPlayer)) ApplyNOS();
         if (!StartFilling || ParkingFillEffect is null) return;
         ParkingFillEffect.FillAmount += FillRate * Time.DeltaTime;
         if (ParkingFillEffect.FillAmount < 1f) return;
@@ -218,6 +216,12 @@ public sealed class Parking_Missions_Manager : Behaviour
     public void UpdateVehiclePhysics() => StartCoroutine(CinematicCamSettings(1f));
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
+
+    /// <summary>The boost's key went down while the player drives <paramref name="car"/> (engine on, game running).</summary>
+    public static bool BoostKeyPressed(GameObject? car) =>
+        Input.GetKeyDown(BoostKey) && Time.TimeScale > 0f && car?.GetComponentInChildren<CarController>() is { CanControl: true };
+
+    public const Key BoostKey = Key.LeftShift;
 
     /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
     public void PlayAnimations(GameObject? parent)

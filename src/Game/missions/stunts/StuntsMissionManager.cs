@@ -163,6 +163,11 @@ public sealed class StuntsMissionManager : Behaviour
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
+    protected override void Update()
+    {
+        if (!IsCompleted && !IsFailed && Parking_Missions_Manager.BoostKeyPressed(currentPlayer)) ApplyNOS();
+    }
+
     /// <summary>Does nothing: a stunt level is restarted, never reset in place.</summary>
     public void ResetPlayer() { }
 
