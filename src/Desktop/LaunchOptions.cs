@@ -11,4 +11,5 @@ public sealed record LaunchOptions(
     string? RecordPath = null,
     string? ReplayPath = null,
     string? StartScene = null,
-    bool ExitAfterFirstFrame = false);
+    bool ExitAfterFirstFrame = false,
+    bool ScenarioWindow = false);

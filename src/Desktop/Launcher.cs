@@ -17,6 +17,11 @@ public static class Launcher
             return 2;
         }
         if (o.ScenarioPath is not null) return RunScenario(o);
+        if (o.ScenarioWindow)
+        {
+            Console.Error.WriteLine("--window goes with --scenario; a plain run opens a window anyway.");
+            return 2;
+        }
         InputReplay? replay = null;
         if (o.ReplayPath is not null)
         {
@@ -40,7 +45,10 @@ public static class Launcher
             Console.Error.WriteLine($"Scenario file '{o.ScenarioPath}' does not exist.");
             return 2;
         }
-        using var driver = new GameDriver(GameBoot.Boot, o.DataDirectory, (float)(o.FixedDeltaTime ?? 1.0 / 60.0));
+        // In a window every stepped frame is drawn, so the scenario's screenshot steps write pictures.
+        using var window = o.ScenarioWindow ? WindowHost.Open(GameBoot.Title) : null;
+        window?.SetFrameCap(0);
+        using var driver = new GameDriver(GameBoot.Boot, o.DataDirectory, (float)(o.FixedDeltaTime ?? 1.0 / 60.0), window: window?.Renderer);
         var result = new ScenarioRunner(driver).RunFile(o.ScenarioPath!);
         Console.WriteLine(result.Report);
         return result.Passed ? 0 : 1;

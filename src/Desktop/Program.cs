@@ -10,6 +10,7 @@ var fixedDt = new Option<double?>("--fixed-dt") { Description = "Advance every f
 var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE." };
 var at = new Option<double?>("--at") { Description = "Seconds of game time at which --screenshot is taken (default 3)." };
 var scenario = new Option<string?>("--scenario") { Description = "Run a scenario file headless; exit 0 when every expectation held." };
+var window = new Option<bool>("--window") { Description = "With --scenario: run it in a window, so its screenshot steps write pictures." };
 var startScene = new Option<string?>("--scene") { Description = "Start straight in this scene, skipping the splash (for development)." };
 var record = new Option<string?>("--record") { Description = "Write this session's input to FILE." };
 var replay = new Option<string?>("--replay") { Description = "Play a recorded session's input back, headless or in the window." };
@@ -17,7 +18,7 @@ var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Q
 
 var root = new RootCommand($"{GameBoot.Title}: drive, park, jump and customise your cars.")
 {
-    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, record, replay, startScene, firstFrame,
+    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, window, record, replay, startScene, firstFrame,
 };
 
 root.SetAction(parse =>
@@ -33,7 +34,8 @@ root.SetAction(parse =>
         parse.GetValue(record),
         parse.GetValue(replay),
         parse.GetValue(startScene),
-        parse.GetValue(firstFrame));
+        parse.GetValue(firstFrame),
+        parse.GetValue(window));
     return Launcher.Run(options);
 });
 

@@ -24,4 +24,10 @@ public sealed class RuntimeOptions
 
     /// <summary>Tests and scenarios: an exception in any callback fails the run.</summary>
     public bool FailOnException { get; init; }
+
+    /// <summary>
+    /// Driven by a test or a scenario, in a window or not: the world outside the game (ad network, web browser)
+    /// behaves as in a headless run, so a scenario gives the same result either way.
+    /// </summary>
+    public bool Scripted { get; init; }
 }

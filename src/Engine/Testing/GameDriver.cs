@@ -12,16 +12,19 @@ public sealed class GameDriver : IDisposable
     readonly Action<Runtime> boot;
     readonly bool ownsDataDirectory;
     readonly bool buildScenesOnThreads;
+    readonly IRenderer? window;
 
+    /// <param name="window">A window's renderer: every stepped frame is drawn in it, so screenshots can be taken.</param>
     public GameDriver(Action<Runtime> boot, string? dataDirectory = null, float frameTime = 1f / 60f, Vector2? screenSize = null,
-        bool buildScenesOnThreads = false)
+        bool buildScenesOnThreads = false, IRenderer? window = null)
     {
         this.boot = boot;
         this.buildScenesOnThreads = buildScenesOnThreads;
+        this.window = window;
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "torque-town-" + Guid.NewGuid().ToString("N"));
         FrameTime = frameTime;
-        ScreenSize = screenSize ?? new Vector2(1280, 720);
+        ScreenSize = window?.ScreenSize ?? screenSize ?? new Vector2(1280, 720);
         // The kept log lines are the process's; a new game must not read an earlier game's lines as its own.
         Log.Clear();
         Start();
@@ -62,7 +65,7 @@ public sealed class GameDriver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Runtime.Tick(FrameTime);
+            Step();
             ThrowIfFaulted();
         }
     }
@@ -203,15 +206,22 @@ public sealed class GameDriver : IDisposable
         {
             DataDirectory = DataDirectory,
             Input = Input,
-            Renderer = new NullRenderer(ScreenSize),
+            Renderer = window ?? new NullRenderer(ScreenSize),
             WallClock = WallClock,
             FailOnException = true,
+            Scripted = true,
             BuildScenesOnThreads = buildScenesOnThreads,
         });
         boot(Runtime);
         // One frame swaps the first scene in, the next starts its components. A fault here surfaces at the first step.
+        Step();
+        Step();
+    }
+
+    void Step()
+    {
         Runtime.Tick(FrameTime);
-        Runtime.Tick(FrameTime);
+        window?.Render(Runtime);
     }
 
     void Stop()

@@ -34,7 +34,7 @@ public static class StorePage
             return;
         }
         var uri = new Uri(address!).AbsoluteUri;
-        if (!Runtime.HasCurrent || Runtime.Current.Renderer is NullRenderer)
+        if (!Runtime.HasCurrent || Runtime.Current.Renderer is NullRenderer || Runtime.Current.Options.Scripted)
         {
             requests.Add(uri);
             Log.Info($"Store page requested: {uri}");

@@ -20,12 +20,13 @@ public sealed class AdNetwork : IRuntimeSystem
     {
         this.runtime = runtime;
         HasWindow = runtime.Renderer is not NullRenderer;
-        // A replay must meet what its recording met, and recordings are made headless.
-        IsReplay = runtime.Options.Input is InputReplay;
+        // A replay must meet what its recording met, and recordings are made headless; a scenario meets the same
+        // network in a window as headless.
+        IsReplay = runtime.Options.Input is InputReplay || runtime.Options.Scripted;
         Config = AdNetworkConfig.Load(runtime.Options.DataDirectory);
         random = new Random(Config.Seed);
         Layer = new AdLayer(this, runtime);
-        if (!IsOnline) Log.Info($"Ad network: offline ({(IsReplay ? "a replay" : "no window")}); {AdNetworkConfig.FileName} with \"online\": true turns it on.");
+        if (!IsOnline) Log.Info($"Ad network: offline ({(IsReplay ? "a replay or a scenario" : "no window")}); {AdNetworkConfig.FileName} with \"online\": true turns it on.");
     }
 
     /// <summary>The running game's network, created on first use; null when no game runs.</summary>
@@ -49,9 +50,10 @@ public sealed class AdNetwork : IRuntimeSystem
 
     public bool HasWindow { get; }
 
+    /// <summary>A recording played back, or a run driven by a test or a scenario.</summary>
     public bool IsReplay { get; }
 
-    /// <summary>As the settings say; unset, online only in a window that is not replaying a recording.</summary>
+    /// <summary>As the settings say; unset, online only in a window the player drives.</summary>
     public bool IsOnline => Config.Online ?? (HasWindow && !IsReplay);
 
     /// <summary>The house ads the full-screen formats and banners show.</summary>

@@ -1,3 +1,5 @@
+using TorqueTown.Engine;
+
 namespace TorqueTown.Game.Tests;
 
 public sealed class CommandLineTests
@@ -26,6 +28,7 @@ public sealed class CommandLineTests
     [InlineData(0, "--headless", "--seconds", "3")]
     [InlineData(2, "--headless", "--fixed-dt", "0")]
     [InlineData(2, "--scenario", "/no/such/file.scenario")]
+    [InlineData(2, "--window", "--seconds", "1")]
     public void Headless_runs_and_bad_arguments(int exitCode, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("tt-cli").FullName;
@@ -33,6 +36,37 @@ public sealed class CommandLineTests
         {
             var (code, text) = GameProcess.Run(TimeSpan.FromSeconds(60), [.. args, "--data-dir", folder]);
             Assert.True(code == exitCode, text);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [WindowFact]
+    [Trait("Category", "Slow")]
+    public void A_scenario_in_a_window_writes_a_picture_at_each_screenshot_step_and_keeps_its_verdict()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-cli-window").FullName;
+        try
+        {
+            var (menu, garage) = (Path.Combine(folder, "menu.png"), Path.Combine(folder, "garage.png"));
+            var file = Path.Combine(folder, "shots.scenario");
+            File.WriteAllText(file, $"until 3 expect scene MainMenu\nwait 1\nscreenshot {menu}\nclick Garage_Btn\nwait 1\n" +
+                $"screenshot {garage}\nexpect text StatusText \"Status: Unlocked\"\n");
+
+            var (code, text) = GameProcess.Run(TimeSpan.FromSeconds(120), "--scenario", file, "--window", "--data-dir", Path.Combine(folder, "window"));
+            Assert.True(code == 0, text);
+            var pictures = new[] { menu, garage }.Select(f => PngImage.Read(f) ?? throw new InvalidOperationException($"no picture at {f}: {text}")).ToArray();
+            Assert.All(pictures, p => Assert.True(PngImage.DistinctColours(p) > 100, "a picture looks blank"));
+            Assert.NotEqual(pictures[0].GetPixel(40, pictures[0].Height - 40), pictures[1].GetPixel(40, pictures[1].Height - 40));
+
+            // Headless the same file passes too; its screenshot steps are skipped with a log line.
+            File.Delete(menu);
+            (code, text) = GameProcess.Run(TimeSpan.FromSeconds(60), "--scenario", file, "--data-dir", Path.Combine(folder, "headless"));
+            Assert.True(code == 0, text);
+            Assert.Contains("Screenshot step skipped", text);
+            Assert.False(File.Exists(menu));
         }
         finally
         {
