@@ -8,7 +8,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// The city's screens on one canvas: the driving HUD, the pause screen, the three mode offers, the speed-camera
-/// effects, the ticket cover, the free-gold panel and the milestone panels, each bound to the controller's field.
+/// effects, the ticket cover, the free-gold offer and the milestone panels, each bound to the controller's field.
 /// </summary>
 public static class FreeRoamScreens
 {
@@ -24,6 +24,7 @@ public static class FreeRoamScreens
         Offers(ui, h);
         SpeedCameraEffects.Build(ui, h);
         Rewards(ui, h, timer);
+        FreeGoldOffer.Build(ui, h);
         Pause(ui, h);
         Ticket(ui, h);
     }
@@ -100,16 +101,6 @@ public static class FreeRoamScreens
         timer.FirstPanel = Milestone(ui, "FirstPanel", "6 KM DRIVEN", nameof(Gameplay_Handler.firstreward), h.firstreward);
         timer.SecondPanel = Milestone(ui, "SecondPanel", "15 KM DRIVEN", nameof(Gameplay_Handler.SecReward), h.SecReward);
         timer.ThirdPanel = Milestone(ui, "ThirdPanel", "25 KM DRIVEN", nameof(Gameplay_Handler.ThirdReward), h.ThirdReward);
-
-        var gold = UiFactory.Backdrop(ui, "freeGoldPanel", Color.Rgb(5, 8, 16, 190));
-        gold.RaycastTarget = true;
-        var card = UiFactory.Panel(gold.Transform, "FreeGoldCard", Vector2.Zero, new Vector2(480, 280), Centre, Palette.InkSolid);
-        card.CornerRadius = 18f;
-        Style.Title(card.Transform, "FreeGoldTitle", "FREE GOLD", new Vector2(0, 28), new Vector2(440, 56), 44f, TopCentre).Color = Palette.Cash;
-        UiFactory.Text(card.Transform, "FreeGoldText", "Watch a short video for free cash.", new Vector2(0, 100), new Vector2(440, 30), 22f, TopCentre).Color = Palette.Muted;
-        Style.Secondary(card.Transform, nameof(Gameplay_Handler.FreeGoldPanelClose), "CLOSE", h.FreeGoldPanelClose, new Vector2(0, -24), new Vector2(200, 60), BottomCentre);
-        h.freeGoldPanel = gold.GameObject;
-        gold.GameObject.SetActive(false);
     }
 
     static GameObject Hint(Transform ui, string name, string text)
