@@ -1,5 +1,8 @@
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.AdsSdk;
+using TorqueTown.Kits.AnalyticsSdk;
+using TorqueTown.Kits.Toast;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
@@ -37,6 +40,8 @@ public static class GameBoot
         RouteScenarioSteps.Register();
         InstallServices(runtime);
         AdsServices.Install(runtime);
+        Toast.Install(runtime);
+        runtime.Folder.Claim(SaveFolderName, AnalyticsLog.FileName, ConsentInformation.FileName, AdNetworkConfig.FileName);
     }
 
     /// <summary>What lives for the whole run, whichever scene comes first: the car catalogue and its records.</summary>

@@ -9,7 +9,23 @@ namespace TorqueTown.Desktop;
 /// <summary>Starts the game in a window, headless, or as a scenario run; records or replays its input.</summary>
 public static class Launcher
 {
+    /// <summary>The data folder is held by another game, or its progress cannot be read now.</summary>
+    public const int CannotStart = 3;
+
     public static int Run(LaunchOptions o)
+    {
+        try
+        {
+            return Launch(o);
+        }
+        catch (CannotStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CannotStart;
+        }
+    }
+
+    static int Launch(LaunchOptions o)
     {
         if (o.FixedDeltaTime is <= 0 or > 0.25)
         {

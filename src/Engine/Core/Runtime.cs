@@ -28,13 +28,23 @@ public sealed partial class Runtime : IDisposable
     {
         if (current is not null) throw new InvalidOperationException("A game is already running in this process.");
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
+        // Both may refuse the start (CannotStartException) before anything else is set up.
+        Folder = DataFolder.Open(options.DataDirectory);
+        try
+        {
+            Prefs = PrefsStore.Open(Folder.File(PrefsStore.FileName), Notices);
+        }
+        catch
+        {
+            Folder.Dispose();
+            throw;
+        }
+        Folder.Claim(PrefsStore.FileName);
         Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
         Scenes = new SceneDirector(options.BuildScenesOnThreads);
         Renderer = options.Renderer ?? new NullRenderer();
         current = this;
         StaticReset.ResetAll();
-        Prefs = PrefsStore.Open(Path.Combine(options.DataDirectory, "progress.db"));
         InstallSystems();
         Scenes.Start();
     }
@@ -48,6 +58,10 @@ public sealed partial class Runtime : IDisposable
     public SceneDirector Scenes { get; }
     public InputState Input { get; } = new();
     public PrefsStore Prefs { get; }
+    /// <summary>The data folder, locked for this game while it runs.</summary>
+    public DataFolder Folder { get; }
+    /// <summary>What the player must be told once; the game's toast shows it.</summary>
+    public PlayerNotices Notices { get; } = new();
     public IRenderer Renderer { get; }
     public Vector2 ScreenSize => Renderer.ScreenSize;
     public bool Paused { get; private set; }
@@ -105,6 +119,7 @@ public sealed partial class Runtime : IDisposable
         Scenes.UnloadAll();
         ForSystems("Shutdown", static x => x.Shutdown());
         Prefs.Dispose();
+        Folder.Dispose();
         Renderer.Dispose();
         current = null;
     }

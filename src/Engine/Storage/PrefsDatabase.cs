@@ -27,6 +27,7 @@ internal sealed class PrefsDatabase : IDisposable
 
     // SQLite result codes that mean the file itself is not a store we can read.
     const int SqlError = 1, Corrupt = 11, NotADatabase = 26;
+    const int CantOpen = 14, Busy = 5, Locked = 6;
 
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert;
@@ -47,13 +48,30 @@ internal sealed class PrefsDatabase : IDisposable
 
     /// <summary>
     /// Reads the values in the file at <paramref name="path"/>, if there is one, into <paramref name="into"/> and
-    /// returns how many rows were unusable. Throws <see cref="SqliteException"/> when the file cannot be read.
+    /// returns how many rows were unusable. Throws <see cref="SqliteException"/> when the file cannot be read, and
+    /// the file system's own exceptions when it cannot even be looked at.
     /// </summary>
     public static int Read(string path, Dictionary<string, PrefsValue> into)
     {
-        if (!File.Exists(path)) return 0;
-        // Read-only, so that a damaged file and its companions are left exactly as they were.
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        if (!Exists(path)) return 0;
+        try
+        {
+            // Read-only, so that a damaged file and its companions are left exactly as they were.
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            return ReadFrom(connection, into);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == CantOpen && !HasPendingLog(path))
+        {
+            // A read-only folder: SQLite cannot make the shared-memory file it reads through, but with no log
+            // waiting to be applied the file alone holds everything.
+            into.Clear();
+            using var connection = Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            return ReadFrom(connection, into);
+        }
+    }
+
+    static int ReadFrom(SqliteConnection connection, Dictionary<string, PrefsValue> into)
+    {
         var check = Scalar(connection, "PRAGMA quick_check");
         if (check != "ok") throw new SqliteException($"integrity check failed: {check?.ReplaceLineEndings(" ")}", Corrupt);
         if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'prefs'") == "0") return 0;
@@ -63,7 +81,7 @@ internal sealed class PrefsDatabase : IDisposable
         var skipped = 0;
         while (row.Read())
         {
-            PrefsValue? value = row.IsDBNull(0) ? null : (PrefsKind)row.GetInt64(1) switch
+            PrefsValue? value = row.IsDBNull(0) || row.IsDBNull(1) ? null : (PrefsKind)row.GetInt64(1) switch
             {
                 PrefsKind.Int when !row.IsDBNull(2) => PrefsValue.Of(unchecked((int)row.GetInt64(2))),
                 PrefsKind.Float when !row.IsDBNull(2) => PrefsValue.Of(BitConverter.Int32BitsToSingle(unchecked((int)row.GetInt64(2)))),
@@ -75,6 +93,29 @@ internal sealed class PrefsDatabase : IDisposable
             else skipped++;
         }
         return skipped;
+    }
+
+    /// <summary>
+    /// Whether there is a file to read. Unlike <see cref="File.Exists"/>, a file that is there but out of reach
+    /// (no permission, a failing disk) throws instead of reading as missing, which would start a new player.
+    /// </summary>
+    static bool Exists(string path)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    static bool HasPendingLog(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0;
     }
 
     /// <summary>Opens the file for saving, creating it if needed; throws <see cref="SqliteException"/> when it cannot.</summary>
@@ -98,6 +139,9 @@ internal sealed class PrefsDatabase : IDisposable
 
     /// <summary>True when the error says the file is damaged or foreign, rather than busy or out of reach.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqlError or Corrupt or NotADatabase;
+
+    /// <summary>True when another connection holds the file.</summary>
+    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is Busy or Locked;
 
     /// <summary>Writes the given keys' values in one transaction.</summary>
     public void Write(HashSet<string> keys, Dictionary<string, PrefsValue> values)
@@ -128,11 +172,11 @@ internal sealed class PrefsDatabase : IDisposable
         connection.Dispose();
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    static SqliteConnection Connect(string source, SqliteOpenMode mode)
     {
         var settings = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = source,
             Mode = mode,
             // Pooling would keep the file open after Dispose, and a damaged file must be movable.
             Pooling = false,

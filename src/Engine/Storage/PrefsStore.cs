@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace TorqueTown.Engine;
@@ -9,6 +10,15 @@ namespace TorqueTown.Engine;
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
+    public const string FileName = "progress.db";
+
+    // A file that another program holds or a passing fault hides is waited for this long before the start is refused.
+    static readonly TimeSpan ReadRetryFor = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan ReadRetryPause = TimeSpan.FromMilliseconds(100);
+
+    // errno EROFS.
+    const int ReadOnlyFileSystem = 30;
+
     readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     readonly HashSet<string> mismatchesLogged = new(StringComparer.Ordinal);
@@ -19,12 +29,23 @@ public sealed class PrefsStore : IDisposable
     bool failing;
     bool nullKeyLogged;
 
-    PrefsStore(string filePath) => FilePath = filePath;
+    readonly PlayerNotices? notices;
 
-    /// <summary>Opens the store at <paramref name="filePath"/>, creating it if needed; a damaged file is moved aside.</summary>
-    public static PrefsStore Open(string filePath)
+    PrefsStore(string filePath, PlayerNotices? notices)
     {
-        var store = new PrefsStore(filePath ?? "");
+        FilePath = filePath;
+        this.notices = notices;
+    }
+
+    /// <summary>
+    /// Opens the store at <paramref name="filePath"/>, creating it if needed; a damaged file is moved aside. A file
+    /// that is there but cannot be read, even after a short wait, throws <see cref="CannotStartException"/>: a game
+    /// on defaults would later save them over the player's progress. One that reads but cannot be written plays on
+    /// and tells the player through <paramref name="notices"/>.
+    /// </summary>
+    public static PrefsStore Open(string filePath, PlayerNotices? notices = null)
+    {
+        var store = new PrefsStore(filePath ?? "", notices);
         store.Load();
         return store;
     }
@@ -79,24 +100,7 @@ public sealed class PrefsStore : IDisposable
             Log.Error("Progress store has no file path; progress is kept in memory only.");
             return;
         }
-        var damage = Directory.Exists(FilePath) ? "a folder is in its place" : null;
-        if (damage is null)
-        {
-            try
-            {
-                var skipped = PrefsDatabase.Read(FilePath, values);
-                if (skipped > 0) Log.Error($"Progress store {FilePath}: skipped {skipped} unreadable values.");
-                Log.Info($"Progress store {FilePath} opened with {values.Count} values.");
-            }
-            catch (SqliteException e) when (PrefsDatabase.IsDamage(e))
-            {
-                damage = Why(e);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Could not read progress store {FilePath}: {Why(e)}; starting with defaults.");
-            }
-        }
+        var damage = Directory.Exists(FilePath) ? "a folder is in its place" : ReadWaiting();
         if (damage is not null)
         {
             values.Clear();
@@ -114,7 +118,61 @@ public sealed class PrefsStore : IDisposable
         {
             failing = true;
             Log.Error($"Could not open progress store {FilePath}: {Why(e)}; keeping progress in memory and retrying on save.");
+            notices?.Tell($"Progress cannot be saved: {CannotWrite(e)}.");
         }
+    }
+
+    /// <summary>Reads the file into memory, waiting out a lock or a passing fault; returns why the file is damaged, or null.</summary>
+    string? ReadWaiting()
+    {
+        var waited = Stopwatch.StartNew();
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                var skipped = PrefsDatabase.Read(FilePath, values);
+                if (skipped > 0) Log.Error($"Progress store {FilePath}: skipped {skipped} unreadable values.");
+                Log.Info($"Progress store {FilePath} opened with {values.Count} values.");
+                return null;
+            }
+            catch (SqliteException e) when (PrefsDatabase.IsDamage(e))
+            {
+                return Why(e);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                values.Clear();
+                if (waited.Elapsed >= ReadRetryFor)
+                    throw new CannotStartException($"The progress in {FilePath} cannot be read ({Why(e)}), so the game did not start and changed nothing. "
+                        + "Close any program that has the file open, or give this user access to it, then start the game again.");
+                if (attempt == 1) Log.Error($"Could not read progress store {FilePath}: {Why(e)}; trying again.");
+                Thread.Sleep(ReadRetryPause);
+            }
+        }
+    }
+
+    /// <summary>Why saving cannot work, in the player's words.</summary>
+    string CannotWrite(Exception e)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        try
+        {
+            if (!Directory.Exists(folder)) return $"the folder {folder} cannot be created";
+            using (File.Create(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"no permission to write in {folder}";
+        }
+        catch (IOException io) when (io.HResult == ReadOnlyFileSystem)
+        {
+            return $"the folder {folder} is read-only";
+        }
+        catch (IOException io)
+        {
+            return $"{folder} cannot be written ({Why(io)})";
+        }
+        return e is SqliteException sql && PrefsDatabase.IsBusy(sql) ? $"{FilePath} is in use by another program" : $"{FilePath} cannot be written ({Why(e)})";
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ public sealed class GameDriver : IDisposable
 {
     readonly Action<Runtime> boot;
     readonly bool ownsDataDirectory;
+    // A folder that was missing or empty holds only what this run made, so a new game may empty it whole.
+    readonly bool ownsEverythingInFolder;
     readonly bool buildScenesOnThreads;
     readonly IRenderer? window;
 
@@ -23,6 +25,7 @@ public sealed class GameDriver : IDisposable
         this.window = window;
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "torque-town-" + Guid.NewGuid().ToString("N"));
+        ownsEverythingInFolder = ownsDataDirectory || !Directory.Exists(DataDirectory) || !Directory.EnumerateFileSystemEntries(DataDirectory).Any();
         FrameTime = frameTime;
         ScreenSize = window?.ScreenSize ?? screenSize ?? new Vector2(1280, 720);
         // The kept log lines are the process's; a new game must not read an earlier game's lines as its own.
@@ -38,9 +41,14 @@ public sealed class GameDriver : IDisposable
     public WallClock WallClock { get; private set; } = null!;
     public PrefsStore Prefs => Runtime.Prefs;
 
-    /// <summary>Ends the running game, empties the data folder and starts again from the splash.</summary>
+    /// <summary>
+    /// Ends the running game, empties the data folder and starts again from the splash. A folder that holds anything
+    /// but the game's own files, and that this run did not create, is refused and left as it is.
+    /// </summary>
     public void NewGame()
     {
+        if (!ownsEverythingInFolder && Runtime.Folder.ForeignEntries() is { Count: > 0 } foreign)
+            throw new BadStepException($"new game: the data folder {DataDirectory} holds files that are not the game's ({string.Join(", ", foreign.Take(5))}{(foreign.Count > 5 ? ", …" : "")}); it was left as it is");
         Stop();
         if (Directory.Exists(DataDirectory))
             foreach (var entry in new DirectoryInfo(DataDirectory).EnumerateFileSystemInfos())

@@ -13,14 +13,19 @@ public static class Toast
             Log.Error($"Toast \"{text}\" not shown: no game is running.");
             return;
         }
-        var runtime = Runtime.Current;
+        Install(Runtime.Current).Show(text, position, seconds);
+    }
+
+    /// <summary>Adds the toast to <paramref name="runtime"/> if it has none, so the player's notices show from the first frame.</summary>
+    public static ToastSystem Install(Runtime runtime)
+    {
         var system = runtime.GetSystem<ToastSystem>();
         if (system is null)
         {
             system = new ToastSystem(runtime);
             runtime.AddSystem(system);
         }
-        system.Show(text, position, seconds);
+        return system;
     }
 
     /// <summary>The message on screen, or null when none is.</summary>

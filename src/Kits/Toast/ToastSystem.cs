@@ -3,7 +3,10 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Kits.Toast;
 
-/// <summary>Times and draws the current toast on unscaled time: a dark pill with white text that fades in and out.</summary>
+/// <summary>
+/// Times and draws the current toast on unscaled time: a dark pill with white text that fades in and out. While no
+/// toast shows, the next of the runtime's notices for the player takes the pill, at the top for the longest time.
+/// </summary>
 public sealed class ToastSystem(Runtime runtime) : IRuntimeSystem, IOverlay
 {
     public const float MinSeconds = 1f;
@@ -48,6 +51,7 @@ public sealed class ToastSystem(Runtime runtime) : IRuntimeSystem, IOverlay
 
     public void Update()
     {
+        if (CurrentText is null && runtime.Notices.TryTake(out var notice)) Show(notice, ToastPosition.Top, MaxSeconds);
         if (CurrentText is null) return;
         elapsed += runtime.Clock.UnscaledDeltaTime;
         if (elapsed >= duration) CurrentText = null;
