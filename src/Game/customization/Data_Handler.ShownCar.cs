@@ -1,3 +1,5 @@
+using TorqueTown.Engine;
+
 namespace TorqueTown.Game;
 
 public sealed partial class Data_Handler
@@ -15,11 +17,27 @@ public sealed partial class Data_Handler
     void FollowShownCar()
     {
         if (VehicleDataManager.instance?.data is not { } data) return;
-        var saved = (data.SavedRim_index, data.SavedRimColor_index, data.SavedTireWidth_index, data.SavedTire_index);
-        if (ReferenceEquals(data, followed) && saved == followedLook) return;
-        followed = data;
-        followedLook = saved;
-        (RimIndex, RimPaintIndex, TireWidthIndex, TiresIndex) = saved;
-        Garage_Customization.instance?.TireWidthSlider?.SetValueWithoutNotify(TireWidthIndex);
+        if (ReferenceEquals(data, followed) && SavedLook(data) == followedLook) return;
+        StartFromSavedLook(data);
     }
+
+    /// <summary>
+    /// The car shown was read from its save again (shown anew, or its panel left without buying): the wheel, rim
+    /// colour, tire and width choices and their prices go back to what it has saved, so nothing unbought stays picked.
+    /// </summary>
+    public void StartFromSavedLook(VehicleData data)
+    {
+        followed = data;
+        followedLook = SavedLook(data);
+        (RimIndex, RimPaintIndex, TireWidthIndex, TiresIndex) = followedLook;
+        WheelsPrice = WheelsWidthPrice = TiresPrice = 0;
+        // The rim colour row ticks the colour picked last; with the pick dropped, that is the saved colour.
+        Prefs.SetInt("RimColorIndex", RimPaintIndex);
+        if (Garage_Customization.instance is not { } screen) return;
+        screen.WheelIsChanged = screen.WidthIsChanged = false;
+        screen.TireWidthSlider?.SetValueWithoutNotify(TireWidthIndex);
+    }
+
+    static (int, int, int, int) SavedLook(VehicleData data) =>
+        (data.SavedRim_index, data.SavedRimColor_index, data.SavedTireWidth_index, data.SavedTire_index);
 }

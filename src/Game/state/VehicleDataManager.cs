@@ -82,10 +82,13 @@ public sealed partial class VehicleDataManager : Behaviour
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         VehicleSaveFile.Read(VehicleSaveFile.FileOf(Path, data.Name), data);
         KeepLevelsInRange();
+        DropUnboughtPicks();
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
         CheckSkoopers();
+        // The rim material is shared by every copy of the car: a rim colour only previewed would stay on it.
+        CheckRimsColor();
     }
 
     public void SaveVehicleData()
@@ -109,6 +112,7 @@ public sealed partial class VehicleDataManager : Behaviour
         if (!File.Exists(file)) VehicleSaveFile.Write(file, data);
         VehicleSaveFile.Read(file, data);
         KeepLevelsInRange();
+        DropUnboughtPicks();
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
@@ -159,4 +163,7 @@ public sealed partial class VehicleDataManager : Behaviour
 
     /// <summary>The customization screen's save sound.</summary>
     partial void PlaySaveSound();
+
+    /// <summary>Drops the garage's unbought wheel, rim colour, tire and width picks for the record just read.</summary>
+    partial void DropUnboughtPicks();
 }

@@ -168,7 +168,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void The_rim_colour_is_restored_when_the_save_file_is_first_made_and_not_on_later_loads()
+    public void The_rim_colour_is_restored_when_the_save_file_is_first_made_and_on_every_later_load()
     {
         using var rig = new RestoreRig();
         rig.Record.SavedRimColor_index = (int)BodyColorValue.Gold;
@@ -176,11 +176,12 @@ public sealed class RestoreTests
         var gold = Data_Info_Handler.GetColorFromString(rig.Catalogue.Garage.GoldColorValue);
         Assert.Equal(gold, rig.Look.RimMaterial.Color);
 
+        // A colour only previewed on the shared rim material goes when the car is shown again.
         rig.Look.RimMaterial.Color = Color.Red;
         rig.Car.SetActive(false);
         rig.Game.Frames(1);
         rig.Show();
-        Assert.Equal(Color.Red, rig.Look.RimMaterial.Color);
+        Assert.Equal(gold, rig.Look.RimMaterial.Color);
     }
 
     [Fact]

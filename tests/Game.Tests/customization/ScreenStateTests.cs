@@ -153,6 +153,39 @@ public sealed class ScreenStateTests
     }
 
     [Fact]
+    public void Leaving_the_rims_panel_without_buying_puts_the_saved_rim_colour_back_and_ticks_it()
+    {
+        using var game = AtPanel("RimsCustomization_Btn", 5000);
+        var rims = Vehicles_Data_Container.instance!.vehicle[0].RimMaterial!;
+        var saved = CustomizationScreenPlay.Shown.SavedRimColor_index;
+        var savedColour = rims.Color;
+        var other = (PaintType)((saved + 5) % 9);
+        game.Click("ChangeRimColor_Btn");
+        game.Click("RimColor_" + other);
+        Assert.NotEqual(savedColour, rims.Color);
+
+        game.Click("RimsCustomizationBack_Btn");
+        game.Seconds(0.3);
+        Assert.Equal(savedColour, rims.Color);
+        Assert.Equal(saved, Data_Handler.instance!.RimPaintIndex);
+
+        // Back in the rims panel the saved colour is ticked, and buying a wheel keeps the saved colour.
+        game.Click("RimsCustomization_Btn");
+        game.Click("ChangeRimColor_Btn");
+        Assert.Equal([saved], Shown(Garage_Customization.instance!.AllRimColorBtn_Tick));
+        game.Click("ChangeRim_Btn");
+        game.Click("Rim_2");
+        game.Click("SaveRimsData_Btn");
+        Assert.Equal(saved, Saved(game).SavedRimColor_index);
+        Assert.Equal(savedColour, rims.Color);
+
+        // The driven car in the city wears the saved colour too.
+        game.LoadScene("Gameplay_City");
+        game.Seconds(0.5);
+        Assert.Equal(savedColour, Vehicles_Data_Container.instance!.vehicle[0].RimMaterial!.Color);
+    }
+
+    [Fact]
     public void Leaving_the_tires_panel_without_buying_puts_the_saved_tread_back_on_the_shared_material()
     {
         using var game = AtPanel("TiresCustomization_Btn", 5000);
