@@ -32,6 +32,7 @@ public static class GarageShowroom
         // Tuning is the menu's UPGRADE button: shown for owned cars only.
         selection.TuneButton = layout.GarageActions.Find(nameof(Manu_Handler.UpGrades_Btn))?.GameObject;
         if (selection.TuneButton is null) Log.Info("Garage showroom: the menu has no UpGrades_Btn; no tune button is shown or hidden.");
+        selection.CustomizeButton = layout.GarageActions.Find(nameof(Manu_Handler.Customization_Btn))?.GameObject.GetComponent<Button>();
 
         UpgradesScreen.Build(layout, root);
         VehicleDetailsScreen.Build(layout, root);

@@ -115,7 +115,8 @@ public sealed partial class Data_Handler
     {
         var data = VehicleDataManager.instance?.data;
         if (data is null) Log.Error("Data_Handler: no car is shown in the garage; nothing is bought or saved.");
-        return data;
+        else if (!data.isUnlocked) Log.Error($"Data_Handler: '{data.VehicleName}' is not owned; nothing is bought or saved for it.");
+        return data is { isUnlocked: true } ? data : null;
     }
 
     static void Hide(GameObject? a, GameObject? b)

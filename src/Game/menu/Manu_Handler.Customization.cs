@@ -10,6 +10,12 @@ public sealed partial class Manu_Handler
 
     public void Customization_Btn()
     {
+        // A car not owned has no saved look to change: previews would land on the driven car and buys on neither.
+        if (VehicleDataManager.instance?.data is { isUnlocked: false } locked)
+        {
+            Log.Info($"Manu_Handler: '{locked.VehicleName}' is not owned; customization stays closed.");
+            return;
+        }
         Show(CustomizationPanel);
         Hide(MainGarageAnim);
         Hide(GarageMainPanel);

@@ -38,6 +38,9 @@ public sealed partial class VehicleSelection : Behaviour
     public GameObject? WatchAdsBtn;
     public GameObject? TestDriveBtn;
     public GameObject? TuneButton;
+
+    /// <summary>The garage's CUSTOMIZE button: pressable for owned cars only, since only an owned car's look is saved.</summary>
+    public Button? CustomizeButton;
     public TextLabel? NameText;
     public TextLabel? ClassText;
     public TextLabel? StatusText;
@@ -151,6 +154,7 @@ public sealed partial class VehicleSelection : Behaviour
             SetText(StatusText, "Status: Unlocked");
             TuneButton?.SetActive(true);
             Manu_Handler.instance?.PlayAnimations(TuneButton);
+            SetCustomizable(true);
             Manu_Handler.instance?.claimbtn?.SetActive(false);
             SelectBtn?.SetActive(true);
             LockedImg?.SetActive(false);
@@ -171,6 +175,7 @@ public sealed partial class VehicleSelection : Behaviour
             LockedImg?.SetActive(true);
             SetText(StatusText, "Status: Locked");
             TuneButton?.SetActive(false);
+            SetCustomizable(false);
             Manu_Handler.instance?.claimbtn?.SetActive(false);
         }
         OfferClaim(id, record);
@@ -220,6 +225,7 @@ public sealed partial class VehicleSelection : Behaviour
         TestDriveBtn?.SetActive(false);
         // Whatever was browsed last, the driven car can be tuned and has nothing to claim.
         TuneButton?.SetActive(true);
+        SetCustomizable(true);
         Manu_Handler.instance?.claimbtn?.SetActive(false);
         SelectBtn?.SetActive(true);
         LockedImg?.SetActive(false);
@@ -234,6 +240,11 @@ public sealed partial class VehicleSelection : Behaviour
         VehicleManager.SetActiveVehicle(car);
         vehicleData = car.GetComponent<VehicleDataManager>()?.data;
         if (vehicleData is null) Log.Error($"VehicleSelection: car '{car.Name}' carries no VehicleDataManager record.");
+    }
+
+    void SetCustomizable(bool owned)
+    {
+        if (CustomizeButton is not null) CustomizeButton.Interactable = owned;
     }
 
     void HideAll()

@@ -28,6 +28,34 @@ public sealed class GarageShowroomTests
     }
 
     [Fact]
+    public void A_locked_car_cannot_be_customized_and_nothing_is_bought_for_it()
+    {
+        using var game = GarageDriver.Open();
+        game.Prefs.SetInt("TotalCash", 5000);
+        var customize = game.Find("Customization_Btn")!.GetComponent<Button>()!;
+        Assert.True(customize.Interactable);
+
+        game.Click("NextVehicle");
+        Assert.Equal("Status: Locked", game.Text("StatusText"));
+        Assert.False(customize.Interactable);
+        game.Click("Customization_Btn");
+        game.Call(nameof(Manu_Handler), nameof(Manu_Handler.Customization_Btn), null);
+        Assert.False(game.Active("CustomizationPanel"));
+
+        // Even reached some other way, a buy or an ad unlock for the locked car spends nothing and saves nothing.
+        var locked = GarageDriver.Record(1);
+        var pending = Data_Handler.instance!;
+        (pending.VinylsIndex, pending.VinylsPrice) = (1, 3000);
+        pending.SaveVinylsData();
+        pending.EnableVinyls();
+        Assert.Equal(5000, game.Prefs.GetInt("TotalCash"));
+        Assert.False(locked.vinylIsApplied || GarageDriver.Record(0).vinylIsApplied);
+
+        game.Click("PreviousVehicle");
+        Assert.True(customize.Interactable);
+    }
+
+    [Fact]
     public void Browsing_from_an_owned_car_to_locked_ones_and_back_keeps_the_driven_car()
     {
         using var game = GarageDriver.Open();
