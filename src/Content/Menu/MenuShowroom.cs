@@ -10,6 +10,9 @@ public static class MenuShowroom
     /// <summary>Where the shown car's wheels touch the turntable.</summary>
     public const float DeckTop = 0.12f;
 
+    /// <summary>The layer of the showroom's walls: the garage camera stops in front of them.</summary>
+    public const int WallLayer = 8;
+
     /// <summary>Builds the stage and returns the car spot on the turntable.</summary>
     public static Transform Build(Scene scene, Manu_Handler menu)
     {
@@ -61,13 +64,22 @@ public static class MenuShowroom
         for (var i = -3; i <= 3; i++)
         {
             var x = i * 4.2f;
-            Solid.Add(scene, "WallPanel", Solid.Block("wall panel", new Vector3(4f, 7f, 0.4f), Color.White), wall, new Vector3(x, 0, -9f));
+            Wall(Solid.Add(scene, "WallPanel", Solid.Block("wall panel", new Vector3(4f, 7f, 0.4f), Color.White), wall, new Vector3(x, 0, -9f)), new Vector3(4f, 7f, 0.4f));
             Solid.Add(scene, "StripLight", Solid.Block("strip", new Vector3(0.16f, 6f, 0.1f), Color.White), strip, new Vector3(x + 2.05f, 0.4f, -8.75f));
         }
         // Side walls close the stage for the cameras that swing round behind the car.
         for (var side = -1; side <= 1; side += 2)
             for (var j = 0; j < 4; j++)
-                Solid.Add(scene, "WallPanel", Solid.Block("side wall panel", new Vector3(0.4f, 7f, 4f), Color.White), wall, new Vector3(side * 14.5f, 0, -6.9f + j * 4.2f));
+                Wall(Solid.Add(scene, "WallPanel", Solid.Block("side wall panel", new Vector3(0.4f, 7f, 4f), Color.White), wall, new Vector3(side * 14.5f, 0, -6.9f + j * 4.2f)), new Vector3(0.4f, 7f, 4f));
+    }
+
+    /// <summary>A solid wall on the wall layer, so the garage camera's line of sight stops at it.</summary>
+    static void Wall(GameObject panel, Vector3 size)
+    {
+        panel.Layer = WallLayer;
+        var solid = panel.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Center = new Vector3(0, size.Y / 2f, 0);
     }
 
     static void AddLamps(Scene scene)

@@ -309,6 +309,23 @@ public sealed class GarageCameraTests
     }
 
     [Fact]
+    public void In_the_menu_the_garage_camera_stops_in_front_of_the_showroom_wall()
+    {
+        using var game = GarageDriver.Open();
+        game.Seconds(1);
+        var cam = UltimateGarageCam.instance!;
+        Assert.NotEqual(0, cam.Layermask);
+        // Turned to face the back wall from as far out as the orbit goes, the wall nine metres behind the car.
+        cam.isAuomated = false;
+        (cam.rotationYAxis, cam.velocityX, cam.velocityY, cam.distance) = (0f, 0f, 0f, cam.distanceMax);
+        game.Frames(2);
+
+        var wall = game.Find("WallPanel")!.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(cam.Transform.Position.Z > wall.Max.Z, $"the camera stands at z {cam.Transform.Position.Z}, behind the wall at {wall.Max.Z}");
+        Assert.True(cam.distance < cam.distanceMax);
+    }
+
+    [Fact]
     public void A_glide_passes_round_the_car_rather_than_through_it()
     {
         using var game = Garage();
