@@ -44,7 +44,7 @@ public static class GameBoot
         runtime.Folder.Claim(SaveFolderName, AnalyticsLog.FileName, ConsentInformation.FileName, AdNetworkConfig.FileName);
     }
 
-    /// <summary>What lives for the whole run, whichever scene comes first: the car catalogue and its records.</summary>
+    /// <summary>What lives for the whole run, whichever scene comes first: the car catalogue and its records, the F5 key.</summary>
     static void InstallServices(Runtime runtime)
     {
         var holder = new GameObject("Data_Info_Handler");
@@ -54,5 +54,10 @@ public static class GameBoot
         VehicleDisplays.Add(holder, catalogue);
         info.PathName = SaveFolderName;
         runtime.Scenes.Persistent.AddRoot(holder);
+
+        // F5 switches full screen in every scene, the splash included.
+        var fullScreen = new GameObject(nameof(FullScreenOption));
+        fullScreen.AddComponent<FullScreenOption>();
+        runtime.Scenes.Persistent.AddRoot(fullScreen);
     }
 }

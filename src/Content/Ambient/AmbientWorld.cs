@@ -31,7 +31,6 @@ public static class AmbientWorld
         BuildingSites.Add(city, plan, look.Props);
         PlazaFeatures.Add(city, plan);
         SkyDome.Add(city);
-        new GameObject(nameof(FullScreenOption), city).AddComponent<FullScreenOption>();
         var people = scene?.Roots.SelectMany(r => r.GetComponentsInChildren<PedestrianSystem>(includeInactive: true)).ToList() ?? [];
         foreach (var p in people) PedestrianDressing.Attach(p);
         if (people.Count == 0) Log.Info("The city has no pedestrian system; nobody cries out or falls.");

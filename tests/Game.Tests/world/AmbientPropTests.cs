@@ -127,6 +127,34 @@ public sealed class AmbientPropTests
         Assert.True(barrier.Opener.aud.IsPlaying, "silent with the car in the gateway");
     }
 
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("MainMenu")]
+    [InlineData("Gameplay_Parking")]
+    [InlineData("Gameplay_Stunts")]
+    [InlineData("DriveTest")]
+    public void F5_switches_full_screen_in_every_scene(string scene)
+    {
+        var switched = new List<bool>();
+        using var game = Play.FromSplash();
+        FullScreenOption.Switch = switched.Add;
+        try
+        {
+            if (scene != "Splash") game.LoadScene(scene);
+            game.Frames(2);
+            game.KeyDown(Key.F5);
+            game.Frames(1);
+            game.KeyUp(Key.F5);
+            game.Frames(1);
+            Assert.Equal([true], switched);
+            Assert.True(FullScreenOption.IsFullScreen);
+        }
+        finally
+        {
+            FullScreenOption.Switch = null;
+        }
+    }
+
     [Fact]
     public void F5_twice_returns_to_the_starting_mode()
     {
