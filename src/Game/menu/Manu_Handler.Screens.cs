@@ -13,10 +13,15 @@ public sealed partial class Manu_Handler
     {
         if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         OpenGarage();
+        Analytics.instance?.MainMenu("Garage");
     }
 
     /// <summary>Opens the garage for a reward just earned: never behind an interstitial.</summary>
-    public void Garage_BtnReward() => OpenGarage();
+    public void Garage_BtnReward()
+    {
+        OpenGarage();
+        Analytics.instance?.MainMenu("Garage");
+    }
 
     void OpenGarage()
     {
@@ -38,7 +43,6 @@ public sealed partial class Manu_Handler
         Garage_Customization.instance?.StopCamAnimation();
         ShowOwnedCount();
         StartCoroutine(StatsDelay(StatsSeconds));
-        Analytics.instance?.MainMenu("Garage");
     }
 
     public void Garage_Back_Btn()

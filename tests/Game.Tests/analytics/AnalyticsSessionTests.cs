@@ -94,8 +94,7 @@ public sealed class AnalyticsSessionTests
             "Android_StuntCompleteLevel_0",
             "Android_StuntHome_0",
             "Android_Garage_SelectVehicle",
-            // PLAY goes through the garage to the modes.
-            "Android_MainMenu_Garage",
+            // PLAY opens the modes by way of the garage but sends only their event: the garage's is its own button's.
             "Android_MainMenu_SelectModes",
             "Android_MainMenu_SelectParkMode",
             "Android_SelectParkLevel_0",
