@@ -30,7 +30,7 @@ public sealed class PlaythroughTests
                 "until 3 expect scene MainMenu",
                 "frames 5",
                 "expect int TotalCash == 660",
-                "expect int TotalDiamond == 30",
+                "expect int TotalDiamond == 32",
                 "expect int TotalUnlockedCars == 2",
                 "expect int PlayerVehicleID == 1",
                 "expect int ParkingStars0 == 1",

@@ -164,6 +164,8 @@ public sealed class Parking_Missions_Manager : Behaviour
         var handler = ParkingMission_Handler.instance;
         var cash = handler?.MissionCompleteReward_Cash ?? 0;
         Balances.Credit("TotalCash", cash);
+        // The completion screen shows both rewards, so both are paid.
+        Balances.Credit("TotalDiamond", handler?.MissionCompleteReward_Diamond ?? 0);
         handler?.ShowRewards();
         MissionCompleteScreen?.SetActive(true);
         // The celebration goes off round the parked car.

@@ -206,6 +206,8 @@ public sealed class StuntsMissionManager : Behaviour
 
         var mission = ParkourMission.instance;
         Balances.Credit("TotalCash", mission?.MissionCompleteReward_Cash ?? 0);
+        // The completion screen shows both rewards, so both are paid.
+        Balances.Credit("TotalDiamond", mission?.MissionCompleteReward_Diamond ?? 0);
         mission?.ShowRewards();
 
         var key = level.ToString(CultureInfo.InvariantCulture);

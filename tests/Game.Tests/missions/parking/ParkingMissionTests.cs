@@ -68,7 +68,7 @@ public sealed class ParkingMissionTests
     }
 
     [Fact]
-    public void A_win_stops_the_car_pays_the_cash_and_shows_the_completion_screen()
+    public void A_win_stops_the_car_pays_the_rewards_it_shows_and_shows_the_completion_screen()
     {
         using var parking = new ParkingGame(6, p => p.SetInt("TotalCash", 100));
         var m = ParkingGame.Manager;
@@ -78,7 +78,9 @@ public sealed class ParkingMissionTests
         parking.Win();
 
         Assert.Equal(100 + level.MissionCompleteReward_Cash, parking.Int("TotalCash"));
-        Assert.Equal(0, parking.Int("TotalDiamond"));
+        Assert.True(level.MissionCompleteReward_Diamond > 0);
+        Assert.Equal(level.MissionCompleteReward_Diamond, parking.Int("TotalDiamond"));
+        Assert.Equal(level.MissionCompleteReward_Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Diamond_Reward_Txt!.Text);
         Assert.True(ParkingGame.Car.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(m.MissionCompleteScreen!.ActiveSelf);
         Assert.True(m.VictoryEffects!.ActiveSelf);

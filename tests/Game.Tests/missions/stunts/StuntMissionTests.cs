@@ -52,7 +52,7 @@ public sealed class StuntMissionTests
     }
 
     [Fact]
-    public void Winning_shows_the_completion_screen_stops_the_clock_pays_cash_and_unlocks_the_next_level()
+    public void Winning_shows_the_completion_screen_stops_the_clock_pays_the_rewards_shown_and_unlocks_the_next_level()
     {
         using var run = new StuntRun(2, p => { p.SetInt("TotalCash", 100); p.SetInt("TotalUnlockedEvents_Stunts", 2); p.SetInt("TotalDiamond", 5); });
         var m = StuntRun.Manager;
@@ -70,7 +70,10 @@ public sealed class StuntMissionTests
         Assert.True(m.FinishPoint_Horn!.IsPlaying);
         Assert.False(m.Course!.GetComponentInChildren<FinishPoint_Parkour>()!.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(600, run.Game.Prefs.GetInt("TotalCash"));
-        Assert.Equal(5, run.Game.Prefs.GetInt("TotalDiamond"));
+        var diamonds = ParkourMission.instance!.MissionCompleteReward_Diamond;
+        Assert.True(diamonds > 0);
+        Assert.Equal(5 + diamonds, run.Game.Prefs.GetInt("TotalDiamond"));
+        Assert.Equal(diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Diamond_Reward_Txt!.Text);
         Assert.Equal(3, run.Game.Prefs.GetInt("TotalUnlockedEvents_Stunts"));
         Assert.Contains("Levels:StuntCompleteLevel:2", run.Events.Events);
 
