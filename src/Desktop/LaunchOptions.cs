@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TorqueTown.Desktop;
 
 public sealed record LaunchOptions(
@@ -12,4 +14,58 @@ public sealed record LaunchOptions(
     string? ReplayPath = null,
     string? StartScene = null,
     bool ExitAfterFirstFrame = false,
-    bool ScenarioWindow = false);
+    bool ScenarioWindow = false)
+{
+    /// <summary>The first value that cannot work, as one line for the player, or null when all can.</summary>
+    public string? Problem()
+    {
+        if (FixedDeltaTime is { } dt && !(dt > 0 && dt <= 0.25))
+            return $"--fixed-dt must be a number of seconds above 0 and at most 0.25; got {Text(dt)}.";
+        if (Seconds is { } s && !(s > 0 && double.IsFinite(s)))
+            return $"--seconds must be a number of seconds above 0; got {Text(s)}.";
+        if (ScreenshotAt is { } at && !(at >= 0 && double.IsFinite(at)))
+            return $"--at must be a number of seconds, 0 or more; got {Text(at)}.";
+        return FolderProblem(DataDirectory) ?? OutputProblem("--record", RecordPath) ?? OutputProblem("--screenshot", ScreenshotPath);
+    }
+
+    static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The data folder must be a folder this user can write in; it is created if missing.</summary>
+    static string? FolderProblem(string? folder)
+    {
+        if (folder is null) return null;
+        if (folder.Trim().Length == 0) return "--data-dir needs a folder.";
+        if (File.Exists(folder)) return $"--data-dir '{folder}' is a file, not a folder.";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (File.Create(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--data-dir '{folder}' cannot be written: {e.Message.TrimEnd('.')}.";
+        }
+    }
+
+    /// <summary>A file the run will write: it must be creatable, and an existing one is not emptied by the check.</summary>
+    static string? OutputProblem(string option, string? path)
+    {
+        if (path is null) return null;
+        if (path.Trim().Length == 0) return $"{option} needs a file name.";
+        if (Directory.Exists(path)) return $"{option} '{path}' is a folder, not a file.";
+        try
+        {
+            var existed = File.Exists(path);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{option} '{path}' cannot be written: {e.Message.TrimEnd('.')}.";
+        }
+    }
+}

@@ -9,6 +9,9 @@ namespace TorqueTown.Desktop;
 /// <summary>Starts the game in a window, headless, or as a scenario run; records or replays its input.</summary>
 public static class Launcher
 {
+    /// <summary>A value on the command line or in a scenario file cannot work.</summary>
+    public const int BadValue = 2;
+
     /// <summary>The data folder is held by another game, or its progress cannot be read now.</summary>
     public const int CannotStart = 3;
 
@@ -27,28 +30,28 @@ public static class Launcher
 
     static int Launch(LaunchOptions o)
     {
-        if (o.FixedDeltaTime is <= 0 or > 0.25)
+        if (o.Problem() is { } problem)
         {
-            Console.Error.WriteLine("--fixed-dt must be above 0 and at most 0.25 seconds.");
-            return 2;
+            Console.Error.WriteLine(problem);
+            return BadValue;
         }
         if (o.ScenarioPath is not null) return RunScenario(o);
         if (o.ScenarioWindow)
         {
             Console.Error.WriteLine("--window goes with --scenario; a plain run opens a window anyway.");
-            return 2;
+            return BadValue;
         }
         InputReplay? replay = null;
         if (o.ReplayPath is not null)
         {
             var frames = InputRecording.Read(o.ReplayPath);
-            if (frames is null) return 2;
+            if (frames is null) return BadValue;
             replay = new InputReplay(frames);
         }
         if (o.StartScene is { } scene && !GameBoot.SceneNames.Contains(scene))
         {
             Console.Error.WriteLine($"--scene: no scene named '{scene}'. Scenes: {string.Join(", ", GameBoot.SceneNames)}.");
-            return 2;
+            return BadValue;
         }
         var data = o.DataDirectory ?? DataFolders.Default(GameBoot.DataFolderName);
         return o.Headless ? RunHeadless(o, data, replay) : RunWindow(o, data, replay);
@@ -59,13 +62,18 @@ public static class Launcher
         if (!File.Exists(o.ScenarioPath))
         {
             Console.Error.WriteLine($"Scenario file '{o.ScenarioPath}' does not exist.");
-            return 2;
+            return BadValue;
         }
         // In a window every stepped frame is drawn, so the scenario's screenshot steps write pictures.
         using var window = o.ScenarioWindow ? WindowHost.Open(GameBoot.Title) : null;
         window?.SetFrameCap(0);
         using var driver = new GameDriver(GameBoot.Boot, o.DataDirectory, (float)(o.FixedDeltaTime ?? 1.0 / 60.0), window: window?.Renderer);
         var result = new ScenarioRunner(driver).RunFile(o.ScenarioPath!);
+        if (result.BadStep)
+        {
+            Console.Error.WriteLine($"{o.ScenarioPath}, {result.Report}");
+            return BadValue;
+        }
         Console.WriteLine(result.Report);
         return result.Passed ? 0 : 1;
     }

@@ -5,10 +5,10 @@ using TorqueTown.Engine;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress and save files (default: the user's data folder)." };
 var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows." };
-var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game time." };
-var fixedDt = new Option<double?>("--fixed-dt") { Description = "Advance every frame by exactly this many seconds." };
+var seconds = SecondsOption("--seconds", "Stop after this many seconds of game time.");
+var fixedDt = SecondsOption("--fixed-dt", "Advance every frame by exactly this many seconds.");
 var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE." };
-var at = new Option<double?>("--at") { Description = "Seconds of game time at which --screenshot is taken (default 3)." };
+var at = SecondsOption("--at", "Seconds of game time at which --screenshot is taken (default 3).");
 var scenario = new Option<string?>("--scenario") { Description = "Run a scenario file headless; exit 0 when every expectation held." };
 var window = new Option<bool>("--window") { Description = "With --scenario: run it in a window, so its screenshot steps write pictures." };
 var startScene = new Option<string?>("--scene") { Description = "Start straight in this scene, skipping the splash (for development)." };
@@ -39,4 +39,24 @@ root.SetAction(parse =>
     return Launcher.Run(options);
 });
 
-return root.Parse(args).Invoke();
+var parsed = root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    // One line, not the error list and the whole help text.
+    Console.Error.WriteLine($"{parsed.Errors[0].Message} (--help lists the options)");
+    return Launcher.BadValue;
+}
+return parsed.Invoke();
+
+// Numbers in the invariant culture, and a plain message instead of the parser's type names.
+static Option<double?> SecondsOption(string name, string description) => new(name)
+{
+    Description = description,
+    CustomParser = result =>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"{name} takes a number of seconds; got '{text}'.");
+        return null;
+    },
+};

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TorqueTown.Engine;
 
 /// <summary>Turns a scenario's text argument into the parameter type an operation takes.</summary>
@@ -11,16 +9,17 @@ internal static class ArgumentParser
         try
         {
             if (type == typeof(string)) return s;
-            if (type == typeof(int)) return int.Parse(s, CultureInfo.InvariantCulture);
-            if (type == typeof(float)) return float.Parse(s, CultureInfo.InvariantCulture);
-            if (type == typeof(double)) return double.Parse(s, CultureInfo.InvariantCulture);
-            if (type == typeof(bool)) return s is "1" || bool.Parse(s);
-            if (type.IsEnum) return Enum.Parse(type, s, ignoreCase: true);
+            if (type == typeof(int)) return ScenarioNumbers.WholeNumber(s);
+            if (type == typeof(float)) return ScenarioNumbers.Float(s);
+            if (type == typeof(double)) return ScenarioNumbers.Double(s);
+            if (type == typeof(bool)) return s is "1" || (s is not "0" && bool.Parse(s));
+            if (type.IsEnum && Enum.TryParse(type, s, ignoreCase: true, out var value) && Enum.IsDefined(type, value!)) return value!;
+            if (type.IsEnum) throw new FormatException();
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or BadStepException)
         {
-            throw new DriverException($"'{text}' is not a valid {type.Name}");
+            throw new BadStepException($"'{text}' is not a valid {type.Name}");
         }
-        throw new DriverException($"cannot pass an argument of type {type.Name}");
+        throw new BadStepException($"cannot pass an argument of type {type.Name}");
     }
 }

@@ -133,7 +133,14 @@ public sealed class GameDriver : IDisposable
 
     public void Resume() => Runtime.SetPaused(false);
 
-    public void ShiftClock(TimeSpan by) => WallClock.Offset += by;
+    /// <summary>Moves the wall clock; a move past the ends of the calendar is refused.</summary>
+    public void ShiftClock(TimeSpan by)
+    {
+        var now = WallClock.UtcNow;
+        if (by > DateTime.MaxValue - now || by < DateTime.MinValue - now)
+            throw new BadStepException($"moving the clock by {by.TotalHours.ToString(System.Globalization.CultureInfo.InvariantCulture)} h leaves the calendar");
+        WallClock.Offset += by;
+    }
 
     /// <summary>The first object of that name in the live scenes, active or not.</summary>
     public GameObject? Find(string name) =>
@@ -143,12 +150,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Calls an operation on a component class's static instance, else on its first active component.</summary>
     public object? Call(string className, string operation, string? argument)
     {
-        var type = ComponentTypes.Find(className) ?? throw new DriverException($"no component class '{className}'");
+        var method = Operation(className, operation, argument is not null);
+        var type = method.ReflectedType!;
         var target = StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
-        var methods = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => m.Name == operation && m.GetParameters().Length == (argument is null ? 0 : 1)).ToList();
-        if (methods.Count == 0) throw new DriverException($"{className} has no operation {operation} taking {(argument is null ? "no argument" : "one argument")}");
-        var method = methods[0];
         object?[]? args = argument is null ? null : [ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType)];
         try
         {
@@ -160,6 +164,15 @@ public sealed class GameDriver : IDisposable
         {
             throw new DriverException($"{className}.{operation} threw {e.InnerException?.GetType().Name}: {e.InnerException?.Message}");
         }
+    }
+
+    /// <summary>The operation <see cref="Call"/> would run; an unknown class or operation is a <see cref="BadStepException"/>.</summary>
+    public static MethodInfo Operation(string className, string operation, bool takesArgument)
+    {
+        var type = ComponentTypes.Find(className) ?? throw new BadStepException($"no component class '{className}'");
+        return type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                   .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == (takesArgument ? 1 : 0))
+               ?? throw new BadStepException($"{className} has no operation {operation} taking {(takesArgument ? "one argument" : "no argument")}");
     }
 
     public void ThrowIfFaulted()

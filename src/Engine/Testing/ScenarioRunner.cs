@@ -3,8 +3,9 @@ using System.Globalization;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// Runs scenario files: one step per line against a <see cref="GameDriver"/>. The first failing expectation
-/// stops the run with its line, the expected and the actual value.
+/// Runs scenario files: one step per line against a <see cref="GameDriver"/>. Every line is read first, so a value
+/// that cannot work (a number that does not parse, an unknown scene) stops the run before the first step; then the
+/// first failing expectation stops it with its line, the expected and the actual value.
 /// </summary>
 public sealed class ScenarioRunner(GameDriver driver)
 {
@@ -14,99 +15,128 @@ public sealed class ScenarioRunner(GameDriver driver)
     /// <summary>Extra expectations by the word after "expect" (e.g. "event").</summary>
     public static readonly Dictionary<string, Func<GameDriver, IReadOnlyList<string>, StepOutcome>> Expectations = new(StringComparer.Ordinal);
 
+    static readonly string[] Comparisons = ["==", "!=", "<", "<=", ">", ">=", "exists", "missing"];
+
     public GameDriver Driver { get; } = driver;
 
     public ScenarioResult RunFile(string path) => Run(File.ReadAllLines(path));
 
     public ScenarioResult Run(IReadOnlyList<string> lines)
     {
+        var steps = new List<(int Line, string Text, Func<StepOutcome> Run)>();
         for (var i = 0; i < lines.Count; i++)
         {
             var text = StripComment(lines[i]).Trim();
             if (text.Length == 0) continue;
             try
             {
-                Driver.ThrowIfFaulted();
-                var outcome = Execute(ScenarioTokens.Split(text));
-                if (!outcome.Ok) return new ScenarioResult(false, i + 1, text, outcome.Expected, outcome.Actual);
+                steps.Add((i + 1, text, Parse(ScenarioTokens.Split(text))));
             }
             catch (DriverException e)
             {
-                return new ScenarioResult(false, i + 1, text, "the step to run", e.Message);
+                return ScenarioResult.Bad(i + 1, text, e.Message);
+            }
+        }
+        foreach (var (line, text, run) in steps)
+        {
+            try
+            {
+                Driver.ThrowIfFaulted();
+                var outcome = run();
+                if (!outcome.Ok) return new ScenarioResult(false, line, text, outcome.Expected, outcome.Actual);
+            }
+            catch (BadStepException e)
+            {
+                return ScenarioResult.Bad(line, text, e.Message);
+            }
+            catch (DriverException e)
+            {
+                return new ScenarioResult(false, line, text, "the step to run", e.Message);
             }
         }
         return ScenarioResult.Success;
     }
 
-    StepOutcome Execute(IReadOnlyList<string> w)
+    /// <summary>Checks a step's words and returns what runs it; a step that cannot work throws <see cref="BadStepException"/>.</summary>
+    Func<StepOutcome> Parse(IReadOnlyList<string> w)
     {
         switch (w[0])
         {
             case "new" when Word(w, 1) == "game":
-                Driver.NewGame();
-                return StepOutcome.Pass;
+                return Do(Driver.NewGame);
             case "load":
-                Driver.LoadScene(Arg(w, 1));
-                return StepOutcome.Pass;
+                var scene = Scene(Arg(w, 1));
+                return Do(() => Driver.LoadScene(scene));
             case "wait":
-                Driver.Seconds(Number(Arg(w, 1)));
-                return StepOutcome.Pass;
+                var wait = Seconds(Arg(w, 1));
+                return Do(() => Driver.Seconds(wait));
             case "frames":
-                Driver.Frames((int)Number(Arg(w, 1)));
-                return StepOutcome.Pass;
+                var frames = ScenarioNumbers.WholeNumber(Arg(w, 1), min: 0);
+                return Do(() => Driver.Frames(frames));
             case "until":
-                return Until(Number(Arg(w, 1)), w.Skip(2).ToList());
+                return Until(Seconds(Arg(w, 1)), w.Skip(2).ToList());
             case "click":
-                Driver.Click(Arg(w, 1));
-                return StepOutcome.Pass;
+                var target = Arg(w, 1);
+                return Do(() => Driver.Click(target));
             case "call":
-                Call(Arg(w, 1), w.Count > 2 ? string.Join(' ', w.Skip(2)) : null);
-                return StepOutcome.Pass;
+                return Call(Arg(w, 1), w.Count > 2 ? string.Join(' ', w.Skip(2)) : null);
             case "key":
                 var key = ParseKey(Arg(w, 2));
-                if (Arg(w, 1) == "down") Driver.KeyDown(key);
-                else if (w[1] == "up") Driver.KeyUp(key);
-                else throw new DriverException("key takes 'down' or 'up'");
-                return StepOutcome.Pass;
+                return Arg(w, 1) switch
+                {
+                    "down" => Do(() => Driver.KeyDown(key)),
+                    "up" => Do(() => Driver.KeyUp(key)),
+                    _ => throw new BadStepException("key takes 'down' or 'up'"),
+                };
             case "hold":
-                Driver.Hold(ParseKey(Arg(w, 1)), Number(Arg(w, 2)));
-                return StepOutcome.Pass;
+                var held = ParseKey(Arg(w, 1));
+                var holdFor = Seconds(Arg(w, 2));
+                return Do(() => Driver.Hold(held, holdFor));
             case "pause":
-                Driver.Pause();
-                return StepOutcome.Pass;
+                return Do(Driver.Pause);
             case "resume":
-                Driver.Resume();
-                return StepOutcome.Pass;
+                return Do(Driver.Resume);
             case "clock":
-                Driver.ShiftClock(ParseHours(Arg(w, 1)));
-                return StepOutcome.Pass;
+                var by = ScenarioNumbers.Hours(Arg(w, 1));
+                return Do(() => Driver.ShiftClock(by));
             case "set":
-                Set(Arg(w, 1), Arg(w, 2), string.Join(' ', w.Skip(3)));
-                return StepOutcome.Pass;
+                return Set(Arg(w, 1), Arg(w, 2), string.Join(' ', w.Skip(3)));
             case "screenshot":
-                if (!Driver.Runtime.Renderer.RequestScreenshot(Path.GetFullPath(Arg(w, 1))))
-                    Log.Info($"Screenshot step skipped: {Arg(w, 1)}");
-                Driver.Frames(1);
-                return StepOutcome.Pass;
+                var file = Arg(w, 1);
+                return Do(() =>
+                {
+                    if (!Driver.Runtime.Renderer.RequestScreenshot(Path.GetFullPath(file)))
+                        Log.Info($"Screenshot step skipped: {file}");
+                    Driver.Frames(1);
+                });
             case "expect":
-                return Expect(w.Skip(1).ToList())();
+                return Expect(w.Skip(1).ToList());
             default:
                 if (Actions.TryGetValue(w[0], out var action))
                 {
-                    action(Driver, w.Skip(1).ToList());
-                    return StepOutcome.Pass;
+                    var args = w.Skip(1).ToList();
+                    return Do(() => action(Driver, args));
                 }
-                throw new DriverException($"unknown step '{w[0]}'");
+                throw new BadStepException($"unknown step '{w[0]}'");
         }
     }
 
-    StepOutcome Until(double seconds, List<string> step)
+    static Func<StepOutcome> Do(Action action) => () =>
     {
-        if (step.Count == 0 || step[0] != "expect") throw new DriverException("until needs an expect step");
+        action();
+        return StepOutcome.Pass;
+    };
+
+    Func<StepOutcome> Until(double seconds, List<string> step)
+    {
+        if (step.Count == 0 || step[0] != "expect") throw new BadStepException("until needs an expect step");
         var check = Expect(step.Skip(1).ToList());
-        var last = StepOutcome.Pass;
-        if (Driver.Until(seconds, () => (last = check()).Ok)) return StepOutcome.Pass;
-        return StepOutcome.Fail(last.Expected + $" within {seconds.ToString(CultureInfo.InvariantCulture)} s", last.Actual);
+        return () =>
+        {
+            var last = StepOutcome.Pass;
+            if (Driver.Until(seconds, () => (last = check()).Ok)) return StepOutcome.Pass;
+            return StepOutcome.Fail(last.Expected + $" within {seconds.ToString(CultureInfo.InvariantCulture)} s", last.Actual);
+        };
     }
 
     Func<StepOutcome> Expect(List<string> w)
@@ -135,12 +165,12 @@ public sealed class ScenarioRunner(GameDriver driver)
                     return actual == wanted ? StepOutcome.Pass : StepOutcome.Fail($"\"{wanted}\"", actual is null ? "no text" : $"\"{actual}\"");
                 };
             case "scene":
-                var scene = Arg(w, 1);
+                var scene = Scene(Arg(w, 1));
                 return () => Driver.Runtime.Scenes.ActiveScene.Name == scene
                     ? StepOutcome.Pass
                     : StepOutcome.Fail(scene, Driver.Runtime.Scenes.ActiveScene.Name);
             case "timescale":
-                var scale = (float)Number(Arg(w, 1));
+                var scale = ScenarioNumbers.Float(Arg(w, 1));
                 return () => MathF.Abs(Driver.Runtime.Clock.TimeScale - scale) < 1e-4f
                     ? StepOutcome.Pass
                     : StepOutcome.Fail(Format(scale), Format(Driver.Runtime.Clock.TimeScale));
@@ -153,39 +183,26 @@ public sealed class ScenarioRunner(GameDriver driver)
                     var args = w.Skip(1).ToList();
                     return () => extra(Driver, args);
                 }
-                throw new DriverException($"unknown expectation '{kind}'");
+                throw new BadStepException($"unknown expectation '{kind}'");
         }
     }
 
     Func<StepOutcome> ExpectPref(string type, string key, string op, string? value)
     {
+        if (!Comparisons.Contains(op)) throw new BadStepException($"unknown comparison '{op}'; use {string.Join(", ", Comparisons)}");
         if (op is "exists" or "missing")
             return () => Driver.Prefs.HasKey(key) == (op == "exists") ? StepOutcome.Pass : StepOutcome.Fail($"{key} {op}", Driver.Prefs.HasKey(key) ? "exists" : "missing");
-        if (value is null) throw new DriverException($"expect {type} {key} {op} needs a value");
+        if (value is null) throw new BadStepException($"expect {type} {key} {op} needs a value");
         var want = Unquote(value);
+        Func<PrefsStore, (int Cmp, string Actual)> compare = type switch
+        {
+            "int" => CompareInt(ScenarioNumbers.WholeNumber(want)),
+            "float" => CompareFloat(ScenarioNumbers.Float(want)),
+            _ => prefs => (string.CompareOrdinal(prefs.GetString(key), want), $"\"{prefs.GetString(key)}\""),
+        };
         return () =>
         {
-            var prefs = Driver.Prefs;
-            int cmp;
-            string actual;
-            switch (type)
-            {
-                case "int":
-                    var i = prefs.GetInt(key);
-                    actual = i.ToString(CultureInfo.InvariantCulture);
-                    cmp = i.CompareTo(int.Parse(want, CultureInfo.InvariantCulture));
-                    break;
-                case "float":
-                    var f = prefs.GetFloat(key);
-                    var wf = float.Parse(want, CultureInfo.InvariantCulture);
-                    actual = Format(f);
-                    cmp = MathF.Abs(f - wf) <= 1e-4f * Math.Max(1f, MathF.Abs(wf)) ? 0 : f.CompareTo(wf);
-                    break;
-                default:
-                    actual = $"\"{prefs.GetString(key)}\"";
-                    cmp = string.CompareOrdinal(prefs.GetString(key), want);
-                    break;
-            }
+            var (cmp, actual) = compare(Driver.Prefs);
             var ok = op switch
             {
                 "==" => cmp == 0,
@@ -193,49 +210,71 @@ public sealed class ScenarioRunner(GameDriver driver)
                 "<" => cmp < 0,
                 "<=" => cmp <= 0,
                 ">" => cmp > 0,
-                ">=" => cmp >= 0,
-                _ => throw new DriverException($"unknown comparison '{op}'"),
+                _ => cmp >= 0,
             };
             return ok ? StepOutcome.Pass : StepOutcome.Fail($"{key} {op} {value}", actual);
         };
+
+        Func<PrefsStore, (int, string)> CompareInt(int wanted) => prefs =>
+        {
+            var i = prefs.GetInt(key);
+            return (i.CompareTo(wanted), i.ToString(CultureInfo.InvariantCulture));
+        };
+
+        Func<PrefsStore, (int, string)> CompareFloat(float wanted) => prefs =>
+        {
+            var f = prefs.GetFloat(key);
+            return (MathF.Abs(f - wanted) <= 1e-4f * Math.Max(1f, MathF.Abs(wanted)) ? 0 : f.CompareTo(wanted), Format(f));
+        };
     }
 
-    void Set(string type, string key, string value)
+    Func<StepOutcome> Set(string type, string key, string value)
     {
         var v = Unquote(value);
         switch (type)
         {
-            case "int": Driver.Prefs.SetInt(key, (int)Number(v)); break;
-            case "float": Driver.Prefs.SetFloat(key, (float)Number(v)); break;
-            case "string": Driver.Prefs.SetString(key, v); break;
-            default: throw new DriverException("set takes int, float or string");
+            case "int":
+                var i = ScenarioNumbers.WholeNumber(v);
+                return Do(() => Driver.Prefs.SetInt(key, i));
+            case "float":
+                var f = ScenarioNumbers.Float(v);
+                return Do(() => Driver.Prefs.SetFloat(key, f));
+            case "string":
+                return Do(() => Driver.Prefs.SetString(key, v));
+            default:
+                throw new BadStepException("set takes int, float or string");
         }
     }
 
-    void Call(string target, string? argument)
+    /// <summary>The class, the operation and its argument are checked before the run; the call is made on the live game.</summary>
+    Func<StepOutcome> Call(string target, string? argument)
     {
         var dot = target.LastIndexOf('.');
-        if (dot <= 0) throw new DriverException("call takes <Component>.<Operation>");
-        Driver.Call(target[..dot], target[(dot + 1)..], argument);
-        Driver.Frames(1);
+        if (dot <= 0) throw new BadStepException("call takes <Component>.<Operation>");
+        var (className, operation) = (target[..dot], target[(dot + 1)..]);
+        var method = GameDriver.Operation(className, operation, argument is not null);
+        if (argument is not null) ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType);
+        return Do(() =>
+        {
+            Driver.Call(className, operation, argument);
+            Driver.Frames(1);
+        });
     }
+
+    double Seconds(string text) => ScenarioNumbers.Seconds(text, Driver.FrameTime);
+
+    string Scene(string name) =>
+        Driver.Runtime.Scenes.IsRegistered(name)
+            ? name
+            : throw new BadStepException($"no scene named '{name}'; scenes: {string.Join(", ", Driver.Runtime.Scenes.Registered.Order(StringComparer.Ordinal))}");
 
     static string? TextOf(GameObject go) =>
         go.GetComponent<TextLabel>()?.Text ?? go.GetComponent<Button>()?.Text ?? go.GetComponentInChildren<TextLabel>(includeInactive: true)?.Text;
 
     static Key ParseKey(string name) =>
-        Enum.TryParse<Key>(name, ignoreCase: true, out var key) ? key : throw new DriverException($"unknown key '{name}'");
+        Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) ? key : throw new BadStepException($"unknown key '{name}'");
 
-    static TimeSpan ParseHours(string text)
-    {
-        var t = text.EndsWith('h') ? text[..^1] : text;
-        return TimeSpan.FromHours(Number(t));
-    }
-
-    static double Number(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new DriverException($"'{text}' is not a number");
-
-    static string Arg(IReadOnlyList<string> w, int i) => i < w.Count ? w[i] : throw new DriverException("missing argument");
+    static string Arg(IReadOnlyList<string> w, int i) => i < w.Count ? w[i] : throw new BadStepException("missing argument");
 
     static string? Word(IReadOnlyList<string> w, int i) => i < w.Count ? w[i] : null;
 

@@ -74,6 +74,50 @@ public sealed class CommandLineTests
         }
     }
 
+    /// <summary>
+    /// Each value that cannot work is one line on the console and exit code 2, before anything is started.
+    /// {file} is an existing file, {folder} an existing folder, {scenario} a scenario file holding the last argument.
+    /// </summary>
+    [Theory]
+    [InlineData("--fixed-dt must be a number of seconds above 0 and at most 0.25; got NaN.", "--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt must be a number of seconds above 0 and at most 0.25; got 0.5.", "--fixed-dt", "0.5")]
+    [InlineData("--seconds must be a number of seconds above 0; got -1.", "--seconds", "-1")]
+    [InlineData("--seconds must be a number of seconds above 0; got NaN.", "--seconds", "NaN")]
+    [InlineData("--seconds takes a number of seconds; got 'ten'. (--help lists the options)", "--seconds", "ten")]
+    [InlineData("--at must be a number of seconds, 0 or more; got -3.", "--at", "-3")]
+    [InlineData("--data-dir '{file}' is a file, not a folder.", "--data-dir", "{file}")]
+    [InlineData("--data-dir '/proc/self/tt-data' cannot be written: ", "--data-dir", "/proc/self/tt-data")]
+    [InlineData("--data-dir '/proc/self' cannot be written: ", "--data-dir", "/proc/self")]
+    [InlineData("--record '{folder}' is a folder, not a file.", "--record", "{folder}")]
+    [InlineData("--record '/proc/self/tt/input.rec' cannot be written: ", "--record", "/proc/self/tt/input.rec")]
+    [InlineData("Unrecognized command or argument '--sconds'. (--help lists the options)", "--sconds", "3")]
+    [InlineData("{scenario}, line 1: frames 1e99: '1e99' is not a whole number from 0 to 2147483647", "--scenario", "frames 1e99")]
+    [InlineData("{scenario}, line 1: load Moon: no scene named 'Moon'; scenes: ", "--scenario", "load Moon")]
+    public void A_bad_value_gets_one_line_and_exit_code_2(string message, params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-cli").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "file.txt");
+            File.WriteAllText(file, "");
+            var scenario = Path.Combine(folder, "bad.scenario");
+            if (args[0] == "--scenario") File.WriteAllText(scenario, args[1] + "\n");
+            string Fill(string text) => text.Replace("{file}", file).Replace("{folder}", folder).Replace("{scenario}", scenario);
+            var arguments = args[0] == "--scenario" ? ["--scenario", scenario, "--data-dir", Path.Combine(folder, "data")] : args.Select(Fill).ToArray();
+
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(60), [.. arguments, "--headless"]);
+
+            Assert.True(code == 2, output);
+            Assert.DoesNotContain("   at ", output);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith('['));
+            Assert.StartsWith(Fill(message), line);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void A_terminate_request_ends_the_game_cleanly_and_keeps_progress()
     {
