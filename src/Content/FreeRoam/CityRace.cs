@@ -7,11 +7,18 @@ namespace TorqueTown.Content;
 /// <summary>The street race on the city's route, run when the racing offer reloads the city.</summary>
 public static class CityRace
 {
+    // The opponents' cars from the catalogue, each in its racing colour.
+    static readonly (int Model, Color Paint)[] Rivals =
+    [
+        (4, Color.Rgb(200, 30, 36)), (7, Color.Rgb(30, 90, 200)), (5, Color.Rgb(240, 150, 20)), (9, Color.Rgb(30, 150, 80)),
+    ];
+
     public static RaceManager Add(Scene scene, CityPlan plan, Gameplay_Handler h)
     {
         var go = new GameObject("RaceManager", scene);
         var race = go.AddComponent<RaceManager>();
         race.Route = RaceRoute.OnRoads(plan.Lanes, [.. plan.RaceRoute]);
+        race.OpponentPrefabs = [.. Rivals.Select((r, i) => new Prefab("RaceOpponent" + i, () => RivalCars.Build(r.Model, "RaceOpponent" + i, r.Paint)))];
         race.PlayerCamera = h.PlayerCamera;
         race.Controls = h.MobileControls;
         race.Minimap = h.miniMap;

@@ -46,7 +46,7 @@ public static class FreeRoamWiring
         FreeRoamSounds.Add(scene, h);
 
         FreeRoamStreets.Install(scene, plan, cityRoot, h);
-        PoliceChase.Add(scene, plan, h);
+        PoliceChase.Add(scene, ui, plan, h);
         CityRace.Add(scene, plan, h);
         return h;
     }

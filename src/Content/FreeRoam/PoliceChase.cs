@@ -1,52 +1,115 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Content;
 
-/// <summary>The police chase's scenery: two patrol cars parked ahead of the start with their roof lamps flashing.</summary>
+/// <summary>
+/// The police chase's cars: three patrol cars of the game's saloon in white with a flashing light bar and a
+/// siren, two waiting on the road behind the start and one ahead, each with a driver that hunts the player along
+/// the lanes once the chase begins; and the chase's rules on their root.
+/// </summary>
 public static class PoliceChase
 {
-    public static void Add(Scene scene, CityPlan plan, Gameplay_Handler h)
+    /// <summary>The catalogue car the patrols drive: the four-door saloon.</summary>
+    public const int PatrolModel = 1;
+
+    public const string PatrolTag = "Police";
+
+    static readonly Color Livery = Color.Rgb(240, 240, 236);
+
+    // Metres along the start's heading (negative is behind), side offset in metres, and how far ahead of the
+    // player the driver aims when close (0 rams, more cuts in front).
+    static readonly (float Along, float Side, float Lead)[] Posts = [(-26f, 0f, 0f), (-40f, -3.2f, 8f), (-56f, 0f, 14f)];
+
+    public static void Add(Scene scene, Transform ui, CityPlan plan, Gameplay_Handler h)
     {
         var root = new GameObject("PoliceChaseElements", scene);
+        var chase = root.AddComponent<PoliceChaseController>();
         var spawn = plan.Place(PlaceKind.SpawnPoint);
         var right = Heading.Right(spawn.Forward);
-        var body = new MeshBuilder()
-            .Box(new Vector3(0, 0.55f, 0), new Vector3(1.8f, 0.7f, 4.4f), Color.Rgb(236, 236, 232))
-            .Box(new Vector3(0, 1.15f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f), Color.Rgb(24, 28, 40))
-            .Box(new Vector3(0, 0.56f, 0), new Vector3(1.82f, 0.22f, 2.6f), Color.Rgb(24, 28, 40))
-            .Build("police car");
-        var paint = new Material("police paint", Color.White) { Smoothness = 0.6f };
+        var siren = Siren();
         var red = CityLook.Glow("police red", Color.Rgb(255, 40, 40));
         var blue = CityLook.Glow("police blue", Color.Rgb(40, 90, 255));
-        var lamp = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.55f, 0.16f, 0.3f), Color.White).Build("police lamp");
-        foreach (var (ahead, side, turn) in new[] { (28f, 1f, 35f), (34f, -1f, -30f) })
+        var lamp = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.14f, 0.26f), Color.White).Build("police lamp");
+        var bar = new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 0.1f, 0.3f), Color.Rgb(30, 30, 34)).Build("police light bar");
+        var patrols = new List<PursuitDriver>();
+        var sirens = new List<AudioSource>();
+        for (var i = 0; i < Posts.Length; i++)
         {
-            var car = new GameObject("PoliceCar", root.Transform);
-            car.Transform.Position = spawn.Position + spawn.Forward * ahead + right * side * 3.2f;
-            car.Transform.Rotation = Heading.Rotation(spawn.Yaw + 180f + turn);
-            var renderer = car.AddComponent<MeshRenderer>();
-            renderer.Mesh = body;
-            renderer.Material = paint;
-            var collider = car.AddComponent<BoxCollider>();
-            collider.Size = new Vector3(1.8f, 1.4f, 4.4f);
-            collider.Center = new Vector3(0, 0.7f, 0);
-            var flasher = car.AddComponent<PoliceLamps>();
-            flasher.Left = Lamp(car, lamp, red, -0.35f);
-            flasher.Right = Lamp(car, lamp, blue, 0.35f);
+            var (along, side, lead) = Posts[i];
+            var car = RivalCars.Build(PatrolModel, "PoliceCar", Livery);
+            Retag(car.Transform);
+            var ahead = along > 0f;
+            car.Transform.Position = spawn.Position + spawn.Forward * along + right * side;
+            car.Transform.Rotation = Heading.Rotation(spawn.Yaw + (ahead ? 180f : 0f));
+            car.Transform.SetParent(root.Transform);
+            LightBar(car, bar, lamp, red, blue);
+
+            var driver = car.AddComponent<PursuitDriver>();
+            driver.Graph = plan.Lanes;
+            driver.LeadMetres = lead;
+            patrols.Add(driver);
+            var wail = new GameObject("Siren", car.Transform).AddComponent<AudioSource>();
+            wail.Clip = siren;
+            wail.Loop = true;
+            sirens.Add(wail);
         }
+        chase.Patrols = [.. patrols];
+        chase.Sirens = [.. sirens];
+        PoliceChaseScreens.Build(ui, chase);
+        // The start-engine press starts the chase too; the controller does nothing with it outside a chase.
+        h.EngineStart_Btn?.GetComponent<Button>()?.OnClick.AddListener(h.startPoliceChase);
         h.PoliceChaseElements = root;
     }
 
-    static GameObject Lamp(GameObject car, Mesh mesh, Material material, float x)
+    static void Retag(Transform t)
     {
-        var go = new GameObject("Lamp", car.Transform);
-        go.Transform.LocalPosition = new Vector3(x, 1.5f, -0.2f);
+        if (t.GameObject.Tag is "" or "Untagged" or "Player") t.GameObject.Tag = PatrolTag;
+        foreach (var child in t.Children) Retag(child);
+    }
+
+    // The bar across the roof, a red lamp on the driver's side and a blue one on the other, flashing in turn.
+    static void LightBar(GameObject car, Mesh bar, Mesh lamp, Material red, Material blue)
+    {
+        var roof = car.Transform.Find("Glass")?.GameObject.GetComponent<MeshRenderer>()?.Mesh?.Bounds
+            ?? Bounds.FromCenterSize(new Vector3(0f, 1.3f, -0.2f), new Vector3(1.4f, 0.4f, 2f));
+        var holder = new GameObject("LightBar", car.Transform);
+        holder.Transform.LocalPosition = new Vector3(roof.Center.X, roof.Max.Y + 0.06f, roof.Center.Z);
+        Part(holder, "Bar", bar, new Material("police light bar", Color.Rgb(30, 30, 34)), Vector3.Zero);
+        var flasher = holder.AddComponent<PoliceLamps>();
+        flasher.Left = Part(holder, "Lamp", lamp, red, new Vector3(-0.32f, 0.1f, 0f));
+        flasher.Right = Part(holder, "Lamp", lamp, blue, new Vector3(0.32f, 0.1f, 0f));
+    }
+
+    static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = at;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
         r.CastShadows = false;
         return go;
+    }
+
+    /// <summary>A two-second wail rising and falling between 650 and 1350 Hz, to loop.</summary>
+    static AudioClip Siren()
+    {
+        const int rate = 44100;
+        var samples = new float[rate * 2];
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / samples.Length;
+            var sweep = 0.5 - 0.5 * Math.Cos(2 * Math.PI * t);
+            phase += (650 + 700 * sweep) / rate;
+            var x = phase % 1.0;
+            // Half sine, half triangle: bright enough to cut through the engine, not harsh.
+            var tone = 0.6 * Math.Sin(2 * Math.PI * x) + 0.4 * (4 * Math.Abs(x - 0.5) - 1);
+            samples[i] = (float)(0.35 * tone);
+        }
+        return new AudioClip("Siren", samples);
     }
 }
