@@ -1,4 +1,5 @@
 using System.Globalization;
+using TorqueTown.Engine;
 
 namespace TorqueTown.Desktop;
 
@@ -39,13 +40,12 @@ public sealed record LaunchOptions(
         try
         {
             Directory.CreateDirectory(folder);
-            using (File.Create(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), 1, FileOptions.DeleteOnClose)) { }
-            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return $"--data-dir '{folder}' cannot be written: {e.Message.TrimEnd('.')}.";
         }
+        return DataFolder.WhyNotWritable(folder) is { } why ? $"--data-dir '{folder}' cannot be written: {why.Message.TrimEnd('.')}." : null;
     }
 
     /// <summary>A file the run will write: it must be creatable, and an existing one is not emptied by the check.</summary>

@@ -64,11 +64,21 @@ public static class Launcher
             Console.Error.WriteLine($"Scenario file '{o.ScenarioPath}' does not exist.");
             return BadValue;
         }
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(o.ScenarioPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Scenario file '{o.ScenarioPath}' cannot be read: {e.Message.TrimEnd('.')}.");
+            return BadValue;
+        }
         // In a window every stepped frame is drawn, so the scenario's screenshot steps write pictures.
         using var window = o.ScenarioWindow ? WindowHost.Open(GameBoot.Title) : null;
         window?.SetFrameCap(0);
         using var driver = new GameDriver(GameBoot.Boot, o.DataDirectory, (float)(o.FixedDeltaTime ?? 1.0 / 60.0), window: window?.Renderer);
-        var result = new ScenarioRunner(driver).RunFile(o.ScenarioPath!);
+        var result = new ScenarioRunner(driver).Run(lines);
         if (result.BadStep)
         {
             Console.Error.WriteLine($"{o.ScenarioPath}, {result.Report}");

@@ -10,10 +10,13 @@ public sealed class DataFolder : IDisposable
 {
     public const string LockFileName = "instance.lock";
 
+    // A crash between making and removing the probe file may leave one behind: it is the game's too.
+    const string WriteCheckName = ".write-check";
+
     // errno EWOULDBLOCK: another open file holds the lock.
     const int LockHeld = 11;
 
-    readonly HashSet<string> own = new(StringComparer.Ordinal) { LockFileName };
+    readonly HashSet<string> own = new(StringComparer.Ordinal) { LockFileName, WriteCheckName };
     FileStream? lockFile;
 
     DataFolder(string path) => Path = path;
@@ -41,6 +44,20 @@ public sealed class DataFolder : IDisposable
     }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>Why no file can be made in <paramref name="folder"/> (which must exist), or null when one can.</summary>
+    public static Exception? WhyNotWritable(string folder)
+    {
+        try
+        {
+            using (System.IO.File.Create(System.IO.Path.Combine(folder, $"{WriteCheckName}-{Guid.NewGuid():N}"), 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
 
     /// <summary>Marks top-level entries as the game's; their companions (<c>name-wal</c>, <c>name.corrupt-…</c>, <c>name.….tmp</c>) count too.</summary>
     public void Claim(params string[] names)

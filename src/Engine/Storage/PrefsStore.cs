@@ -155,22 +155,15 @@ public sealed class PrefsStore : IDisposable
     string CannotWrite(Exception e)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        try
+        if (!Directory.Exists(folder)) return $"the folder {folder} cannot be created";
+        switch (DataFolder.WhyNotWritable(folder))
         {
-            if (!Directory.Exists(folder)) return $"the folder {folder} cannot be created";
-            using (File.Create(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), 1, FileOptions.DeleteOnClose)) { }
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return $"no permission to write in {folder}";
-        }
-        catch (IOException io) when (io.HResult == ReadOnlyFileSystem)
-        {
-            return $"the folder {folder} is read-only";
-        }
-        catch (IOException io)
-        {
-            return $"{folder} cannot be written ({Why(io)})";
+            case UnauthorizedAccessException:
+                return $"no permission to write in {folder}";
+            case IOException { HResult: ReadOnlyFileSystem }:
+                return $"the folder {folder} is read-only";
+            case { } other:
+                return $"{folder} cannot be written ({Why(other)})";
         }
         return e is SqliteException sql && PrefsDatabase.IsBusy(sql) ? $"{FilePath} is in use by another program" : $"{FilePath} cannot be written ({Why(e)})";
     }

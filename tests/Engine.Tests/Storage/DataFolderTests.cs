@@ -32,7 +32,7 @@ public sealed class DataFolderTests : IDisposable
     {
         using var data = DataFolder.Open(folder.Path);
         data.Claim("progress.db", "VehicleSaves");
-        foreach (var name in new[] { "progress.db-wal", "progress.db.corrupt-20270102101500", "notes.txt", "progress.dbx" })
+        foreach (var name in new[] { "progress.db-wal", "progress.db.corrupt-20270102101500", ".write-check-0f3a", "notes.txt", "progress.dbx" })
             File.WriteAllText(folder.File(name), "");
         Directory.CreateDirectory(folder.File("VehicleSaves"));
         Directory.CreateDirectory(folder.File("Photos"));
