@@ -96,6 +96,8 @@ public sealed class CarCatalogue
         var lights = car.AddComponent<Vehicle_Elements>();
         lights.FrontLights = car.Transform.FindDeep("Headlights")?.GameObject;
         lights.Rare_Flares = car.Transform.FindDeep("TailLights")?.GameObject;
+        lights.Front_Flares = CarGlows.Flares(car);
+        lights.InnerLight = CarGlows.CabinLight(car);
         AddSignals(car);
         AddDriving(car, design, parts);
         var manager = car.AddComponent<VehicleDataManager>();
