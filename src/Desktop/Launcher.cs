@@ -117,14 +117,14 @@ public static class Launcher
     static int RunWindow(LaunchOptions o, string data, InputReplay? replay)
     {
         using var window = WindowHost.Open(GameBoot.Title);
-        using var runtime = new Runtime(new RuntimeOptions
+        using var runtime = StartOrSayWhyNot(window, o, () => new Runtime(new RuntimeOptions
         {
             DataDirectory = data,
             Renderer = window.Renderer,
             Input = replay ?? window.Input,
             Sound = true,
             BuildScenesOnThreads = replay is null,
-        });
+        }));
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
         FullScreenOption.Switch = window.SetFullScreen;
@@ -144,6 +144,20 @@ public static class Launcher
         });
         if (replay is not null) ReportEnd(runtime);
         return 0;
+    }
+
+    /// <summary>A player who started the game from a menu sees no console: the window says why it cannot start.</summary>
+    static Runtime StartOrSayWhyNot(WindowHost window, LaunchOptions o, Func<Runtime> start)
+    {
+        try
+        {
+            return start();
+        }
+        catch (CannotStartException e)
+        {
+            window.ShowMessage(e.Message, o.Seconds ?? 20, o.ScreenshotPath);
+            throw;
+        }
     }
 
     /// <summary>Asked before each frame: the second time, one frame has been drawn.</summary>

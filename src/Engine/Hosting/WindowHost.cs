@@ -79,6 +79,22 @@ public sealed class WindowHost : IDisposable
         renderer.PausedText = null;
     }
 
+    /// <summary>
+    /// Shows <paramref name="text"/> in the window until the player closes it, presses a key or clicks, or
+    /// <paramref name="seconds"/> of real time pass: a game that cannot start says why where the player looks.
+    /// </summary>
+    public void ShowMessage(string text, double seconds, string? screenshotPath = null)
+    {
+        if (screenshotPath is not null) renderer.RequestScreenshot(screenshotPath);
+        Raylib.SetTargetFPS(30);
+        var shown = System.Diagnostics.Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && shown.Elapsed.TotalSeconds < seconds)
+        {
+            renderer.DrawMessage(text + "\n\nAny key closes this window.");
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+        }
+    }
+
     public void Dispose()
     {
         if (closed) return;

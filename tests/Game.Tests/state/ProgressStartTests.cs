@@ -96,6 +96,27 @@ public sealed class ProgressStartTests : IDisposable
         Assert.Equal(1, game.Prefs.GetInt("FirtSession"));
     }
 
+    [WindowFact]
+    public void A_second_game_in_a_window_says_so_in_the_window()
+    {
+        using var held = DataFolder.Open(folder);
+        var shot = Path.Combine(Path.GetTempPath(), $"tt-second-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", folder, "--seconds", "1", "--screenshot", shot);
+
+            Assert.True(code == 3, output);
+            var image = PngImage.Read(shot) ?? throw new InvalidOperationException("no picture of the message: " + output);
+            var middle = from y in Enumerable.Range(image.Height / 3, image.Height / 3) from x in Enumerable.Range(0, image.Width) select image.GetPixel(x, y);
+            Assert.Contains(middle, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f);
+            Assert.True(image.GetPixel(4, 4).R < 0.2f);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     /// <summary>Plays to the menu once and leaves the given cash saved, as a returning player's folder.</summary>
     void PlayOnce(int cash)
     {

@@ -29,6 +29,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     long frame;
     bool disposed;
 
+    static readonly Color MessageBackground = Color.Rgb(17, 20, 27);
+
     public RaylibRenderer()
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window renderer needs an open window.");
@@ -264,6 +266,34 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 Runtime.Report(null, $"{o.GetType().Name}.Draw", e);
             }
             painter.ResetClips();
+        }
+    }
+
+    /// <summary>Draws a frame that holds only <paramref name="text"/>, wrapped in the middle of a dark screen.</summary>
+    internal void DrawMessage(string text)
+    {
+        if (disposed) return;
+        frame++;
+        var screen = ScreenSize;
+        Raylib.BeginDrawing();
+        try
+        {
+            Raylib.ClearBackground(MessageBackground.ToRaylib());
+            painter.BeginFrame(screen, frame);
+            var size = MathF.Max(18f, screen.Y * 0.034f);
+            var lines = TextWrap.Lines(text, screen.X * 0.8f, line => painter.MeasureText(line, size).X);
+            var lineHeight = size * 1.45f;
+            var y = (screen.Y - lines.Count * lineHeight) / 2f;
+            foreach (var line in lines)
+            {
+                painter.DrawText(line, new Vector2((screen.X - painter.MeasureText(line, size).X) / 2f, y), size, Color.White);
+                y += lineHeight;
+            }
+            if (pendingScreenshot is { } path) WriteScreenshot(path);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
         }
     }
 
