@@ -25,6 +25,26 @@ public sealed class ToastTests
         Assert.Single(game.Runtime.Systems.OfType<ToastSystem>());
     }
 
+    [Fact]
+    public void A_notice_for_the_player_takes_the_toast_once_when_it_is_free()
+    {
+        using var game = new UiGame();
+        game.Load(canvas => { });
+        Toast.Install(game.Runtime);
+        Toast.Show("Coins Added", ToastPosition.Top, 1f);
+
+        game.Runtime.Notices.Tell("Progress cannot be saved: the disk is full.");
+        game.Runtime.Notices.Tell("Progress cannot be saved: the disk is full.");
+        game.Tick(30);
+        Assert.Equal("Coins Added", Toast.CurrentText);
+        game.Tick(40);
+        Assert.Equal("Progress cannot be saved: the disk is full.", Toast.CurrentText);
+        Assert.Equal(ToastPosition.Top, game.Runtime.GetSystem<ToastSystem>()!.Position);
+        game.Tick(185);
+
+        Assert.Null(Toast.CurrentText);
+    }
+
     [Theory]
     [InlineData(0.2f, 1f)]
     [InlineData(10f, 3f)]
