@@ -62,6 +62,7 @@ internal static class BillboardDressing
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = FeatureModels.BillboardFrame;
         r.Material = frame;
+        go.AddComponent<MeshSize>().meshFilter = r;
         var faces = Enumerable.Range(0, 3).Select(i => new Material("poster " + i, Color.White) { Smoothness = 0.3f }).ToArray();
         var half = FeatureModels.SlatWidth * FeatureModels.SlatCount / 2f;
         foreach (var x in new[] { -half - 0.3f, half + 0.3f })

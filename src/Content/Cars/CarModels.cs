@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
@@ -43,7 +44,7 @@ public static class CarModels
         var tire = new Material(name + " tyres", Color.Rgb(30, 30, 32)) { Smoothness = 0.1f };
 
         var t = root.Transform;
-        Solid.Add(t, "Body", parts.Paint.Build(name + " body"), paint, Vector3.Zero);
+        Solid.Add(t, "Body", parts.Paint.Build(name + " body"), paint, Vector3.Zero).AddComponent<CarShine>();
         Solid.Add(t, "Glass", parts.Glass.Build(name + " glass"), glass, Vector3.Zero);
         Renderer(Solid.Add(t, "Trim", parts.BuildTrim(name + " trim"), matte, Vector3.Zero)).Materials = [matte, gloss];
         Solid.Add(t, "Headlights", parts.HeadLamps.Build(name + " headlights"), Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero);

@@ -26,6 +26,7 @@ public static class CityBuilder
         chunks.Emit(new GameObject("Chunks", city.Transform).Transform);
         new FeatureObjects(look).Add(city.Transform, plan.Props);
         new PlaceObjects(look).Add(city.Transform, plan.Places);
+        Crossroads.Add(city.Transform, plan.Grid);
         CityColliders.Add(city.Transform, plan);
         return city;
     }

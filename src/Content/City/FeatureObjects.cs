@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
@@ -105,10 +106,12 @@ internal sealed class FeatureObjects(CityLook look)
         return go;
     }
 
+    // Each prop notes its own mesh, so its size can be read off the prop.
     static void Renderer(GameObject go, Mesh mesh, Material material)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        go.AddComponent<MeshSize>().meshFilter = r;
     }
 }
