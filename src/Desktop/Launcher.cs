@@ -84,6 +84,8 @@ public static class Launcher
             Console.Error.WriteLine($"{o.ScenarioPath}, {result.Report}");
             return BadValue;
         }
+        // A screenshot asked for by the last step is written when the next frame is drawn.
+        window?.Renderer.Render(driver.Runtime);
         Console.WriteLine(result.Report);
         return result.Passed ? 0 : 1;
     }

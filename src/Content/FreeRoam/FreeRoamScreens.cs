@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 using Timer = TorqueTown.Game.Timer;
 
@@ -31,33 +32,56 @@ public static class FreeRoamScreens
 
     static void Hud(Transform ui, Gameplay_Handler h)
     {
-        Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
-        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "MobileControls");
         h.MobileControls = controls.GameObject;
         var drive = controls.Transform;
+        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
+        Speedometer.Build(gauges);
+        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
 
-        Style.Secondary(ui, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
-        h.TotalCash = Pill(ui, "TotalCash", "$", Palette.Cash, new Vector2(100, 24));
-        var distance = UiFactory.Panel(ui, "DistancePill", new Vector2(24, 100), new Vector2(276, 64), TopLeft, Palette.Ink);
+        var column = TopLeftColumn(ui);
+        var top = UiFactory.Box(column, "TopRow");
+        top.Size = new Vector2(276, 64);
+        Style.Secondary(top.Transform, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, Vector2.Zero, new Vector2(64, 64), TopLeft)
+            .Shortcut(ControlAction.Pause);
+        h.TotalCash = Pill(top.Transform, "TotalCash", "$", Palette.Cash, new Vector2(76, 0));
+        var distance = UiFactory.Panel(column, "DistancePill", Vector2.Zero, new Vector2(276, 64), TopLeft, Palette.Ink);
         distance.CornerRadius = 16f;
         h.distanceTravelled = UiFactory.Text(distance.Transform, "distanceTravelled", "", new Vector2(16, 4), new Vector2(250, 28), 20f, TopLeft, TextAlign.Left);
         h.distanceTravelled.Color = Palette.Text;
         h.DistanceTravelled_Text = UiFactory.Text(distance.Transform, "DistanceTravelled_Text", "0 M", new Vector2(16, 32), new Vector2(250, 26), 18f, TopLeft, TextAlign.Left);
         h.DistanceTravelled_Text.Color = Palette.Muted;
+        h.Firstreward = Hint(column, "Firstreward", "NEXT REWARD: A NEW CAR AT 6 KM");
+        h.secreward = Hint(column, "secreward", "NEXT REWARD: A NEW CAR AT 15 KM");
+        h.thirdreward = Hint(column, "thirdreward", "NEXT REWARD: A NEW CAR AT 25 KM");
 
         // Signals sit over the bottom centre, horn, lights and camera over the pedals: clear of the road ahead.
-        h.Indicator_Left = Round(drive, "Indicator_Left", "<", h.IndicatorSoundLeft, new Vector2(-84, -36), BottomCentre, Palette.Teal);
-        h.hazard_Lights = Round(drive, "hazard_Lights", "!", h.HazardSound, new Vector2(0, -36), BottomCentre, Palette.Orange);
-        h.Indicator_Right = Round(drive, "Indicator_Right", ">", h.IndicatorSoundRight, new Vector2(84, -36), BottomCentre, Palette.Teal);
-        Style.Secondary(drive, nameof(Gameplay_Handler.HornFn), "HORN", h.HornFn, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
-        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsON), "LIGHTS", h.ToggleVehicleLightsON, new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
-        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsOFF), "OFF", h.ToggleVehicleLightsOFF, new Vector2(-186, -350), new Vector2(130, 52), BottomRight);
+        (h.Indicator_Left, h.hazard_Lights, h.Indicator_Right) = DrivingHud.Signals(drive, h.IndicatorSoundLeft, h.HazardSound, h.IndicatorSoundRight);
+        Style.Secondary(drive, nameof(Gameplay_Handler.HornFn), "HORN", h.HornFn, new Vector2(-36, -290), new Vector2(130, 52), BottomRight)
+            .Shortcut(ControlAction.Horn);
+        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsON), "LIGHTS", h.ToggleVehicleLightsON, new Vector2(-186, -290), new Vector2(130, 52), BottomRight)
+            .Shortcut(ControlAction.Lights, () => !LightsOn());
+        Style.Secondary(drive, nameof(Gameplay_Handler.ToggleVehicleLightsOFF), "OFF", h.ToggleVehicleLightsOFF, new Vector2(-186, -350), new Vector2(130, 52), BottomRight)
+            .Shortcut(ControlAction.Lights, LightsOn);
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => h.PlayerCamera?.CycleView(), new Vector2(-36, -350), new Vector2(130, 52), BottomRight);
 
         var start = Style.Primary(ui, nameof(Gameplay_Handler.EngineStart_Btn), "START ENGINE", h.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
         start.FontSize = 32f;
+        DrivingHud.EngineKey(start);
         h.EngineStart_Btn = start.GameObject;
+        DrivingHud.Hints(column, Vector2.Zero, () => h.MobileControls is { ActiveInHierarchy: true });
+    }
+
+    static bool LightsOn() => Vehicle_Elements.instance?.FrontLights is { ActiveSelf: true };
+
+    /// <summary>The pause button and cash, the distance and the reward hint, closing up when one hides.</summary>
+    static Transform TopLeftColumn(Transform ui)
+    {
+        var box = UiFactory.Box(ui, "TopLeftColumn");
+        box.Size = new Vector2(-48, -48);
+        var stack = box.GameObject.AddComponent<UiStack>();
+        stack.Spacing = 12f;
+        return box.Transform;
     }
 
     static void Offers(Transform ui, Gameplay_Handler h)
@@ -94,9 +118,6 @@ public static class FreeRoamScreens
 
     static void Rewards(Transform ui, Gameplay_Handler h, Timer timer)
     {
-        h.Firstreward = Hint(ui, "Firstreward", "NEXT REWARD: A NEW CAR AT 6 KM");
-        h.secreward = Hint(ui, "secreward", "NEXT REWARD: A NEW CAR AT 15 KM");
-        h.thirdreward = Hint(ui, "thirdreward", "NEXT REWARD: A NEW CAR AT 25 KM");
         timer.holdingPanel = ui;
         timer.FirstPanel = Milestone(ui, "FirstPanel", "6 KM DRIVEN", nameof(Gameplay_Handler.firstreward), h.firstreward);
         timer.SecondPanel = Milestone(ui, "SecondPanel", "15 KM DRIVEN", nameof(Gameplay_Handler.SecReward), h.SecReward);
@@ -105,7 +126,7 @@ public static class FreeRoamScreens
 
     static GameObject Hint(Transform ui, string name, string text)
     {
-        var pill = UiFactory.Panel(ui, name, new Vector2(24, 176), new Vector2(380, 34), TopLeft, Palette.Ink);
+        var pill = UiFactory.Panel(ui, name, Vector2.Zero, new Vector2(380, 34), TopLeft, Palette.Ink);
         pill.CornerRadius = 17f;
         UiFactory.Text(pill.Transform, name + "Text", text, Vector2.Zero, new Vector2(360, 30), 17f).Color = Palette.LaneYellow;
         pill.GameObject.SetActive(false);
@@ -124,17 +145,8 @@ public static class FreeRoamScreens
         return panel.GameObject;
     }
 
-    static void Pause(Transform ui, Gameplay_Handler h)
-    {
-        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
-        pause.RaycastTarget = true;
-        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
-        Style.Primary(pause.Transform, nameof(Gameplay_Handler.ResumeBtn), "RESUME", h.ResumeBtn, new Vector2(0, -30), new Vector2(300, 70), Centre);
-        Style.Secondary(pause.Transform, nameof(Gameplay_Handler.Restart), "RESTART", h.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
-        Style.Secondary(pause.Transform, nameof(Gameplay_Handler.HomeBtn), "HOME", h.HomeBtn, new Vector2(0, 136), new Vector2(300, 64), Centre);
-        h.PauseScreen = pause.GameObject;
-        pause.GameObject.SetActive(false);
-    }
+    static void Pause(Transform ui, Gameplay_Handler h) =>
+        h.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(h.ResumeBtn), h.ResumeBtn), (nameof(h.Restart), h.Restart), (nameof(h.HomeBtn), h.HomeBtn));
 
     static void Ticket(Transform ui, Gameplay_Handler h)
     {
@@ -158,14 +170,5 @@ public static class FreeRoamScreens
         value.Bold = true;
         value.Color = Palette.Text;
         return value;
-    }
-
-    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Vector2 anchor, Color color)
-    {
-        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), anchor);
-        button.NormalColor = Color.Rgb(30, 36, 50, 230);
-        button.TextColor = color;
-        button.FontSize = 28f;
-        return button;
     }
 }

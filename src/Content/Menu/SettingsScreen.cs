@@ -38,6 +38,13 @@ public static class SettingsScreen
         (settings.arrows_img, settings.arrows_imgAnim) = Control(controls, nameof(Settings_Handler.SetArrowControls), "ARROWS", ControlIcons.Arrows, -180, settings.SetArrowControls);
         (settings.steering_img, settings.steering_imgAnim) = Control(controls, nameof(Settings_Handler.SetSteeringControls), "STEERING", ControlIcons.Wheel, 0, settings.SetSteeringControls);
         (settings.tilt_img, settings.tilt_imgAnim) = Control(controls, nameof(Settings_Handler.SetTiltControls), "TILT", ControlIcons.Tilt, 180, settings.SetTiltControls);
+        Unavailable(settings.tilt_img, "NO TILT SENSOR");
+        settings.OnScreenControls_Text = Cycle(controls, nameof(Settings_Handler.SetOnScreenControls), "ON-SCREEN CONTROLS", "Auto", 0, settings.SetOnScreenControls, y: 186);
+
+        var keys = screen.GameObject.AddComponent<Controls_Handler>();
+        Style.Secondary(controls, nameof(Controls_Handler.OpenControls), "KEYS & BUTTONS", keys.OpenControls, new Vector2(-24, 14), new Vector2(200, 40), new Vector2(1, 0))
+            .CornerRadius = 12f;
+        ControlsScreen.Build(screen.Transform, keys);
 
         Music(layout.Scene);
     }
@@ -67,16 +74,17 @@ public static class SettingsScreen
 
     static string Percent(float value) => MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
 
-    static TextLabel Cycle(Transform card, string name, string caption, string start, int row, Action press)
+    static TextLabel Cycle(Transform card, string name, string caption, string start, int row, Action press, float? y = null)
     {
-        var y = 70 + row * 58;
-        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(260, 48), 22f, Palette.Muted, Vector2.Zero, TextAlign.Left, bold: true);
-        var button = Style.Secondary(card, name, "", press, new Vector2(-28, y), new Vector2(220, 48), new Vector2(1, 0));
+        var top = y ?? 70 + row * 58;
+        MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, top), new Vector2(280, 48), 22f, Palette.Muted, Vector2.Zero, TextAlign.Left, bold: true);
+        var button = Style.Secondary(card, name, "", press, new Vector2(-28, top), new Vector2(220, 48), new Vector2(1, 0));
         button.CornerRadius = 12f;
         var label = MenuLook.Caption(button.Transform, caption switch
         {
             "QUALITY" => nameof(Settings_Handler.GraphicsQuality_Text),
             "SHADOWS" => nameof(Settings_Handler.Shadows_Text),
+            "ON-SCREEN CONTROLS" => nameof(Settings_Handler.OnScreenControls_Text),
             _ => nameof(Settings_Handler.Antialiacing_Text),
         }, start, Vector2.Zero, new Vector2(200, 44), 22f, Palette.Text, bold: true);
         Scale(label, "Scale", new Vector2(0.7f), Vector2.One, 0.2f);
@@ -85,18 +93,28 @@ public static class SettingsScreen
 
     static (Image Icon, Image Holder) Control(Transform card, string name, string caption, Texture icon, float x, Action press)
     {
-        var button = Style.Secondary(card, name, "", press, new Vector2(x, 62), new Vector2(150, 168), Top);
+        var button = Style.Secondary(card, name, "", press, new Vector2(x, 64), new Vector2(150, 108), Top);
         button.CornerRadius = 16f;
-        var holder = UiFactory.Image(button.Transform, name + "Holder", null, new Vector2(0, -14), new Vector2(104, 104));
+        var holder = UiFactory.Image(button.Transform, name + "Holder", null, new Vector2(0, -12), new Vector2(68, 68));
         holder.RaycastTarget = false;
         holder.Color = Color.Rgb(255, 255, 255, 0);
         Scale(holder, "ScaleOut", Vector2.One, new Vector2(1.15f), 0.18f);
         Scale(holder, "ScaleIn", new Vector2(1.15f), Vector2.One, 0.18f);
-        var image = UiFactory.Image(holder.Transform, name + "Icon", icon, Vector2.Zero, new Vector2(84, 84));
+        var image = UiFactory.Image(holder.Transform, name + "Icon", icon, Vector2.Zero, new Vector2(56, 56));
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        MenuLook.Caption(button.Transform, name + "Caption", caption, new Vector2(0, -12), new Vector2(140, 30), 18f, Palette.Text, new Vector2(0.5f, 1), bold: true);
+        MenuLook.Caption(button.Transform, name + "Caption", caption, new Vector2(0, -8), new Vector2(140, 26), 18f, Palette.Text, new Vector2(0.5f, 1), bold: true);
         return (image, holder);
+    }
+
+    // A choice this machine cannot use stays on the screen, greyed, saying why, and takes no clicks.
+    static void Unavailable(Image? icon, string why)
+    {
+        if (icon?.Transform.Parent?.Parent?.GameObject.GetComponent<Button>() is not { } button) return;
+        button.Interactable = false;
+        icon.Alpha = 0.35f;
+        var caption = MenuLook.Caption(button.Transform, button.Name + "Why", why, new Vector2(0, 6), new Vector2(144, 22), 13f, Palette.Muted, new Vector2(0.5f, 0), bold: true);
+        caption.RaycastTarget = false;
     }
 
     static void Scale(Widget widget, string id, Vector2 from, Vector2 to, float seconds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
@@ -28,13 +29,14 @@ public static class ParkingScreens
 
     static void Hud(Transform ui, Parking_Missions_Manager m)
     {
-        Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
-        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
+        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
+        Speedometer.Build(gauges);
+        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
 
-        Style.Secondary(ui, nameof(Parking_Missions_Manager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
+        Style.Secondary(ui, nameof(Parking_Missions_Manager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft).Shortcut(ControlAction.Pause);
         var pill = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(300, 64), TopLeft, Palette.Ink);
         pill.CornerRadius = 18f;
         m.LevelTitle = Style.Title(pill.Transform, "LevelTitle", "LEVEL 1", new Vector2(18, 4), new Vector2(270, 32), 26f, TopLeft);
@@ -44,16 +46,16 @@ public static class ParkingScreens
         var hint = UiFactory.Text(ui, "ParkingHint", "Park inside the glowing bay and hold still", new Vector2(24, 96), new Vector2(420, 28), 18f, TopLeft, TextAlign.Left);
         hint.Color = Palette.Text;
 
-        m.Indicator_Left = Round(drive, "Indicator_Left", "<", m.IndicatorSoundLeft, new Vector2(-84, -36), BottomCentre, Palette.Teal);
-        m.hazard_Lights = Round(drive, "hazard_Lights", "!", m.HazardSound, new Vector2(0, -36), BottomCentre, Palette.Orange);
-        m.Indicator_Right = Round(drive, "Indicator_Right", ">", m.IndicatorSoundRight, new Vector2(84, -36), BottomCentre, Palette.Teal);
+        (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
         var nos = Style.Primary(drive, nameof(Parking_Missions_Manager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
         nos.NormalColor = Palette.Diamond;
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
 
         var start = Style.Primary(ui, nameof(Parking_Missions_Manager.EngineStart_Btn), "START ENGINE", m.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
         start.FontSize = 32f;
+        DrivingHud.EngineKey(start);
         m.EngineStart_Btn = start.GameObject;
+        DrivingHud.Hints(ui, new Vector2(24, 136), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 
     // A ring that fills clockwise while the car stands in the bay.
@@ -133,24 +135,6 @@ public static class ParkingScreens
         screen.GameObject.SetActive(false);
     }
 
-    static void Pause(Transform ui, Parking_Missions_Manager m)
-    {
-        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
-        pause.RaycastTarget = true;
-        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
-        Style.Primary(pause.Transform, nameof(Parking_Missions_Manager.Resume), "RESUME", m.Resume, new Vector2(0, -30), new Vector2(300, 70), Centre);
-        Style.Secondary(pause.Transform, nameof(Parking_Missions_Manager.Restart), "RESTART", m.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
-        Style.Secondary(pause.Transform, nameof(Parking_Missions_Manager.Home), "HOME", m.Home, new Vector2(0, 136), new Vector2(300, 64), Centre);
-        m.PauseScreen = pause.GameObject;
-        pause.GameObject.SetActive(false);
-    }
-
-    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Vector2 anchor, Color color)
-    {
-        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), anchor);
-        button.NormalColor = Color.Rgb(30, 36, 50, 230);
-        button.TextColor = color;
-        button.FontSize = 28f;
-        return button;
-    }
+    static void Pause(Transform ui, Parking_Missions_Manager m) =>
+        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home));
 }

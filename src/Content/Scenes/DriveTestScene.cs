@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
@@ -35,6 +36,16 @@ public static class DriveTestScene
         controller.Speedometer = Speedometer.Build(canvas.Transform, "Speedometer", new Vector2(0, -16), new Vector2(0.5f, 1));
         SpeedBar.Build(canvas.Transform, new Vector2(0, -224), new Vector2(0.5f, 1));
         TouchControls.Build(canvas.Transform, "MobileControls");
+        DrivingHud.Hints(canvas.Transform, new Vector2(24, 100), () => true).Rows =
+        [
+            ("ACCELERATE", [ControlAction.Accelerate]),
+            ("BRAKE / REVERSE", [ControlAction.Brake]),
+            ("STEER", [ControlAction.SteerLeft, ControlAction.SteerRight]),
+            ("HANDBRAKE", [ControlAction.Handbrake]),
+            ("CAMERA", [ControlAction.Camera]),
+            ("RESET CAR", [ControlAction.ResetCar]),
+            ("NEXT / LAST CAR", [ControlAction.NextCar, ControlAction.PreviousCar]),
+        ];
 
         var picker = UiFactory.Panel(canvas.Transform, "CarPicker", new Vector2(0, 24), new Vector2(440, 64), new Vector2(0.5f, 0), Palette.Ink);
         Style.Secondary(picker.Transform, nameof(DriveTestController.PreviousCar_Btn), "<", controller.PreviousCar_Btn, new Vector2(8, 0), new Vector2(56, 48), new Vector2(0, 0.5f));

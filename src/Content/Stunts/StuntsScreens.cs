@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
 using TorqueTown.Kits.Racing;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
@@ -29,19 +30,18 @@ public static class StuntsScreens
     static void Hud(Transform ui, StuntsMissionManager m, TimeManager clock)
     {
         m.StuntsGameplayUI = UiFactory.Box(ui, "StuntsGameplayUI").GameObject;
-        m.Speedometer = Speedometer.Build(ui, "Speedometer", new Vector2(-330, -24), BottomRight);
-        SpeedBar.Build(ui, new Vector2(-330, -232), BottomRight);
         var controls = TouchControls.Build(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
-        m.Indicator_Left = Round(drive, "Indicator_Left", "<", m.IndicatorSoundLeft, new Vector2(-84, -36), Palette.Teal);
-        m.hazard_Lights = Round(drive, "hazard_Lights", "!", m.HazardSound, new Vector2(0, -36), Palette.Orange);
-        m.Indicator_Right = Round(drive, "Indicator_Right", ">", m.IndicatorSoundRight, new Vector2(84, -36), Palette.Teal);
+        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
+        m.Speedometer = Speedometer.Build(gauges);
+        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
+        (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
         var nos = Style.Primary(drive, nameof(StuntsMissionManager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
         nos.NormalColor = Palette.Diamond;
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
 
-        Style.Secondary(ui, nameof(StuntsMissionManager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft);
+        Style.Secondary(ui, nameof(StuntsMissionManager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft).Shortcut(ControlAction.Pause);
         var level = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(180, 64), TopLeft, Palette.Ink);
         level.CornerRadius = 22f;
         m.LevelTitle = Style.Title(level.Transform, "LevelTitle", "LEVEL 1", Vector2.Zero, new Vector2(170, 56), 28f, Centre);
@@ -67,7 +67,9 @@ public static class StuntsScreens
             clock.startTimer();
         }, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
         start.FontSize = 32f;
+        DrivingHud.EngineKey(start);
         m.EngineStart_Btn = start.GameObject;
+        DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 
     static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock)
@@ -130,17 +132,8 @@ public static class StuntsScreens
         m.MissionFailedScreen = card.Parent!.GameObject;
     }
 
-    static void Pause(Transform ui, StuntsMissionManager m)
-    {
-        var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
-        pause.RaycastTarget = true;
-        Style.Title(pause.Transform, "PausedTitle", "PAUSED", new Vector2(0, -150), new Vector2(600, 90), 72f, Centre);
-        Style.Primary(pause.Transform, nameof(StuntsMissionManager.Resume), "RESUME", m.Resume, new Vector2(0, -30), new Vector2(300, 70), Centre);
-        Style.Secondary(pause.Transform, nameof(StuntsMissionManager.Restart), "RESTART", m.Restart, new Vector2(0, 56), new Vector2(300, 64), Centre);
-        Style.Secondary(pause.Transform, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(0, 136), new Vector2(300, 64), Centre);
-        m.PauseScreen = pause.GameObject;
-        pause.GameObject.SetActive(false);
-    }
+    static void Pause(Transform ui, StuntsMissionManager m) =>
+        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home));
 
     /// <summary>A dimmed, hidden full-screen panel with a card and its title; returns the card.</summary>
     static Transform Screen(Transform ui, string name, string title, Color titleColour, float height)
@@ -166,13 +159,5 @@ public static class StuntsScreens
         var label = Style.Title(parent, name, "00", new Vector2(x, 0), new Vector2(80, 64), 50f, Centre);
         label.Color = Palette.Text;
         return label;
-    }
-
-    static Button Round(Transform parent, string name, string text, Action onClick, Vector2 at, Color color)
-    {
-        var button = Style.Secondary(parent, name, text, onClick, at, new Vector2(68, 56), BottomCentre);
-        button.TextColor = color;
-        button.FontSize = 28f;
-        return button;
     }
 }

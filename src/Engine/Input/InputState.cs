@@ -5,10 +5,21 @@ namespace TorqueTown.Engine;
 /// <summary>This frame's and last frame's device state, so presses and releases can be told apart.</summary>
 public sealed class InputState
 {
+    const float PointerTravel = 8f;
+    const float AxisTravel = 0.35f;
+
     InputSnapshot current = new();
     InputSnapshot previous = new();
+    int polls;
+    Vector2 pointerAnchor;
 
     public InputSnapshot Current => current;
+
+    /// <summary>The device the player used last; the keyboard until something else is touched.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>Raised when <see cref="LastDevice"/> changes.</summary>
+    public event Action<InputDevice>? DeviceChanged;
 
     /// <summary>Called with every polled snapshot, before it is used; the recorder listens here.</summary>
     public event Action<InputSnapshot>? Polled;
@@ -18,11 +29,62 @@ public sealed class InputState
         (previous, current) = (current, previous);
         source.Poll(current);
         Polled?.Invoke(current);
+        NoteDevice();
+    }
+
+    void NoteDevice()
+    {
+        // The first poll has nothing to compare with: a window's pointer arrives from nowhere then.
+        if (polls++ == 0)
+        {
+            pointerAnchor = current.MousePosition;
+            return;
+        }
+        InputDevice? used = null;
+        for (var i = 0; i < current.Keys.Length; i++)
+            if ((current.Keys[i] & ~previous.Keys[i]) != 0) used = InputDevice.Keyboard;
+        if (current.GamepadAvailable && GamepadMoved()) used = InputDevice.Gamepad;
+        // The pointer counts once it travels from where it rested when another device took over, so a slow drift adds up.
+        if ((current.MouseButtons & ~previous.MouseButtons) != 0 || current.MouseWheel != 0f
+            || Vector2.Distance(current.MousePosition, pointerAnchor) > PointerTravel)
+            used = InputDevice.Pointer;
+        if (LastDevice == InputDevice.Pointer) pointerAnchor = current.MousePosition;
+        if (used is not { } device || device == LastDevice) return;
+        LastDevice = device;
+        pointerAnchor = current.MousePosition;
+        DeviceChanged?.Invoke(device);
+    }
+
+    // Movement, not position: some pads rest their triggers at -1.
+    bool GamepadMoved()
+    {
+        if ((current.GamepadButtons & ~previous.GamepadButtons) != 0) return true;
+        for (var i = 0; i < InputSnapshot.AxisCount; i++)
+            if (MathF.Abs(current.GamepadAxes[i] - previous.GamepadAxes[i]) > AxisTravel) return true;
+        return false;
     }
 
     public bool GetKey(Key key) => current.IsKeyDown(key);
     public bool GetKeyDown(Key key) => current.IsKeyDown(key) && !previous.IsKeyDown(key);
     public bool GetKeyUp(Key key) => !current.IsKeyDown(key) && previous.IsKeyDown(key);
+
+    /// <summary>The first key pressed this frame, if any: what a rebinding screen waits for.</summary>
+    public Key? FirstKeyDown()
+    {
+        for (var i = 0; i < current.Keys.Length; i++)
+        {
+            var fresh = current.Keys[i] & ~previous.Keys[i];
+            if (fresh != 0) return (Key)(i * 64 + System.Numerics.BitOperations.TrailingZeroCount(fresh));
+        }
+        return null;
+    }
+
+    /// <summary>The first gamepad button pressed this frame, if any.</summary>
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        var fresh = current.GamepadButtons & ~previous.GamepadButtons;
+        return fresh == 0 ? null : (GamepadButton)System.Numerics.BitOperations.TrailingZeroCount(fresh);
+    }
 
     public Vector2 MousePosition => current.MousePosition;
     public float MouseWheel => current.MouseWheel;

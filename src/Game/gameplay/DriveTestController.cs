@@ -1,4 +1,5 @@
 using TorqueTown.Engine;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
@@ -26,9 +27,10 @@ public sealed class DriveTestController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R)) Respawn_Btn();
-        if (Input.GetKeyDown(Key.PageUp)) NextCar_Btn();
-        if (Input.GetKeyDown(Key.PageDown)) PreviousCar_Btn();
+        var bindings = ControlBindings.Current;
+        if (bindings.Take(ControlAction.ResetCar)) Respawn_Btn();
+        if (bindings.Take(ControlAction.NextCar)) NextCar_Btn();
+        if (bindings.Take(ControlAction.PreviousCar)) PreviousCar_Btn();
     }
 
     public void NextCar_Btn() => Pick(carIndex + 1);

@@ -9,6 +9,8 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class Settings_Handler : Behaviour
 {
+    public const string OnScreenControlsKey = "OnScreenControls";
+
     public static Settings_Handler? instance;
 
     static readonly string[] QualityLabels = ["High", "Medium", "Low"];
@@ -17,6 +19,7 @@ public sealed class Settings_Handler : Behaviour
     // What the screen shows for a restored choice; it differs from the pressed labels for the first two.
     static readonly string[] RestoredAliasingLabels = ["Diabled", "Endabled", "4x", "8x"];
     static readonly string[] ShadowLabels = ["Disabled", "Enabled"];
+    static readonly string[] OnScreenLabels = ["Auto", "On", "Off"];
     static readonly Color Chosen = new(0f, 1f, 0f, 1f);
 
     public AudioMixer? mixer;
@@ -36,6 +39,7 @@ public sealed class Settings_Handler : Behaviour
     public Image? arrows_imgAnim;
     public Image? steering_imgAnim;
     public Image? tilt_imgAnim;
+    public TextLabel? OnScreenControls_Text;
 
     bool waking;
 
@@ -83,11 +87,14 @@ public sealed class Settings_Handler : Behaviour
         CurrentShadows = Prefs.GetInt("CurrentShadows");
         if (InRange(CurrentShadows, ShadowLabels, "CurrentShadows")) ShowShadows();
 
+        var onScreen = Prefs.GetInt(OnScreenControlsKey);
+        if (InRange(onScreen, OnScreenLabels, OnScreenControlsKey)) ShowOnScreenControls((OnScreenControls)onScreen);
+
         if (Prefs.GetInt("Tilt") == 1) RestoreControl(ControllerType.Tilt, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
         else if (Prefs.GetInt("Steering") == 1) RestoreControl(ControllerType.SteeringWheel, steering_img, steering_imgAnim, arrows_imgAnim, tilt_imgAnim);
         else if (Prefs.GetInt("Arrows") == 1) RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
-        // Nothing chosen yet: buttons steer, though the tilt choice wears the chosen look.
-        else RestoreControl(ControllerType.Buttons, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
+        // Nothing chosen yet: buttons steer, and their choice wears the chosen look (tilt needs a sensor a desktop lacks).
+        else RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
     }
 
     public void SetVolume_General(float sliderValue) => SetVolume("GeneralVol", sliderValue);
@@ -121,6 +128,15 @@ public sealed class Settings_Handler : Behaviour
         RestartTween(Shadows_Text, "Scale");
         Prefs.SetInt("CurrentShadows", CurrentShadows);
         ShowShadows();
+    }
+
+    /// <summary>Cycles when the on-screen driving controls show: Auto (with the mouse or touch), On, Off.</summary>
+    public void SetOnScreenControls()
+    {
+        var next = (OnScreenControls)Next(Prefs.GetInt(OnScreenControlsKey), OnScreenLabels.Length);
+        RestartTween(OnScreenControls_Text, "Scale");
+        Prefs.SetInt(OnScreenControlsKey, (int)next);
+        ShowOnScreenControls(next);
     }
 
     public void SetArrowControls() =>
@@ -161,6 +177,12 @@ public sealed class Settings_Handler : Behaviour
     {
         Set(Shadows_Text, ShadowLabels[CurrentShadows]);
         QualitySettings.Shadows = CurrentShadows == 1;
+    }
+
+    void ShowOnScreenControls(OnScreenControls choice)
+    {
+        VehicleSettings.OnScreenControls = choice;
+        Set(OnScreenControls_Text, OnScreenLabels[(int)choice]);
     }
 
     void RestoreControl(ControllerType type, Image? chosen, Image? chosenAnim, Image? otherAnim, Image? lastAnim)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Controls;
 
 namespace TorqueTown.Kits.Vehicles;
 
@@ -52,7 +53,6 @@ public sealed class PlayerCamera : Behaviour
 
     public int ObstacleLayers { get; set; } = LayerMask.Everything;
     public float ObstacleRadius { get; set; } = 0.25f;
-    public Key CycleKey { get; set; } = Key.C;
 
     /// <summary>The next of the player's views (third person, hood, wheel) that is allowed.</summary>
     public void CycleView()
@@ -89,7 +89,7 @@ public sealed class PlayerCamera : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(CycleKey)) CycleView();
+        if (ControlBindings.Current.Take(ControlAction.Camera)) CycleView();
     }
 
     protected override void LateUpdate() => Place(Time.DeltaTime);

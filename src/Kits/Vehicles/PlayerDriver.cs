@@ -1,12 +1,13 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Controls;
 
 namespace TorqueTown.Kits.Vehicles;
 
 /// <summary>
-/// Feeds the player's input to the car on its object. The keyboard always works (arrows or WASD, Space for the
-/// handbrake) and so does a gamepad (left stick steers, right trigger accelerates, left trigger brakes and reverses,
-/// A or RB the handbrake). The on-screen controls add their pedals and, by control type, arrows, a steering wheel,
+/// Feeds the player's input to the car on its object. The keyboard always works (the bound keys: arrows or WASD and
+/// Space for the handbrake unless rebound) and so does a gamepad (left stick steers, right trigger accelerates, left
+/// trigger brakes and reverses, the bound button the handbrake). The on-screen controls add their pedals and, by control type, arrows, a steering wheel,
 /// or tilt: the stick, or without a gamepad the mouse's position across the screen.
 /// </summary>
 public sealed class PlayerDriver : Behaviour
@@ -44,20 +45,19 @@ public sealed class PlayerDriver : Behaviour
         if (autopilot is { IsDriving: true }) return;
         var input = Runtime.Current.Input;
 
-        var keyThrottle = input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f;
-        var keyBrake = input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f;
-        var keySteer = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
-        var keyHandbrake = input.GetKey(Key.Space);
+        var bindings = ControlBindings.Current;
+        var keyThrottle = bindings.IsHeld(ControlAction.Accelerate) ? 1f : 0f;
+        var keyBrake = bindings.IsHeld(ControlAction.Brake) ? 1f : 0f;
+        var keySteer = (bindings.IsHeld(ControlAction.SteerRight) ? 1f : 0f) - (bindings.IsHeld(ControlAction.SteerLeft) ? 1f : 0f);
+        var keyHandbrake = bindings.IsHeld(ControlAction.Handbrake);
 
         float padThrottle = 0f, padBrake = 0f, padSteer = 0f;
-        var padHandbrake = false;
         if (input.GamepadAvailable)
         {
             var x = input.GetGamepadAxis(GamepadAxis.LeftX);
             padSteer = MathF.Abs(x) > StickDeadZone ? MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone) : 0f;
             padThrottle = gas.Read(input.GetGamepadAxis(GamepadAxis.RightTrigger));
             padBrake = brake.Read(input.GetGamepadAxis(GamepadAxis.LeftTrigger));
-            padHandbrake = input.GetGamepadButton(GamepadButton.RightFaceDown) || input.GetGamepadButton(GamepadButton.RightTrigger1);
         }
 
         var touch = TouchControls.Current;
@@ -69,7 +69,7 @@ public sealed class PlayerDriver : Behaviour
         car.Throttle = Max(keyThrottle, padThrottle, touch?.Throttle ?? 0f);
         car.Brake = Max(keyBrake, padBrake, touch?.Brake ?? 0f);
         car.Steer = keySteer != 0f ? keySteer : padSteer != 0f ? padSteer : touchSteer;
-        car.Handbrake = keyHandbrake || padHandbrake || touch is { Handbrake: true };
+        car.Handbrake = keyHandbrake || touch is { Handbrake: true };
     }
 
     // The mouse stands in for tilting the phone. It steers once it moves, and stops when a steering key is used so

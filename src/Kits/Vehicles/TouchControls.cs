@@ -6,10 +6,15 @@ namespace TorqueTown.Kits.Vehicles;
 /// <summary>
 /// The on-screen driving controls, usable with the mouse: gas, brake and handbrake pedals always; steering arrows
 /// for the button control type, a steering wheel to drag for the wheel type, nothing for tilt (the driver reads
-/// the stick or the mouse instead). Showing or hiding its object shows or hides the controls.
+/// the stick or the mouse instead). Its object's active flag says whether the controls are offered at all; while
+/// offered, they are drawn as the on-screen controls setting says: by default only while the mouse or a touch
+/// screen is in use, fading out once the keyboard or a gamepad drives.
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
+    const float FadeOutSeconds = 0.35f;
+
+    CanvasGroup? group;
     float wheelAngle;
     float lastPointerAngle;
     bool dragging;
@@ -43,11 +48,23 @@ public sealed class TouchControls : Behaviour
 
     public bool DraggingWheel => dragging;
 
+    /// <summary>Whether the controls are drawn and take the pointer now (while offered).</summary>
+    public bool Shown => VehicleSettings.OnScreenControls switch
+    {
+        OnScreenControls.On => true,
+        OnScreenControls.Off => false,
+        _ => Runtime.Current.Input.LastDevice == InputDevice.Pointer,
+    };
+
+    /// <summary>Whether they take room on screen now: offered and shown.</summary>
+    public bool Occupies => IsActiveAndEnabled && Shown;
+
     /// <summary>Builds the controls under <paramref name="parent"/> (a canvas or a screen object).</summary>
     public static TouchControls Build(Transform parent, string name = "DrivingControls")
     {
         var box = UiFactory.Box(parent, name);
         var controls = box.GameObject.AddComponent<TouchControls>();
+        controls.group = box.GameObject.AddComponent<CanvasGroup>();
         var bottomRight = new Vector2(1f, 1f);
         var bottomLeft = new Vector2(0f, 1f);
         controls.GasButton = Pedal(box.Transform, "Gas_Btn", "GAS", new Vector2(-36, -36), new Vector2(130, 190), bottomRight, Color.Rgb(34, 160, 90));
@@ -67,7 +84,11 @@ public sealed class TouchControls : Behaviour
         return controls;
     }
 
-    protected override void OnEnable() => Current = this;
+    protected override void OnEnable()
+    {
+        Current = this;
+        Fade(snap: true);
+    }
 
     protected override void OnDisable()
     {
@@ -81,6 +102,7 @@ public sealed class TouchControls : Behaviour
     protected override void Update()
     {
         ShowForType();
+        Fade(snap: false);
         var type = VehicleSettings.ControllerType;
         if (type == ControllerType.SteeringWheel) TurnWheel();
         else
@@ -94,6 +116,17 @@ public sealed class TouchControls : Behaviour
             ControllerType.SteeringWheel => Math.Clamp(wheelAngle / MathF.Max(WheelLock, 1f), -1f, 1f),
             _ => 0f,
         };
+    }
+
+    // Shown at once, so the press that brought the pointer back lands on a control; hidden with a short fade.
+    void Fade(bool snap)
+    {
+        if (group is null) return;
+        var shown = Shown;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
+        group.Alpha = shown ? 1f : snap ? 0f : MathF.Max(0f, group.Alpha - Time.UnscaledDeltaTime / FadeOutSeconds);
+        if (!shown) dragging = false;
     }
 
     void ShowForType()

@@ -6,6 +6,7 @@ namespace TorqueTown.Kits.Vehicles;
 public static class VehicleSettings
 {
     static ControllerType controllerType;
+    static OnScreenControls onScreenControls;
 
     /// <summary>The on-screen control type: 0 buttons, 1 tilt, 2 steering wheel. Unknown values fall back to buttons.</summary>
     public static ControllerType ControllerType
@@ -22,6 +23,25 @@ public static class VehicleSettings
         }
     }
 
+    /// <summary>When the on-screen controls show. Unknown values fall back to following the input in use.</summary>
+    public static OnScreenControls OnScreenControls
+    {
+        get => onScreenControls;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                Log.Error($"On-screen controls setting {(int)value} is unknown; following the input in use.");
+                value = OnScreenControls.Auto;
+            }
+            onScreenControls = value;
+        }
+    }
+
     [ResetOnNewGame]
-    static void Reset() => controllerType = ControllerType.Buttons;
+    static void Reset()
+    {
+        controllerType = ControllerType.Buttons;
+        onScreenControls = OnScreenControls.Auto;
+    }
 }

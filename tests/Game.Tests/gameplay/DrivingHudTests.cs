@@ -63,7 +63,7 @@ public sealed class DrivingHudTests
         var effect = StuntsMissionManager.instance?.speedParticles ?? Parking_Missions_Manager.instance!.speedParticles!;
         Assert.False(effect.ActiveSelf);
 
-        if (byKey) game.Hold(Parking_Missions_Manager.BoostKey, 0.05);
+        if (byKey) game.Hold(Key.LeftShift, 0.05);
         else game.Click("ApplyNOS");
         game.Frames(2);
 
@@ -79,7 +79,7 @@ public sealed class DrivingHudTests
     {
         using var game = Drive(StuntsScene.Name, startEngine: false);
         var body = VehicleManager.ActiveVehicle!.GetComponent<Rigidbody>()!;
-        game.Hold(Parking_Missions_Manager.BoostKey, 0.05);
+        game.Hold(Key.LeftShift, 0.05);
         game.Frames(2);
         Assert.False(StuntsMissionManager.instance!.speedParticles!.ActiveSelf);
         Assert.True(body.Velocity.Length() < 0.5f);

@@ -10,7 +10,7 @@ public sealed class ControlChoiceTests
     static readonly Color Green = new(0f, 1f, 0f, 1f);
 
     [Fact]
-    public void With_no_choice_stored_buttons_steer_while_the_tilt_choice_wears_the_chosen_look()
+    public void With_no_choice_stored_buttons_steer_and_wear_the_chosen_look()
     {
         using var game = MenuGame.Open();
         VehicleSettings.ControllerType = ControllerType.SteeringWheel;
@@ -19,10 +19,10 @@ public sealed class ControlChoiceTests
         var s = Settings;
 
         Assert.Equal(ControllerType.Buttons, VehicleSettings.ControllerType);
-        Assert.Equal(Green, s.tilt_img!.Color);
-        Assert.Equal(Color.White, s.arrows_img!.Color);
-        Assert.True(Playing(s.tilt_imgAnim, "ScaleOut"));
-        Assert.True(Playing(s.arrows_imgAnim, "ScaleIn") && Playing(s.steering_imgAnim, "ScaleIn"));
+        Assert.Equal(Green, s.arrows_img!.Color);
+        Assert.Equal(Color.White, s.tilt_img!.Color);
+        Assert.True(Playing(s.arrows_imgAnim, "ScaleOut"));
+        Assert.True(Playing(s.tilt_imgAnim, "ScaleIn") && Playing(s.steering_imgAnim, "ScaleIn"));
     }
 
     [Theory]
@@ -67,19 +67,24 @@ public sealed class ControlChoiceTests
         Assert.False(Playing(s.tilt_imgAnim, "ScaleIn"));
     }
 
-    [Fact]
-    public void Pressing_the_chosen_tilt_again_keeps_it_and_shrinks_both_others()
+    [Theory]
+    [InlineData("SetSteeringControls", ControllerType.SteeringWheel, 0, 1)]
+    [InlineData("SetArrowControls", ControllerType.Buttons, 1, 0)]
+    public void Pressing_the_chosen_control_again_keeps_it_and_shrinks_both_others(string button, ControllerType type, int arrows, int steering)
     {
         using var game = Open();
         var s = Settings;
-        game.Click("SetTiltControls");
+        game.Click(button);
         game.Seconds(0.5);
 
-        game.Click("SetTiltControls");
-        Assert.Equal(ControllerType.Tilt, VehicleSettings.ControllerType);
-        Assert.Equal((0, 0, 1), Stored(game));
-        Assert.True(Playing(s.tilt_imgAnim, "ScaleOut"));
-        Assert.True(Playing(s.arrows_imgAnim, "ScaleIn") && Playing(s.steering_imgAnim, "ScaleIn"));
+        game.Click(button);
+        Assert.Equal(type, VehicleSettings.ControllerType);
+        Assert.Equal((arrows, steering, 0), Stored(game));
+        var (chosen, others) = type == ControllerType.Buttons
+            ? (s.arrows_imgAnim, new[] { s.steering_imgAnim, s.tilt_imgAnim })
+            : (s.steering_imgAnim, new[] { s.arrows_imgAnim, s.tilt_imgAnim });
+        Assert.True(Playing(chosen, "ScaleOut"));
+        Assert.All(others, o => Assert.True(Playing(o, "ScaleIn")));
     }
 
     static (int Arrows, int Steering, int Tilt) Stored(GameDriver game) =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
@@ -219,11 +220,9 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
-    /// <summary>The boost's key went down while the player drives <paramref name="car"/> (engine on, game running).</summary>
+    /// <summary>The boost's key (Left Shift unless rebound) went down while the player drives <paramref name="car"/> (engine on, game running).</summary>
     public static bool BoostKeyPressed(GameObject? car) =>
-        Input.GetKeyDown(BoostKey) && Time.TimeScale > 0f && car?.GetComponentInChildren<CarController>() is { CanControl: true };
-
-    public const Key BoostKey = Key.LeftShift;
+        Time.TimeScale > 0f && car?.GetComponentInChildren<CarController>() is { CanControl: true } && ControlBindings.Current.Take(ControlAction.Nitro);
 
     /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
     public void PlayAnimations(GameObject? parent)
