@@ -40,10 +40,13 @@ public static class AdsServices
         AdsScenarioSteps.Register();
     }
 
-    /// <summary>The live units of this build. Test builds (the default) use the network's test units instead.</summary>
+    /// <summary>
+    /// The live units of this build: they fill as the network's settings say (<c>ads-network.json</c>), so a player
+    /// may meet no ad at all. The network's test units, which always fill, are for tests.
+    /// </summary>
     static void SetIds(AdsManager m)
     {
-        m.adsType = AdsType.TestAds;
+        m.adsType = AdsType.LiveAds;
         m.APPOpenID = "tt-live/app-open";
         m.BannerID_HF = "tt-live/banner-hf";
         m.BannerID_MF = "tt-live/banner-mf";

@@ -25,9 +25,12 @@ public sealed class AudioSystem : IRuntimeSystem
     /// <summary>The enabled sources.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    // Under a full-screen cover the game is silent as in the background.
+    bool Held => appPaused || runtime.Covered;
+
     public void EarlyUpdate()
     {
-        if (appPaused) return;
+        if (Held) return;
         var dt = runtime.Clock.UnscaledDeltaTime;
         var listenerPaused = AudioListener.Pause;
         for (var i = 0; i < sources.Count; i++) sources[i].Advance(dt, listenerPaused);
@@ -76,7 +79,7 @@ public sealed class AudioSystem : IRuntimeSystem
 
     void Sync(AudioDevice dev, AudioSource source)
     {
-        var held = appPaused || source.IsPaused || (AudioListener.Pause && !source.IgnoreListenerPause);
+        var held = Held || source.IsPaused || (AudioListener.Pause && !source.IgnoreListenerPause);
         var gain = source.EffectiveVolume;
         if (source.MainVoice is { Device: { } main }) dev.Update(main, Math.Min(1f, gain), source.Pitch, held, source.Loop);
         foreach (var shot in source.Shots)

@@ -9,5 +9,8 @@ public static class Application
 
     public static bool IsPaused => Runtime.Current.Paused;
 
+    /// <summary>A full-screen cover (an ad) holds the game still; the app is not in the background.</summary>
+    public static bool IsCovered => Runtime.HasCurrent && Runtime.Current.Covered;
+
     public static string PersistentDataPath => Runtime.Current.Options.DataDirectory;
 }

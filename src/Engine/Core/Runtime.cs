@@ -65,6 +65,12 @@ public sealed partial class Runtime : IDisposable
     public IRenderer Renderer { get; }
     public Vector2 ScreenSize => Renderer.ScreenSize;
     public bool Paused { get; private set; }
+
+    /// <summary>
+    /// Something full screen from outside the game covers it (an ad): the game stands still and silent as when the
+    /// app is in the background, while frames go on for the cover. The app itself stays in the foreground.
+    /// </summary>
+    public bool Covered { get; private set; }
     /// <summary>Set from any thread (a signal handler, say); the host's loop ends on the next frame.</summary>
     public bool QuitRequested { get => Volatile.Read(ref quitRequested); private set => Volatile.Write(ref quitRequested, value); }
     public bool NeverSleep { get; set; }
@@ -81,7 +87,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Tick(double realDelta)
     {
-        Clock.Advance(realDelta);
+        Clock.Advance(realDelta, held: Covered);
         Input.BeginFrame(Options.Input);
         ForSystems("EarlyUpdate", static x => x.EarlyUpdate());
         RunStarts();
@@ -102,11 +108,26 @@ public sealed partial class Runtime : IDisposable
     public void SetPaused(bool paused)
     {
         if (Paused == paused) return;
+        var wasStill = Paused || Covered;
         Paused = paused;
-        foreach (var c in enabled.ToArray())
-            if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
+        if (wasStill != (Paused || Covered)) TellPause(paused);
         ForSystems("OnPause", paused ? static x => x.OnPause(true) : static x => x.OnPause(false));
         if (paused) Prefs.Save();
+    }
+
+    /// <summary>A full-screen cover comes or goes; components hear it as the app's pause and resume.</summary>
+    public void SetCovered(bool covered)
+    {
+        if (Covered == covered) return;
+        var wasStill = Paused || Covered;
+        Covered = covered;
+        if (wasStill != (Paused || Covered)) TellPause(covered);
+    }
+
+    void TellPause(bool paused)
+    {
+        foreach (var c in enabled.ToArray())
+            if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -20,11 +20,12 @@ public sealed class GameClock
 
     internal float FrameDeltaTime;
 
-    internal void Advance(double realDelta)
+    /// <param name="held">Game time stands still this frame (a cover over the game); real time goes on.</param>
+    internal void Advance(double realDelta, bool held = false)
     {
         var unscaled = (float)Math.Clamp(realDelta, 0, MaxFrameDelta);
         UnscaledDeltaTime = unscaled;
-        FrameDeltaTime = unscaled * Math.Max(0f, TimeScale);
+        FrameDeltaTime = held ? 0f : unscaled * Math.Max(0f, TimeScale);
         DeltaTime = FrameDeltaTime;
         UnscaledTime += unscaled;
         Time += FrameDeltaTime;

@@ -18,6 +18,9 @@ public sealed class AdsManager : Behaviour, IAdsCoordinator
     public bool isPaused;
     public AdsType adsType = AdsType.TestAds;
 
+    /// <summary>The pause since the last resume came from a full-screen ad over the game.</summary>
+    bool pausedUnderAd;
+
     public InterstitialAds? interstitialAds;
     public BannerAds? bannerAds;
     public CustomBannerAds? customBannerAds;
@@ -74,12 +77,18 @@ public sealed class AdsManager : Behaviour, IAdsCoordinator
         if (paused)
         {
             isPaused = true;
+            pausedUnderAd = Application.IsCovered;
             return;
         }
-        if (!interstitialBool && !ScreenChangeBool && isPaused) appOpenAds?.ShowAppOpenAd();
+        // A full-screen ad pauses the game as leaving the app does, but closing it is no return to the app: an
+        // app-open ad then would follow every video, and every app-open ad another one.
+        var appOpen = !interstitialBool && !ScreenChangeBool && isPaused && !pausedUnderAd;
         interstitialBool = false;
         ScreenChangeBool = false;
         isPaused = false;
+        pausedUnderAd = false;
+        // Last: the app-open ad pauses the game again as it opens.
+        if (appOpen) appOpenAds?.ShowAppOpenAd();
     }
 
     public void OnAppStateChanged(AppState state)

@@ -28,9 +28,14 @@ public sealed class AdLayer(AdNetwork network, Runtime runtime)
 
     public IEnumerable<BannerView> VisibleBanners => banners.Where(b => b.View.IsVisible).Select(b => b.View);
 
+    /// <summary>
+    /// Puts the ad over the game. As on a phone, where the ad's own screen sends the game to the background, the game
+    /// stands still and silent under it and hears a pause; it hears the resume as the ad closes.
+    /// </summary>
     internal void ShowFullScreen(FullScreenAd ad, float seconds, Action<Reward>? earned)
     {
-        screen ??= new AdScreen(Root(ref cardRoot));
+        screen ??= new AdScreen(Root(ref cardRoot), () => runtime.SetCovered(false));
+        runtime.SetCovered(true);
         screen.Show(ad, seconds, earned is null ? null : reward => network.Post(0f, () => earned(reward)));
         UiSystem.Current?.Focus(null);
     }
@@ -79,6 +84,8 @@ public sealed class AdLayer(AdNetwork network, Runtime runtime)
             cardRoot = UiFactory.Box(canvas.Transform, "AdCards").Transform;
             dialogRoot = UiFactory.Box(canvas.Transform, "AdDialogs").Transform;
             banners.Clear();
+            // A card lost with its canvas can no longer close: the game must not stay held under it.
+            if (screen?.Ad is not null) runtime.SetCovered(false);
             screen = null;
             consent = null;
             inspector = null;

@@ -28,7 +28,8 @@ public sealed class AdNetworkConfig
 
     public int Seed { get; set; } = 1;
 
-    public double DefaultFillRate { get; set; } = 0.85;
+    /// <summary>Share of requests a live unit without settings of its own fills; every request, unless set.</summary>
+    public double DefaultFillRate { get; set; } = 1;
 
     public float DefaultLatencySeconds { get; set; } = 0.8f;
 
@@ -79,7 +80,7 @@ public sealed class AdNetworkConfig
     {
         Units ??= [];
         Adapters ??= [];
-        DefaultFillRate = Clamp01(DefaultFillRate, 0.85, "defaultFillRate");
+        DefaultFillRate = Clamp01(DefaultFillRate, 1, "defaultFillRate");
         DefaultLatencySeconds = NonNegative(DefaultLatencySeconds, 0.8f, "defaultLatencySeconds");
         InterstitialSeconds = NonNegative(InterstitialSeconds, 5f, "interstitialSeconds");
         RewardedSeconds = NonNegative(RewardedSeconds, 15f, "rewardedSeconds");

@@ -18,14 +18,16 @@ internal sealed class AdScreen
     readonly ProgressBar progress;
     readonly Button action;
     readonly Button close;
+    readonly Action closed;
     Action<Reward>? earned;
     float seconds;
     float elapsed;
-    float gameVolume = 1f;
     bool finished;
 
-    public AdScreen(Transform parent)
+    /// <param name="closed">Runs as the card closes, before the ad reports its close.</param>
+    public AdScreen(Transform parent, Action closed)
     {
+        this.closed = closed;
         var card = UiFactory.Box(parent, "AdCard", active: false);
         root = card.GameObject;
         backdrop = UiFactory.Backdrop(card.Transform, "AdBackdrop");
@@ -80,9 +82,6 @@ internal sealed class AdScreen
         picture.GameObject.SetActive(c.Picture is not null);
         close.Text = ad.Format == AdFormat.AppOpen ? "CONTINUE" : "CLOSE";
         root.SetActive(true);
-        // The game falls silent under the ad, as it would behind a phone's ad.
-        gameVolume = AudioListener.Volume;
-        AudioListener.Volume = 0f;
         Tick(0f);
     }
 
@@ -115,7 +114,7 @@ internal sealed class AdScreen
         Ad = null;
         earned = null;
         root.SetActive(false);
-        AudioListener.Volume = gameVolume;
+        closed();
         ad.RaiseClosed();
     }
 }

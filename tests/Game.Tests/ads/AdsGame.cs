@@ -23,6 +23,8 @@ public sealed class AdsGame : IDisposable
             AdsServices.Install(rt, m =>
             {
                 m.GetComponent<GDPRInitilizationForm>()!.Enabled = consent;
+                // Test units, which fill whatever the settings, unless the test asks for live ones.
+                m.adsType = AdsType.TestAds;
                 configure?.Invoke(m);
             });
             if (recordAnalytics) Analytics.instance = Events;

@@ -54,23 +54,59 @@ public sealed class AdsManagerTests
         Assert.Null(AdsGame.Showing);
     }
 
-    [Fact]
-    public void After_an_interstitial_the_next_return_shows_no_app_open_ad_and_the_one_after_does()
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    [InlineData("appopen")]
+    public void A_full_screen_ad_pauses_the_game_and_its_close_resumes_it_with_no_app_open_ad_after_it(string kind)
     {
         using var ads = new AdsGame();
         ads.UntilInitialised();
         ads.Game.Seconds(1);
-        AdsGame.Manager._ShowInterstitialAd();
+        switch (kind)
+        {
+            case "interstitial": AdsGame.Manager._ShowInterstitialAd(); break;
+            case "rewarded": AdsGame.Manager._ShowRewardedAd(() => { }); break;
+            default: AwayAndBack(ads); break;
+        }
         ads.Game.Frames(2);
-        Assert.IsType<InterstitialAd>(AdsGame.Showing);
-        ads.CloseAd();
+        Assert.NotNull(AdsGame.Showing);
+        Assert.True(AdsGame.Manager.isPaused, "the game heard no pause under the ad");
 
-        AwayAndBack(ads);
+        ads.CloseAd();
+        ads.Game.Seconds(2);
         Assert.Null(AdsGame.Showing);
         Assert.False(AdsGame.Manager.interstitialBool || AdsGame.Manager.isPaused);
 
+        // The next real trip away from the app and back brings one.
         AwayAndBack(ads);
         Assert.IsType<AppOpenAd>(AdsGame.Showing);
+    }
+
+    [Fact]
+    public void Under_a_full_screen_ad_game_time_stands_still_and_the_sound_holds_until_it_closes()
+    {
+        using var ads = new AdsGame();
+        ads.UntilInitialised();
+        var music = new GameObject("Music", ads.Game.Runtime.Scenes.ActiveScene).AddComponent<AudioSource>();
+        music.Clip = new AudioClip("tone", new float[AudioClip.SampleRate * 30]);
+        music.Loop = true;
+        music.Play();
+        ads.Game.Seconds(1);
+        var clock = ads.Game.Runtime.Clock;
+
+        AdsGame.Manager._ShowRewardedAd(() => { });
+        ads.Game.Frames(2);
+        Assert.NotNull(AdsGame.Showing);
+        var (time, heard) = (clock.Time, music.Time);
+        ads.Game.Seconds(3);
+        Assert.Equal(time, clock.Time);
+        Assert.Equal(heard, music.Time);
+
+        ads.CloseAd();
+        ads.Game.Seconds(1);
+        Assert.True(clock.Time > time + 0.9);
+        Assert.True(music.Time > heard + 0.9);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Game.Tests;
 
@@ -31,5 +32,41 @@ public sealed class AdsScenarioTests
         var missing = new ScenarioRunner(game).Run(["expect event \"Android_MainMenu_Nowhere\""]);
         Assert.False(missing.Passed);
         Assert.Contains("Android_MainMenu_Garage", missing.Actual);
+    }
+
+    [Theory]
+    [InlineData(0.0, "none", 0)]
+    [InlineData(1.0, "rewarded", 100)]
+    public void The_game_fills_its_rewarded_videos_as_the_network_settings_say(double fill, string ad, int diamonds)
+    {
+        var data = Directory.CreateTempSubdirectory("tt-fill").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "ads-network.json"),
+                $$"""{ "defaultFillRate": {{fill.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "rewardedSeconds": 2 }""");
+            using var game = Play.FromSplash(data);
+            var result = new ScenarioRunner(game).Run(
+            [
+                "until 3 expect scene MainMenu",
+                "frames 5",
+                "click CloseDailyRewards",
+                "ads online",
+                "call RewardedAds.LoadRewardedAd",
+                "wait 1",
+                "click RewardPanelOnFn",
+                "click RewardDiamonds",
+                "wait 0.5",
+                $"expect ad {ad}",
+                "wait 2",
+                .. ad == "none" ? Array.Empty<string>() : ["close ad"],
+                $"expect int TotalDiamond == {diamonds}",
+            ]);
+            Assert.True(result.Passed, result.Report);
+            if (ad == "none") Assert.Contains(AdNetwork.Current!.Requests, r => r.Format == AdFormat.Rewarded && r.Outcome == "No fill.");
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
     }
 }

@@ -55,13 +55,18 @@ public sealed class InterstitialAdsTests
         var loadedAt = Requests[^1].At + AdsGame.Latency;
         Assert.True(AdsGame.Interstitials.IsInvoking("RequestInterstitial_hf_50"));
 
-        // Closing the shown ad asks for a top reload too; the pending one keeps its time.
+        // Closing the shown ad asks for a top reload too; the pending one keeps its time, counted in game time,
+        // which stands still while the ad is up.
+        var clock = ads.Game.Runtime.Clock;
+        var stillBefore = clock.UnscaledTime - clock.Time;
         AdsGame.Interstitials.ShowInterstitial();
         ads.CloseAd();
-        ads.Game.Seconds(loadedAt + 12 - AdsGame.Network.Requests[^1].At);
+        var still = clock.UnscaledTime - clock.Time - stillBefore;
+        Assert.True(still > 0.9, $"the game ran on under the ad: it stood still for {still} s");
+        ads.Game.Seconds(loadedAt + still + 12 - AdsGame.Network.Requests[^1].At);
         var tops = Requests.Where(r => r.At > loadedAt && Unit(r) == Order[0]).ToList();
         Assert.Single(tops);
-        Near(loadedAt + 10, tops[0].At);
+        Near(loadedAt + still + 10, tops[0].At);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class FullScreenAdTests
     static bool CloseShown(AdsWorld world) => world.Game.Find("AdClose_Btn") is { ActiveInHierarchy: true };
 
     [Fact]
-    public void An_interstitial_covers_the_screen_and_the_sound_can_be_closed_after_its_countdown_and_shows_once()
+    public void An_interstitial_covers_the_screen_holds_the_game_can_be_closed_after_its_countdown_and_shows_once()
     {
         using var world = new AdsWorld(Quick());
         var ad = world.Load<InterstitialAd>(InterstitialAd.Load, TestUnits.Interstitial).Ad!;
@@ -29,7 +29,7 @@ public sealed class FullScreenAdTests
         ad.Show();
         world.Game.Frames(1);
         Assert.Same(ad, AdsWorld.Layer.ShowingAd);
-        Assert.Equal(0f, AudioListener.Volume);
+        Assert.True(world.Game.Runtime.Covered);
         Assert.Equal(["opened", "impression", "paid USD"], events);
         Assert.False(CloseShown(world));
         Assert.Equal("Close in 3 s", ((TextLabel)world.Game.Find("AdCountdown")!.Components[0]).Text);
@@ -45,6 +45,7 @@ public sealed class FullScreenAdTests
         world.Game.KeyUp(Key.Enter);
         world.Game.Frames(1);
         Assert.Null(AdsWorld.Layer.ShowingAd);
+        Assert.False(world.Game.Runtime.Covered);
         Assert.Equal(0.8f, AudioListener.Volume);
         Assert.Equal("closed", events[^1]);
 
