@@ -32,7 +32,7 @@ public sealed class PoliceChaseController : Behaviour
     static readonly Color Clear = Color.Rgb(96, 224, 128);
 
     /// <summary>Patrol cars drive at this share of the player's car's top speed: close, but a good driver gets away.</summary>
-    public const float PatrolSpeedShare = 0.9f;
+    public const float PatrolSpeedShare = 0.85f;
 
     public static PoliceChaseController? instance;
 
