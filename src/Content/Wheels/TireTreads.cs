@@ -24,7 +24,8 @@ public static class TireTreads
     static readonly Lazy<Texture[]> heights = new(() => [.. Enumerable.Range(0, Count).Select(HeightMap)]);
     static readonly Lazy<Texture[]> colours = new(() => [.. Enumerable.Range(0, Count).Select(ColourMap)]);
     static readonly Lazy<Texture[]> normals = new(() => [.. Enumerable.Range(0, Count).Select(i => NormalMap(heights.Value[i], Names[i]))]);
-    static readonly Lazy<Material> material = new(() =>
+    // The garage puts the chosen tire on it, so each game has its own.
+    static readonly GameLocal<Material> material = new(() =>
     {
         var m = new Material("tires", Color.White) { Smoothness = 0.12f, MainTexture = Textures[0], NormalMap = NormalMaps[0] };
         m.EnableKeyword("_NORMALMAP");
@@ -34,7 +35,7 @@ public static class TireTreads
     public static IReadOnlyList<Texture> Textures => colours.Value;
     public static IReadOnlyList<Texture> NormalMaps => normals.Value;
 
-    /// <summary>The tire material every wheel template shares; the garage puts the chosen tire on it.</summary>
+    /// <summary>The tire material every wheel of the running game shares; the garage puts the chosen tire on it.</summary>
     public static Material Material => material.Value;
 
     // Section bands in v, matching WheelMeshes.TireV.

@@ -1,18 +1,19 @@
 namespace TorqueTown.Engine;
 
-/// <summary>Built-in templates reachable by a path, as content registers them.</summary>
+/// <summary>Built-in templates reachable by a path, as content registers them with the running game.</summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Prefab> Registered = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly GameLocal<Dictionary<string, Prefab>> registered = new(() => new(StringComparer.Ordinal));
 
     public static void Register(string path, Prefab prefab)
     {
-        lock (Gate) Registered[path] = prefab;
+        var all = registered.Value;
+        lock (all) all[path] = prefab;
     }
 
     public static Prefab? Load(string path)
     {
-        lock (Gate) return Registered.GetValueOrDefault(path);
+        var all = registered.Value;
+        lock (all) return all.GetValueOrDefault(path);
     }
 }

@@ -4,11 +4,13 @@ namespace TorqueTown.Engine;
 
 /// <summary>
 /// One running game: its clock, scenes, input, store and engine systems, and the frame loop that drives
-/// every component. One game runs at a time in a process; starting one resets every singleton.
+/// every component. Several can run side by side in one process: each keeps its own game state
+/// (<see cref="GameLocal{T}"/>), and code reaches the game it runs in through <see cref="Current"/>.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    static Runtime? current;
+    // Flows with the calling code, into tasks and threads it starts; the frame loop and the drivers set it.
+    static readonly AsyncLocal<Runtime?> current = new();
 
     readonly List<IRuntimeSystem> systems = [];
     readonly List<Component> updaters = [];
@@ -23,34 +25,56 @@ public sealed partial class Runtime : IDisposable
     readonly List<string> faults = [];
     Component[] snapshot = new Component[64];
     bool quitRequested;
+    bool disposed;
 
     public Runtime(RuntimeOptions options)
     {
-        if (current is not null) throw new InvalidOperationException("A game is already running in this process.");
         Options = options;
-        // Both may refuse the start (CannotStartException) before anything else is set up.
-        Folder = DataFolder.Open(options.DataDirectory);
+        LogBook = options.LogBook ?? new LogBook();
+        // Lines from opening the store are this game's, even when it refuses to start.
+        var before = CurrentOrNull;
+        MakeCurrent();
         try
         {
-            Prefs = PrefsStore.Open(Folder.File(PrefsStore.FileName), Notices);
+            // Both may refuse the start (CannotStartException) before anything else is set up.
+            Folder = DataFolder.Open(options.DataDirectory);
+            try
+            {
+                Prefs = PrefsStore.Open(Folder.File(PrefsStore.FileName), Notices);
+            }
+            catch
+            {
+                Folder.Dispose();
+                throw;
+            }
         }
         catch
         {
-            Folder.Dispose();
+            current.Value = before;
             throw;
         }
         Folder.Claim(PrefsStore.FileName);
         Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
         Scenes = new SceneDirector(options.BuildScenesOnThreads);
         Renderer = options.Renderer ?? new NullRenderer();
-        current = this;
-        StaticReset.ResetAll();
         InstallSystems();
         Scenes.Start();
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("No game is running.");
-    public static bool HasCurrent => current is not null;
+    /// <summary>The game the calling code runs in.</summary>
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No game is running.");
+    public static bool HasCurrent => current.Value is not null;
+    internal static Runtime? CurrentOrNull => current.Value;
+
+    /// <summary>Log lines this game wrote, kept for tests and reports.</summary>
+    internal LogBook LogBook { get; }
+
+    /// <summary>Makes this the game that the calling code, and what it starts, runs in. Hosts and drivers call it on entry.</summary>
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        Log.Use(LogBook);
+    }
 
     public RuntimeOptions Options { get; }
     public GameClock Clock { get; }
@@ -87,6 +111,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Tick(double realDelta)
     {
+        MakeCurrent();
         Clock.Advance(realDelta, held: Covered);
         Input.BeginFrame(Options.Input);
         ForSystems("EarlyUpdate", static x => x.EarlyUpdate());
@@ -107,6 +132,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The app was sent to the background or brought back. Progress is flushed on pause.</summary>
     public void SetPaused(bool paused)
     {
+        MakeCurrent();
         if (Paused == paused) return;
         var wasStill = Paused || Covered;
         Paused = paused;
@@ -134,7 +160,9 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
-        if (current != this) return;
+        if (disposed) return;
+        disposed = true;
+        MakeCurrent();
         foreach (var c in enabled.ToArray()) Guard(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
         Prefs.Save();
         Scenes.UnloadAll();
@@ -142,7 +170,8 @@ public sealed partial class Runtime : IDisposable
         Prefs.Dispose();
         Folder.Dispose();
         Renderer.Dispose();
-        current = null;
+        // The log book stays with the caller, so lines written on the way out can still be read.
+        current.Value = null;
     }
 
     internal void Register(Component c)
@@ -203,7 +232,7 @@ public sealed partial class Runtime : IDisposable
         var where = source is null ? callback : $"{source.GetType().Name}.{callback} on '{source.GameObject?.Name}'";
         var text = $"Exception in {where}: {e.GetType().Name}: {e.Message}";
         Log.Error(text + Environment.NewLine + e.StackTrace);
-        current?.faults.Add(text);
+        current.Value?.faults.Add(text);
     }
 
     // By index: a system may add another while the loop runs (the first toast, say).

@@ -30,4 +30,7 @@ public sealed class RuntimeOptions
     /// behaves as in a headless run, so a scenario gives the same result either way.
     /// </summary>
     public bool Scripted { get; init; }
+
+    /// <summary>Where the game keeps its log lines; a driver hands the same book to each game it starts.</summary>
+    internal LogBook? LogBook { get; init; }
 }

@@ -4,12 +4,15 @@ public enum LogLevel { Info, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>Info and error lines. Safe from any thread; keeps the recent lines so tests can read them.</summary>
+/// <summary>
+/// Info and error lines. Safe from any thread. Each game keeps its own recent lines, so tests can read theirs while
+/// other games run beside them; lines written outside any game share one process-wide book.
+/// </summary>
 public static class Log
 {
-    const int Kept = 4000;
-    static readonly object Gate = new();
-    static readonly Queue<LogLine> Recent = new();
+    static readonly LogBook Outside = new();
+    // Flows like the current game, and stays after the game ends so its last lines can still be read.
+    static readonly AsyncLocal<LogBook?> book = new();
 
     /// <summary>Where lines go besides the kept history; the hosts point it at the console.</summary>
     public static Action<LogLine>? Sink { get; set; } = line => Console.Error.WriteLine(Format(line));
@@ -18,33 +21,23 @@ public static class Log
 
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static IReadOnlyList<LogLine> Lines
-    {
-        get { lock (Gate) return Recent.ToArray(); }
-    }
+    /// <summary>The kept lines of the game the caller runs in.</summary>
+    public static IReadOnlyList<LogLine> Lines => Book.Lines();
 
-    public static bool Contains(string fragment)
-    {
-        lock (Gate) return Recent.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
-    }
+    public static bool Contains(string fragment) => Book.Contains(fragment);
 
-    public static void Clear()
-    {
-        lock (Gate) Recent.Clear();
-    }
+    public static void Clear() => Book.Clear();
 
     public static string Format(LogLine line) => (line.Level == LogLevel.Error ? "[error] " : "[info] ") + line.Text;
+
+    internal static void Use(LogBook game) => book.Value = game;
+
+    static LogBook Book => book.Value ?? Outside;
 
     static void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        Action<LogLine>? sink;
-        lock (Gate)
-        {
-            Recent.Enqueue(line);
-            while (Recent.Count > Kept) Recent.Dequeue();
-            sink = Sink;
-        }
-        sink?.Invoke(line);
+        Book.Add(line);
+        Sink?.Invoke(line);
     }
 }

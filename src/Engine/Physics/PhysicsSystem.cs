@@ -47,8 +47,10 @@ public sealed class PhysicsSystem : IRuntimeSystem
         Running = this;
     }
 
+    static readonly GameLocal<PhysicsSystem?> running = new();
+
     /// <summary>The physics of the running game, if any.</summary>
-    internal static PhysicsSystem? Running { get; private set; }
+    internal static PhysicsSystem? Running { get => running.Value; private set => running.Value = value; }
 
     internal World World { get; }
 

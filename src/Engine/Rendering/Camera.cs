@@ -8,7 +8,7 @@ namespace TorqueTown.Engine;
 /// </summary>
 public sealed class Camera : Component, IActiveMember
 {
-    internal static readonly ActiveSet<Camera> Active = new();
+    static readonly GameLocal<ActiveSet<Camera>> active = new(() => new());
     static readonly Vector2 HeadlessScreen = new(1280, 720);
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -105,16 +105,16 @@ public sealed class Camera : Component, IActiveMember
     static long serials;
     long enableSerial;
 
+    /// <summary>The enabled ones in the running game.</summary>
+    internal static ActiveSet<Camera> Active => active.Value;
+
     int IActiveMember.ActiveIndex { get; set; } = -1;
 
     protected internal override void OnEnable()
     {
-        enableSerial = ++serials;
+        enableSerial = Interlocked.Increment(ref serials);
         Active.Add(this);
     }
 
     protected internal override void OnDisable() => Active.Remove(this);
-
-    [ResetOnNewGame]
-    static void ResetActive() => Active.Clear();
 }

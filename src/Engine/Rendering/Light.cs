@@ -3,7 +3,7 @@ namespace TorqueTown.Engine;
 /// <summary>A sun shining along Transform.Forward, or a point light that fades out at <see cref="Range"/>.</summary>
 public sealed class Light : Component, IActiveMember
 {
-    internal static readonly ActiveSet<Light> Active = new();
+    static readonly GameLocal<ActiveSet<Light>> active = new(() => new());
 
     public LightType Type { get; set; } = LightType.Directional;
     public Color Color { get; set; } = Color.White;
@@ -22,12 +22,12 @@ public sealed class Light : Component, IActiveMember
         }
     }
 
+    /// <summary>The enabled ones in the running game.</summary>
+    internal static ActiveSet<Light> Active => active.Value;
+
     int IActiveMember.ActiveIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Active.Add(this);
 
     protected internal override void OnDisable() => Active.Remove(this);
-
-    [ResetOnNewGame]
-    static void ResetActive() => Active.Clear();
 }

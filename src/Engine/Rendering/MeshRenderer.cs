@@ -3,7 +3,7 @@ namespace TorqueTown.Engine;
 /// <summary>Draws a mesh at its object's transform, one material per submesh (the last one repeats).</summary>
 public sealed class MeshRenderer : Component, IActiveMember
 {
-    internal static readonly ActiveSet<MeshRenderer> Active = new();
+    static readonly GameLocal<ActiveSet<MeshRenderer>> active = new(() => new());
     Material[] materials = [];
 
     public Mesh? Mesh { get; set; }
@@ -43,12 +43,12 @@ public sealed class MeshRenderer : Component, IActiveMember
     public Material? MaterialFor(int subMesh) =>
         materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
 
+    /// <summary>The enabled ones in the running game.</summary>
+    internal static ActiveSet<MeshRenderer> Active => active.Value;
+
     int IActiveMember.ActiveIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Active.Add(this);
 
     protected internal override void OnDisable() => Active.Remove(this);
-
-    [ResetOnNewGame]
-    static void ResetActive() => Active.Clear();
 }

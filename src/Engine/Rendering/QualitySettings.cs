@@ -6,48 +6,44 @@ namespace TorqueTown.Engine;
 /// </summary>
 public static class QualitySettings
 {
-    static QualityLevel[] levels = QualityLevels.CreateDefault();
-    static int level = QualityLevels.DefaultLevel;
-    static int shadowResolution;
-    static int antiAliasingCap;
+    static readonly GameLocal<State> state = new(() => new State());
 
-    static QualitySettings() => ApplyLevel(expensive: true);
+    static State Game => state.Value;
 
     /// <summary>The player's switch: with it off nothing casts shadows, whatever the level.</summary>
-    public static bool Shadows { get; set; } = true;
+    public static bool Shadows { get => Game.Shadows; set => Game.Shadows = value; }
 
     /// <summary>The player's anti-aliasing step, 0 off to 3; the level may allow less.</summary>
     public static int AntiAliasing
     {
-        get => antiAliasing;
+        get => Game.AntiAliasing;
         set
         {
             if (value is < 0 or > 3) Log.Error($"Anti-aliasing step {value} is outside 0..3; clamped.");
-            antiAliasing = Math.Clamp(value, 0, 3);
+            Game.AntiAliasing = Math.Clamp(value, 0, 3);
         }
     }
-    static int antiAliasing;
 
     /// <summary>How far from the camera shadows reach, in metres.</summary>
-    public static float ShadowDistance { get; set; }
+    public static float ShadowDistance { get => Game.ShadowDistance; set => Game.ShadowDistance = value; }
 
     /// <summary>Multiplies every camera's far plane.</summary>
-    public static float DrawDistanceScale { get; set; }
+    public static float DrawDistanceScale { get => Game.DrawDistanceScale; set => Game.DrawDistanceScale = value; }
 
     /// <summary>Objects covering fewer pixels than this are left out; the level's figure grows with its LOD setting.</summary>
     public static float DetailPixels => Current.DetailPixels * (1f + 0.25f * Current.MaximumLodLevel);
 
     /// <summary>Side of the shadow map in texels; 0 when the level or the player's switch allows no shadows.</summary>
-    public static int ShadowResolution => Shadows ? shadowResolution : 0;
+    public static int ShadowResolution => Game.Shadows ? Game.ShadowResolution : 0;
 
     /// <summary>The anti-aliasing step actually drawn: the player's, capped by the level.</summary>
-    public static int EffectiveAntiAliasing => Math.Min(antiAliasing, antiAliasingCap);
+    public static int EffectiveAntiAliasing => Math.Min(Game.AntiAliasing, Game.AntiAliasingCap);
 
-    public static int LevelCount => levels.Length;
+    public static int LevelCount => Game.Levels.Length;
 
-    public static IReadOnlyList<string> Names => Array.ConvertAll(levels, l => l.Name);
+    public static IReadOnlyList<string> Names => Array.ConvertAll(Game.Levels, l => l.Name);
 
-    public static QualityLevel Current => levels[level];
+    public static QualityLevel Current => Game.Current;
 
     /// <summary>The current level's LOD setting: 0 full detail, each step up leaves out more small objects.</summary>
     public static int MaximumLodLevel
@@ -56,7 +52,7 @@ public static class QualitySettings
         set => Current.MaximumLodLevel = Math.Max(0, value);
     }
 
-    public static int GetQualityLevel() => level;
+    public static int GetQualityLevel() => Game.Level;
 
     /// <summary>
     /// Switches to level <paramref name="index"/>. Without <paramref name="applyExpensiveChanges"/> the shadow map
@@ -64,25 +60,26 @@ public static class QualitySettings
     /// </summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
-        if (index < 0 || index >= levels.Length)
+        var game = Game;
+        if (index < 0 || index >= game.Levels.Length)
         {
-            Log.Error($"Quality level {index} does not exist (0..{levels.Length - 1}); staying at {level}.");
+            Log.Error($"Quality level {index} does not exist (0..{game.Levels.Length - 1}); staying at {game.Level}.");
             return;
         }
-        level = index;
-        ApplyLevel(applyExpensiveChanges);
+        game.Level = index;
+        game.ApplyLevel(applyExpensiveChanges);
     }
 
     /// <summary>One level up; nothing happens at the highest.</summary>
     public static void IncreaseLevel(bool applyExpensiveChanges = true)
     {
-        if (level < levels.Length - 1) SetQualityLevel(level + 1, applyExpensiveChanges);
+        if (Game.Level < Game.Levels.Length - 1) SetQualityLevel(Game.Level + 1, applyExpensiveChanges);
     }
 
     /// <summary>One level down; nothing happens at the lowest.</summary>
     public static void DecreaseLevel(bool applyExpensiveChanges = true)
     {
-        if (level > 0) SetQualityLevel(level - 1, applyExpensiveChanges);
+        if (Game.Level > 0) SetQualityLevel(Game.Level - 1, applyExpensiveChanges);
     }
 
     /// <summary>Replaces the table of levels (lowest first) and starts at <paramref name="start"/>.</summary>
@@ -93,26 +90,44 @@ public static class QualitySettings
             Log.Error("Quality levels not replaced: the table is empty.");
             return;
         }
-        levels = [.. table];
-        level = Math.Clamp(start, 0, levels.Length - 1);
-        ApplyLevel(expensive: true);
+        var game = Game;
+        game.Levels = [.. table];
+        game.Level = Math.Clamp(start, 0, game.Levels.Length - 1);
+        game.ApplyLevel(expensive: true);
     }
 
-    static void ApplyLevel(bool expensive)
-    {
-        var l = Current;
-        DrawDistanceScale = l.DrawDistanceScale;
-        ShadowDistance = l.ShadowDistance;
-        if (!expensive) return;
-        shadowResolution = Math.Max(0, l.ShadowResolution);
-        antiAliasingCap = Math.Clamp(l.AntiAliasing, 0, 3);
-    }
-
-    [ResetOnNewGame]
+    /// <summary>Back to the start of a game: the default level, shadows on, no anti-aliasing.</summary>
     public static void Reset()
     {
         Shadows = true;
-        antiAliasing = 0;
+        Game.AntiAliasing = 0;
         Define(QualityLevels.CreateDefault(), QualityLevels.DefaultLevel);
+    }
+
+    /// <summary>One game's quality: its table of levels, the level in use and the player's switches.</summary>
+    sealed class State
+    {
+        public QualityLevel[] Levels = QualityLevels.CreateDefault();
+        public int Level = QualityLevels.DefaultLevel;
+        public bool Shadows = true;
+        public int AntiAliasing;
+        public int AntiAliasingCap;
+        public int ShadowResolution;
+        public float ShadowDistance;
+        public float DrawDistanceScale;
+
+        public State() => ApplyLevel(expensive: true);
+
+        public QualityLevel Current => Levels[Level];
+
+        public void ApplyLevel(bool expensive)
+        {
+            var l = Current;
+            DrawDistanceScale = l.DrawDistanceScale;
+            ShadowDistance = l.ShadowDistance;
+            if (!expensive) return;
+            ShadowResolution = Math.Max(0, l.ShadowResolution);
+            AntiAliasingCap = Math.Clamp(l.AntiAliasing, 0, 3);
+        }
     }
 }

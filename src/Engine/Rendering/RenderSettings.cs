@@ -5,7 +5,7 @@ namespace TorqueTown.Engine;
 /// <summary>Sky, ambient light and fog of a scene. The renderer uses the first enabled one, else the defaults.</summary>
 public sealed class RenderSettings : Component, IActiveMember
 {
-    internal static readonly ActiveSet<RenderSettings> Active = new();
+    static readonly GameLocal<ActiveSet<RenderSettings>> active = new(() => new());
     static readonly RenderSettings Defaults = new();
 
     /// <summary>Light from the sky on surfaces facing up; surfaces facing down get <see cref="GroundAmbientColor"/>.</summary>
@@ -28,12 +28,12 @@ public sealed class RenderSettings : Component, IActiveMember
     /// <summary>The first enabled settings in the live scenes, else the defaults.</summary>
     public static RenderSettings Current => Active.Count > 0 ? Active[0] : Defaults;
 
+    /// <summary>The enabled ones in the running game.</summary>
+    internal static ActiveSet<RenderSettings> Active => active.Value;
+
     int IActiveMember.ActiveIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Active.Add(this);
 
     protected internal override void OnDisable() => Active.Remove(this);
-
-    [ResetOnNewGame]
-    static void ResetActive() => Active.Clear();
 }

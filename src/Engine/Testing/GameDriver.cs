@@ -15,6 +15,8 @@ public sealed class GameDriver : IDisposable
     readonly bool ownsEverythingInFolder;
     readonly bool buildScenesOnThreads;
     readonly IRenderer? window;
+    // One book for every game this driver starts, so a line written before a restart is still there after it.
+    readonly LogBook log = new();
 
     /// <param name="window">A window's renderer: every stepped frame is drawn in it, so screenshots can be taken.</param>
     public GameDriver(Action<Runtime> boot, string? dataDirectory = null, float frameTime = 1f / 60f, Vector2? screenSize = null,
@@ -28,8 +30,6 @@ public sealed class GameDriver : IDisposable
         ownsEverythingInFolder = ownsDataDirectory || !Directory.Exists(DataDirectory) || !Directory.EnumerateFileSystemEntries(DataDirectory).Any();
         FrameTime = frameTime;
         ScreenSize = window?.ScreenSize ?? screenSize ?? new Vector2(1280, 720);
-        // The kept log lines are the process's; a new game must not read an earlier game's lines as its own.
-        Log.Clear();
         Start();
     }
 
@@ -65,6 +65,7 @@ public sealed class GameDriver : IDisposable
 
     public void LoadScene(string name)
     {
+        Runtime.MakeCurrent();
         Runtime.Scenes.Load(name);
         Frames(1);
     }
@@ -83,6 +84,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Steps until the condition holds; false if <paramref name="seconds"/> pass first.</summary>
     public bool Until(double seconds, Func<bool> condition)
     {
+        Runtime.MakeCurrent();
         var frames = (int)Math.Ceiling(seconds / FrameTime);
         for (var i = 0; i <= frames; i++)
         {
@@ -95,6 +97,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Steps frames until the condition holds or <paramref name="limit"/> of real time passes (for work on other threads).</summary>
     public bool UntilReal(TimeSpan limit, Func<bool> condition)
     {
+        Runtime.MakeCurrent();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
@@ -120,6 +123,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Presses and releases the pointer over the first clickable object of that name.</summary>
     public void Click(string objectName)
     {
+        Runtime.MakeCurrent();
         var target = FindClickable(objectName) ?? throw new DriverException($"no active clickable object named '{objectName}'");
         Input.MoveMouse(target);
         Frames(1);
@@ -150,6 +154,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Calls an operation on a component class's static instance, else on its first active component.</summary>
     public object? Call(string className, string operation, string? argument)
     {
+        Runtime.MakeCurrent();
         var method = Operation(className, operation, argument is not null);
         var type = method.ReflectedType!;
         var target = StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
@@ -202,10 +207,11 @@ public sealed class GameDriver : IDisposable
 
     static Component? StaticInstance(Type type)
     {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t is not null; t = t.BaseType)
         {
-            var field = t.GetField("instance", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
-            if (field?.GetValue(null) is Component c && !c.IsDestroyed && type.IsInstanceOfType(c)) return c;
+            var value = t.GetProperty("instance", Statics, null, null, Type.EmptyTypes, null)?.GetValue(null) ?? t.GetField("instance", Statics)?.GetValue(null);
+            if (value is Component c && !c.IsDestroyed && type.IsInstanceOfType(c)) return c;
         }
         return null;
     }
@@ -232,6 +238,7 @@ public sealed class GameDriver : IDisposable
             FailOnException = true,
             Scripted = true,
             BuildScenesOnThreads = buildScenesOnThreads,
+            LogBook = log,
         });
         boot(Runtime);
         // One frame swaps the first scene in, the next starts its components. A fault here surfaces at the first step.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace TorqueTown.Engine;
@@ -10,10 +11,10 @@ namespace TorqueTown.Engine;
 public sealed class ScenarioRunner(GameDriver driver)
 {
     /// <summary>Extra actions by first word (e.g. "drive"); they get the words after it.</summary>
-    public static readonly Dictionary<string, Action<GameDriver, IReadOnlyList<string>>> Actions = new(StringComparer.Ordinal);
+    public static readonly ConcurrentDictionary<string, Action<GameDriver, IReadOnlyList<string>>> Actions = new(StringComparer.Ordinal);
 
     /// <summary>Extra expectations by the word after "expect" (e.g. "event").</summary>
-    public static readonly Dictionary<string, Func<GameDriver, IReadOnlyList<string>, StepOutcome>> Expectations = new(StringComparer.Ordinal);
+    public static readonly ConcurrentDictionary<string, Func<GameDriver, IReadOnlyList<string>, StepOutcome>> Expectations = new(StringComparer.Ordinal);
 
     static readonly string[] Comparisons = ["==", "!=", "<", "<=", ">", ">=", "exists", "missing"];
 

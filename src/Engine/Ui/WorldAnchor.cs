@@ -8,7 +8,10 @@ namespace TorqueTown.Engine;
 /// </summary>
 public sealed class WorldAnchor : Component
 {
-    internal static readonly List<WorldAnchor> Live = [];
+    static readonly GameLocal<List<WorldAnchor>> live = new(() => []);
+
+    /// <summary>The enabled anchors of the running game.</summary>
+    internal static List<WorldAnchor> Live => live.Value;
 
     /// <summary>Metres of world that one reference pixel of the widgets covers: 0.01 makes a 200 × 50 label a 2 m × 0.5 m sign.</summary>
     public float MetresPerUnit { get; set; } = 0.01f;
@@ -35,7 +38,4 @@ public sealed class WorldAnchor : Component
         var h = size.Y * unit;
         return (new RectF(p.X - w / 2f, p.Y - h / 2f, w, h), unit);
     }
-
-    [ResetOnNewGame]
-    static void ResetLive() => Live.Clear();
 }

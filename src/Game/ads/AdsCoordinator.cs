@@ -5,8 +5,5 @@ namespace TorqueTown.Game;
 /// <summary>Where callers find the running ads coordinator, if any.</summary>
 public static class AdsCoordinator
 {
-    public static IAdsCoordinator? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static IAdsCoordinator? instance { get => Singleton<IAdsCoordinator>.Instance; set => Singleton<IAdsCoordinator>.Instance = value; }
 }

@@ -11,7 +11,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class AdsManager : Behaviour, IAdsCoordinator
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance { get => Singleton<AdsManager>.Instance; set => Singleton<AdsManager>.Instance = value; }
 
     public bool interstitialBool;
     public bool adsLoaded;

@@ -11,10 +11,9 @@ public static class AnrMonitor
     public static readonly IReadOnlyList<string> Aliases =
         ["torquetown", "torquetown-release", "torquetown-store", "torquetown-beta", "torquetown-2", "torquetown-upload"];
 
-    public static bool IsRunning { get; private set; }
+    static readonly GameLocal<bool> running = new();
 
-    [ResetOnNewGame]
-    static void Reset() => IsRunning = false;
+    public static bool IsRunning { get => running.Value; private set => running.Value = value; }
 
     public static void Start(StoreData data)
     {

@@ -6,7 +6,7 @@ namespace TorqueTown.Game;
 /// <summary>Holds one app-open ad for when the player comes back to the game, and loads the next after each use.</summary>
 public sealed class AppOpenAdManager : Behaviour
 {
-    public static AppOpenAdManager? instance;
+    public static AppOpenAdManager? instance { get => Singleton<AppOpenAdManager>.Instance; set => Singleton<AppOpenAdManager>.Instance = value; }
 
     public string APP_OpenUnitID = "";
     public bool TestAds;

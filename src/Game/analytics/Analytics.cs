@@ -5,8 +5,5 @@ namespace TorqueTown.Game;
 /// <summary>Where callers find the running analytics manager, if any.</summary>
 public static class Analytics
 {
-    public static IAnalytics? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static IAnalytics? instance { get => Singleton<IAnalytics>.Instance; set => Singleton<IAnalytics>.Instance = value; }
 }

@@ -9,7 +9,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class AnalyticsManager : Behaviour, IAnalytics
 {
-    public static AnalyticsManager? instance;
+    public static AnalyticsManager? instance { get => Singleton<AnalyticsManager>.Instance; set => Singleton<AnalyticsManager>.Instance = value; }
 
     public string deviceType = "";
 

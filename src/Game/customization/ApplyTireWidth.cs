@@ -5,10 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>On the tire width slider: shows the chosen tire width on every fitted wheel.</summary>
 public sealed class ApplyTireWidth : Behaviour
 {
-    public static ApplyTireWidth? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static ApplyTireWidth? instance { get => Singleton<ApplyTireWidth>.Instance; set => Singleton<ApplyTireWidth>.Instance = value; }
 
     /// <summary>Cash price of each width step 0-3.</summary>
     public int[] Prices = new int[4];

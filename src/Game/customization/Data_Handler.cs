@@ -8,7 +8,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed partial class Data_Handler : Behaviour
 {
-    public static Data_Handler? instance;
+    public static Data_Handler? instance { get => Singleton<Data_Handler>.Instance; set => Singleton<Data_Handler>.Instance = value; }
 
     public int RimIndex;
     public int RimPaintIndex;

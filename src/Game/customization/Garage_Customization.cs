@@ -8,7 +8,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed partial class Garage_Customization : Behaviour
 {
-    public static Garage_Customization? instance;
+    public static Garage_Customization? instance { get => Singleton<Garage_Customization>.Instance; set => Singleton<Garage_Customization>.Instance = value; }
 
     public GarageData? garageData;
 

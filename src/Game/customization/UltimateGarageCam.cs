@@ -13,7 +13,7 @@ public sealed class UltimateGarageCam : GarageOrbit
     const float GarageFov = 40f;
     const float Arrived = 0.01f;
 
-    public static UltimateGarageCam? instance;
+    public static UltimateGarageCam? instance { get => Singleton<UltimateGarageCam>.Instance; set => Singleton<UltimateGarageCam>.Instance = value; }
 
     public Transform? MainTarget;
     public Transform? DefaultPosition;

@@ -14,7 +14,7 @@ public sealed class CollectionTimer : Behaviour
     public const float SlideSeconds = 0.5f;
     public const float ShowSeconds = 6f;
 
-    public static CollectionTimer? instance;
+    public static CollectionTimer? instance { get => Singleton<CollectionTimer>.Instance; set => Singleton<CollectionTimer>.Instance = value; }
 
     public Button? CashCollect;
     public Button? GemsCollect;
@@ -23,9 +23,6 @@ public sealed class CollectionTimer : Behaviour
     public bool canGemReward;
     public Widget? AnimPanel;
     public Widget? AnimPanelBack;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void Awake()
     {

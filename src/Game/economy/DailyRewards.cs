@@ -14,7 +14,7 @@ public sealed class DailyRewards : Behaviour
     public const string NextKey = "NextReward_Datetime";
     public const string IndexKey = "Next_Reward_Index";
 
-    public static DailyRewards? instance;
+    public static DailyRewards? instance { get => Singleton<DailyRewards>.Instance; set => Singleton<DailyRewards>.Instance = value; }
 
     public GameObject? rewardsCanvas;
     public GameObject? remainingTimeObject;
@@ -41,9 +41,6 @@ public sealed class DailyRewards : Behaviour
 
     bool hasNextTime;
     string? reportedBadClaim;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void OnEnable() => instance = this;
 

@@ -15,11 +15,10 @@ public static class DateTimeCodec
     const ulong KindLocal = 0x8000_0000_0000_0000;
     const string TextFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.fffffffzzz";
 
-    /// <summary>The time zone local times are read in; tests swap it to stand for a trip abroad.</summary>
-    public static TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+    static readonly GameLocal<TimeZoneInfo> zone = new(() => TimeZoneInfo.Local);
 
-    [ResetOnNewGame]
-    static void Reset() => Zone = TimeZoneInfo.Local;
+    /// <summary>The time zone local times are read in; tests swap it to stand for a trip abroad.</summary>
+    public static TimeZoneInfo Zone { get => zone.Value; set => zone.Value = value; }
 
     /// <summary>Now on the engine's wall clock, as local time in <see cref="Zone"/>.</summary>
     public static DateTime Now => ToLocal(Runtime.Current.WallClock.UtcNow);

@@ -8,7 +8,7 @@ public sealed class RateUsScreen : Behaviour
 {
     public const int StoreThreshold = 3;
 
-    public static RateUsScreen? instance;
+    public static RateUsScreen? instance { get => Singleton<RateUsScreen>.Instance; set => Singleton<RateUsScreen>.Instance = value; }
 
     public int rateStars;
     public GameObject? rateUsPanel;
@@ -17,9 +17,6 @@ public sealed class RateUsScreen : Behaviour
 
     /// <summary>The store page a good rating leads to (content).</summary>
     public string detailsAddress = "";
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void Awake()
     {

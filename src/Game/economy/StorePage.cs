@@ -9,13 +9,10 @@ namespace TorqueTown.Game;
 /// </summary>
 public static class StorePage
 {
-    static readonly List<string> requests = [];
+    static readonly GameLocal<List<string>> requests = new(() => []);
 
     /// <summary>Addresses asked for in headless runs, oldest first.</summary>
-    public static IReadOnlyList<string> Requests => requests;
-
-    [ResetOnNewGame]
-    static void Reset() => requests.Clear();
+    public static IReadOnlyList<string> Requests => requests.Value;
 
     /// <summary>Whether <paramref name="address"/> is an absolute https address with a host and no spaces.</summary>
     public static bool IsValid(string? address) =>
@@ -36,7 +33,7 @@ public static class StorePage
         var uri = new Uri(address!).AbsoluteUri;
         if (!Runtime.HasCurrent || Runtime.Current.Renderer is NullRenderer || Runtime.Current.Options.Scripted)
         {
-            requests.Add(uri);
+            requests.Value.Add(uri);
             Log.Info($"Store page requested: {uri}");
             return;
         }

@@ -14,7 +14,7 @@ public sealed class TimeReset : Behaviour
     public const float DeclineSeconds = 0.5f;
     public const float RestartDelay = 5f;
 
-    public static TimeReset? instance;
+    public static TimeReset? instance { get => Singleton<TimeReset>.Instance; set => Singleton<TimeReset>.Instance = value; }
 
     public float targetTime = 180f;
     public float countdownDuration = 5f;
@@ -24,9 +24,6 @@ public sealed class TimeReset : Behaviour
 
     Coroutine? countdown;
     GameObject? offerOnScreen;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void Awake()
     {

@@ -9,8 +9,10 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class DistanceCalculator : Behaviour
 {
+    static readonly GameLocal<decimal> distance = new();
+
     /// <summary>Metres driven in total.</summary>
-    public static decimal totalDistance;
+    public static decimal totalDistance { get => distance.Value; set => distance.Value = value; }
 
     /// <summary>The player's car; unset, the car the free-roam controller spawned.</summary>
     public Rigidbody? playerRigidbody;
@@ -52,7 +54,4 @@ public sealed class DistanceCalculator : Behaviour
 
     // A decimal holds neither NaN nor infinities nor anything past about 7.9e28.
     static bool Summable(double metres) => double.IsFinite(metres) && Math.Abs(metres) < 1e27;
-
-    [ResetOnNewGame]
-    static void Reset() => totalDistance = 0m;
 }

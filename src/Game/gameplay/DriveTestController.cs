@@ -7,7 +7,7 @@ namespace TorqueTown.Game;
 /// <summary>The test ground: spawns the driven car, lets any car of the catalogue be tried, and resets it on demand.</summary>
 public sealed class DriveTestController : Behaviour
 {
-    public static DriveTestController? instance;
+    public static DriveTestController? instance { get => Singleton<DriveTestController>.Instance; set => Singleton<DriveTestController>.Instance = value; }
 
     public Transform? PlayerSpawnPoint;
     public PlayerCamera? PlayerCamera;

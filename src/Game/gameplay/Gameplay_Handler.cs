@@ -20,7 +20,7 @@ public sealed class Gameplay_Handler : Behaviour
     public const int ParkingLevels = 26;
     public const int StuntLevels = 10;
 
-    public static Gameplay_Handler? instance;
+    public static Gameplay_Handler? instance { get => Singleton<Gameplay_Handler>.Instance; set => Singleton<Gameplay_Handler>.Instance = value; }
 
     public TextLabel? distanceTravelled;
     public Indicator? indicator;

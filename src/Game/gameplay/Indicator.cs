@@ -1,9 +1,11 @@
+using TorqueTown.Engine;
+
 namespace TorqueTown.Game;
 
 /// <summary>The right turn-signal lamps of a vehicle.</summary>
 public sealed class Indicator : TurnSignalGroup
 {
-    public static Indicator? instance;
+    public static Indicator? instance { get => Singleton<Indicator>.Instance; set => Singleton<Indicator>.Instance = value; }
 
     protected override void Start() => instance = this;
 

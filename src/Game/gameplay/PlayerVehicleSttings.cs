@@ -5,7 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>The speed boost of the mission scenes: a push along the car's heading and a lift at its jump anchor.</summary>
 public sealed class PlayerVehicleSttings : Behaviour
 {
-    public static PlayerVehicleSttings? instance;
+    public static PlayerVehicleSttings? instance { get => Singleton<PlayerVehicleSttings>.Instance; set => Singleton<PlayerVehicleSttings>.Instance = value; }
 
     /// <summary>Acceleration along the heading for one physics step, m/s², whatever the car weighs.</summary>
     public float SpeedBoostThrust;

@@ -10,7 +10,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class PlayerVehicle_Settings : Behaviour
 {
-    public static PlayerVehicle_Settings? instance;
+    public static PlayerVehicle_Settings? instance { get => Singleton<PlayerVehicle_Settings>.Instance; set => Singleton<PlayerVehicle_Settings>.Instance = value; }
 
     public GameObject? MirrorCam;
     public GameObject? Body;

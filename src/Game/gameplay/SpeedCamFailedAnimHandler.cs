@@ -5,7 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>The three text groups of the too-slow animation: the warning, the player's speed, the required speed.</summary>
 public sealed class SpeedCamFailedAnimHandler : Behaviour
 {
-    public static SpeedCamFailedAnimHandler? instance;
+    public static SpeedCamFailedAnimHandler? instance { get => Singleton<SpeedCamFailedAnimHandler>.Instance; set => Singleton<SpeedCamFailedAnimHandler>.Instance = value; }
 
     public GameObject? WarningText;
     public GameObject? CurrentSpeed;

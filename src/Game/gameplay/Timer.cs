@@ -12,7 +12,7 @@ public sealed class Timer : Behaviour
     const float HoldSeconds = 2f;
     const float FadeOutSeconds = 4f;
 
-    public static Timer? instance;
+    public static Timer? instance { get => Singleton<Timer>.Instance; set => Singleton<Timer>.Instance = value; }
 
     public GameObject? FirstPanel;
     public GameObject? SecondPanel;

@@ -5,7 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>A vehicle's headlight objects; the most recently enabled vehicle answers for the scene.</summary>
 public sealed class Vehicle_Elements : Behaviour
 {
-    public static Vehicle_Elements? instance;
+    public static Vehicle_Elements? instance { get => Singleton<Vehicle_Elements>.Instance; set => Singleton<Vehicle_Elements>.Instance = value; }
 
     public GameObject? Front_Flares;
     public GameObject? Rare_Flares;

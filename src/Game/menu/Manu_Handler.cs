@@ -5,10 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>The menu's controller: owns its screens, switches them on button presses and sends the player into play.</summary>
 public sealed partial class Manu_Handler : Behaviour
 {
-    public static Manu_Handler? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static Manu_Handler? instance { get => Singleton<Manu_Handler>.Instance; set => Singleton<Manu_Handler>.Instance = value; }
 
     // Screens and groups.
     public GameObject? MainTopBar_Panel;
@@ -111,5 +108,6 @@ public sealed partial class Manu_Handler : Behaviour
     public float fovSpeed = 1f;
     public readonly List<TweenAnimation> DAnimations = [];
     public Tween? myTween;
-    public static decimal totalDistance;
+    static readonly GameLocal<decimal> distance = new();
+    public static decimal totalDistance { get => distance.Value; set => distance.Value = value; }
 }

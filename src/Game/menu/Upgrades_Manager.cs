@@ -11,7 +11,7 @@ public sealed partial class Upgrades_Manager : Behaviour
 {
     public const int MaxLevel = 5;
 
-    public static Upgrades_Manager? instance;
+    public static Upgrades_Manager? instance { get => Singleton<Upgrades_Manager>.Instance; set => Singleton<Upgrades_Manager>.Instance = value; }
 
     public VehicleData? vehicleData;
 
@@ -56,9 +56,6 @@ public sealed partial class Upgrades_Manager : Behaviour
     public AudioSource? UpgradeSuccessAudio;
 
     Coroutine? showValues;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void OnEnable()
     {

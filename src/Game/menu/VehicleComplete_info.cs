@@ -5,7 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>The vehicle details screen: maker, top speed, torque, gearbox, mileage and class of the driven car.</summary>
 public sealed class VehicleComplete_info : Behaviour
 {
-    public static VehicleComplete_info? instance;
+    public static VehicleComplete_info? instance { get => Singleton<VehicleComplete_info>.Instance; set => Singleton<VehicleComplete_info>.Instance = value; }
 
     public TextLabel? name_Txt;
     public TextLabel? maker_Text;
@@ -18,9 +18,6 @@ public sealed class VehicleComplete_info : Behaviour
     public Image? stars_icon;
 
     public VehicleData? vehicleData;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void Start() => instance = this;
 

@@ -9,7 +9,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed partial class VehicleSelection : Behaviour
 {
-    public static VehicleSelection? instance;
+    public static VehicleSelection? instance { get => Singleton<VehicleSelection>.Instance; set => Singleton<VehicleSelection>.Instance = value; }
 
     /// <summary>The showroom's car objects, by catalogue index; one is shown at a time.</summary>
     public GameObject?[] Vehicles = [];
@@ -54,9 +54,6 @@ public sealed partial class VehicleSelection : Behaviour
     public TextLabel? speedValue_Txt;
     public TextLabel? AccelerationValue_Txt;
     public TextLabel? HandlingValue_Txt;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void OnEnable()
     {

@@ -5,12 +5,9 @@ namespace TorqueTown.Game;
 /// <summary>The display catalogue: each car's icon and materials, by catalogue index. Lives for the whole run.</summary>
 public sealed class Vehicles_Data_Container : Behaviour
 {
-    public static Vehicles_Data_Container? instance;
+    public static Vehicles_Data_Container? instance { get => Singleton<Vehicles_Data_Container>.Instance; set => Singleton<Vehicles_Data_Container>.Instance = value; }
 
     public VehicleDisplayEntry[] vehicle = [];
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void OnEnable() => instance = this;
 

@@ -12,7 +12,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class AdaptiveQuality : Behaviour
 {
-    public static AdaptiveQuality? instance;
+    public static AdaptiveQuality? instance { get => Singleton<AdaptiveQuality>.Instance; set => Singleton<AdaptiveQuality>.Instance = value; }
 
     public GameObject? Debugger;
     public bool ShowDebugLog = true;

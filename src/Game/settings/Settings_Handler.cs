@@ -11,7 +11,7 @@ public sealed class Settings_Handler : Behaviour
 {
     public const string OnScreenControlsKey = "OnScreenControls";
 
-    public static Settings_Handler? instance;
+    public static Settings_Handler? instance { get => Singleton<Settings_Handler>.Instance; set => Singleton<Settings_Handler>.Instance = value; }
 
     static readonly string[] QualityLabels = ["High", "Medium", "Low"];
     static readonly int[] QualityLevelsByChoice = [5, 3, 1];

@@ -11,7 +11,7 @@ public sealed class LoadingManager : Behaviour
 {
     const float FillPerSecond = 0.1f;
 
-    public static LoadingManager? instance;
+    public static LoadingManager? instance { get => Singleton<LoadingManager>.Instance; set => Singleton<LoadingManager>.Instance = value; }
 
     public string SceneName = "";
     public GameObject? LoadingPanel;

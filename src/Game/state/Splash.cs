@@ -6,10 +6,12 @@ namespace TorqueTown.Game;
 /// <summary>The first screen: stamps the session flag, waits about 2.5 s and opens the menu.</summary>
 public sealed class Splash : Behaviour
 {
-    public static Splash? instance;
+    public static Splash? instance { get => Singleton<Splash>.Instance; set => Singleton<Splash>.Instance = value; }
+
+    static readonly GameLocal<bool> firstTime = new(() => true);
 
     /// <summary>True from app start until the menu's first start clears it; one flag for the whole run.</summary>
-    public static bool isFirstTime = true;
+    public static bool isFirstTime { get => firstTime.Value; set => firstTime.Value = value; }
 
     public bool loadScene;
     public string LoadingSceneName = "MainMenu";
@@ -17,9 +19,6 @@ public sealed class Splash : Behaviour
     public float loadingVal;
     public TextLabel? loadingText;
     public bool loading;
-
-    [ResetOnNewGame]
-    static void ResetRun() => isFirstTime = true;
 
     protected override void Start() => StartCoroutine(StartSequence());
 

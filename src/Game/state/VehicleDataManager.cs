@@ -20,7 +20,7 @@ public sealed partial class VehicleDataManager : Behaviour
 
     const int MinLevel = 1, MaxLevel = 5;
 
-    public static VehicleDataManager? instance;
+    public static VehicleDataManager? instance { get => Singleton<VehicleDataManager>.Instance; set => Singleton<VehicleDataManager>.Instance = value; }
 
     public VehicleData? data;
     public GarageData? garageData;

@@ -16,10 +16,7 @@ public static class VehicleSaveFile
     const long MaxBytes = 1 << 20;
 
     static readonly char[] Unsafe = [.. Path.GetInvalidFileNameChars(), '/', '\\', ':'];
-    static readonly HashSet<string> reportedNames = [];
-
-    [ResetOnNewGame]
-    static void ResetRun() => reportedNames.Clear();
+    static readonly GameLocal<HashSet<string>> reportedNames = new(() => []);
 
     public static string SaveFolder(string pathName) =>
         Path.Combine(Application.PersistentDataPath, PlainName(pathName, FallbackFolderName, "Save folder name"));
@@ -100,7 +97,7 @@ public static class VehicleSaveFile
     {
         var plain = string.Join('_', (name ?? "").Split(Unsafe));
         if (string.IsNullOrWhiteSpace(plain) || plain.All(c => c == '.')) plain = fallback;
-        if (plain != name && reportedNames.Add(what + "\0" + name))
+        if (plain != name && reportedNames.Value.Add(what + "\0" + name))
             Log.Error($"{what} '{name}' is not a plain folder name; using '{plain}'.");
         return plain;
     }

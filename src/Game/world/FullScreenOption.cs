@@ -10,14 +10,14 @@ public sealed class FullScreenOption : Behaviour
 {
     public const int WindowWidth = 1280, WindowHeight = 720;
 
+    static readonly GameLocal<bool> fullScreen = new();
+    static readonly GameLocal<Action<bool>?> switcher = new();
+
     /// <summary>Whether the game is in full screen now.</summary>
-    public static bool IsFullScreen { get; private set; }
+    public static bool IsFullScreen { get => fullScreen.Value; private set => fullScreen.Value = value; }
 
     /// <summary>Puts the window in full screen (true) or back to a 1280 × 720 window (false).</summary>
-    public static Action<bool>? Switch { get; set; }
-
-    [ResetOnNewGame]
-    static void Reset() => IsFullScreen = false;
+    public static Action<bool>? Switch { get => switcher.Value; set => switcher.Value = value; }
 
     protected override void Update()
     {

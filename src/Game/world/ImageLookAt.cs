@@ -5,7 +5,7 @@ namespace TorqueTown.Game;
 /// <summary>A sign that always faces the way the player's car faces. It finds the car through the scene's controller.</summary>
 public sealed class ImageLookAt : Behaviour
 {
-    public static ImageLookAt? instance;
+    public static ImageLookAt? instance { get => Singleton<ImageLookAt>.Instance; set => Singleton<ImageLookAt>.Instance = value; }
 
     public Transform? player;
 

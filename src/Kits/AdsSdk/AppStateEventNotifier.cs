@@ -5,10 +5,13 @@ namespace TorqueTown.Kits.AdsSdk;
 /// <summary>Tells subscribers when the app goes to the background or comes back, fed by window focus and app pause.</summary>
 public static class AppStateEventNotifier
 {
-    public static event Action<AppState>? AppStateChanged;
+    static readonly GameLocal<Action<AppState>?> subscribers = new();
 
-    [ResetOnNewGame]
-    static void Reset() => AppStateChanged = null;
+    public static event Action<AppState>? AppStateChanged
+    {
+        add => subscribers.Value += value;
+        remove => subscribers.Value -= value;
+    }
 
-    internal static void Raise(AppState state) => AppStateChanged?.Invoke(state);
+    internal static void Raise(AppState state) => subscribers.Value?.Invoke(state);
 }

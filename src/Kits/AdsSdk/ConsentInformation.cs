@@ -15,19 +15,12 @@ public static class ConsentInformation
     public static readonly string DeviceHashedId =
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Environment.MachineName)).AsSpan(0, 16));
 
-    static ConsentStatus status;
-    static bool formAvailable;
+    static readonly GameLocal<ConsentStatus> status = new(() => ConsentStatus.Unknown);
+    static readonly GameLocal<bool> formAvailable = new();
 
-    [ResetOnNewGame]
-    static void Reset()
-    {
-        status = ConsentStatus.Unknown;
-        formAvailable = false;
-    }
+    public static ConsentStatus ConsentStatus => status.Value;
 
-    public static ConsentStatus ConsentStatus => status;
-
-    public static bool IsConsentFormAvailable() => formAvailable;
+    public static bool IsConsentFormAvailable() => formAvailable.Value;
 
     public static void Update(ConsentRequestParameters request, Action<FormError?> consentInfoUpdateCallback)
     {
@@ -50,15 +43,15 @@ public static class ConsentInformation
                 return;
             }
             var asked = geography == DebugGeography.EEA;
-            formAvailable = asked;
-            status = !asked ? ConsentStatus.NotRequired : Stored() ? ConsentStatus.Obtained : ConsentStatus.Required;
+            formAvailable.Value = asked;
+            status.Value = !asked ? ConsentStatus.NotRequired : Stored() ? ConsentStatus.Obtained : ConsentStatus.Required;
             consentInfoUpdateCallback(null);
         });
     }
 
     internal static void Record()
     {
-        status = ConsentStatus.Obtained;
+        status.Value = ConsentStatus.Obtained;
         AtomicFile.WriteAllText(Path.Combine(Application.PersistentDataPath, FileName), "obtained\n");
     }
 

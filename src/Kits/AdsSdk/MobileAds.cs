@@ -6,16 +6,12 @@ namespace TorqueTown.Kits.AdsSdk;
 public static class MobileAds
 {
     /// <summary>Events are always raised on the main thread here; the switch is kept so callers can state it.</summary>
-    public static bool RaiseAdEventsOnMainThread { get; set; }
+    static readonly GameLocal<bool> raiseOnMainThread = new();
+    static readonly GameLocal<bool> initialized = new();
 
-    public static bool IsInitialized { get; private set; }
+    public static bool RaiseAdEventsOnMainThread { get => raiseOnMainThread.Value; set => raiseOnMainThread.Value = value; }
 
-    [ResetOnNewGame]
-    static void Reset()
-    {
-        RaiseAdEventsOnMainThread = false;
-        IsInitialized = false;
-    }
+    public static bool IsInitialized { get => initialized.Value; private set => initialized.Value = value; }
 
     /// <summary>Starts the adapters; the callback gets their states after the network's latency. Throws with no game running.</summary>
     public static void Initialize(Action<InitializationStatus> initCompleteAction)

@@ -8,28 +8,16 @@ namespace TorqueTown.Kits.AnalyticsSdk;
 /// </summary>
 public sealed class AnalyticsApp
 {
-    static AnalyticsApp? defaultInstance;
-    static readonly object Gate = new();
+    static readonly GameLocal<Lazy<AnalyticsApp>> defaultInstance = new(() => new(() => new AnalyticsApp("[DEFAULT]")));
 
     AnalyticsApp(string name) => Name = name;
 
     public string Name { get; }
 
-    public static AnalyticsApp DefaultInstance
-    {
-        get
-        {
-            lock (Gate) return defaultInstance ??= new AnalyticsApp("[DEFAULT]");
-        }
-    }
+    /// <summary>The running game's default app, made on first use from whichever thread asks.</summary>
+    public static AnalyticsApp DefaultInstance => defaultInstance.Value.Value;
 
     public static AnalyticsApp Create() => new("app-" + Guid.NewGuid().ToString("N")[..8]);
-
-    [ResetOnNewGame]
-    static void Reset()
-    {
-        lock (Gate) defaultInstance = null;
-    }
 
     /// <summary>Checks on a worker thread that the data folder exists and can be written.</summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()

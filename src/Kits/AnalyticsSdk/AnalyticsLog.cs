@@ -12,10 +12,7 @@ public static class AnalyticsLog
     public const string FileName = "analytics.jsonl";
 
     static readonly object Gate = new();
-    static bool reportedFailure;
-
-    [ResetOnNewGame]
-    static void Reset() => reportedFailure = false;
+    static readonly GameLocal<bool> reportedFailure = new();
 
     public static string? FilePath => Runtime.HasCurrent ? Path.Combine(Application.PersistentDataPath, FileName) : null;
 
@@ -64,8 +61,8 @@ public static class AnalyticsLog
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (reportedFailure) return;
-                reportedFailure = true;
+                if (reportedFailure.Value) return;
+                reportedFailure.Value = true;
                 Log.Error($"Analytics: could not write {FileName} ({e.Message}); events are dropped.");
             }
         }

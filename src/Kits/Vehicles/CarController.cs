@@ -13,7 +13,7 @@ public sealed class CarController : Behaviour
 {
     const float MaxWheelStep = 1f / 120f;
 
-    static readonly List<CarController> enabledCars = [];
+    static readonly GameLocal<List<CarController>> enabledCars = new(() => []);
 
     readonly List<WheelCollider> wheels = [];
     readonly BodyResponse response = new();
@@ -38,7 +38,7 @@ public sealed class CarController : Behaviour
     public CarController() => subStep = OnSubStep;
 
     /// <summary>Enabled cars in the order they were enabled.</summary>
-    public static IReadOnlyList<CarController> All => enabledCars;
+    public static IReadOnlyList<CarController> All => enabledCars.Value;
 
     /// <summary>The first car found in the active scene's hierarchy, else in the persistent scene.</summary>
     public static CarController? FindFirst()
@@ -247,7 +247,7 @@ public sealed class CarController : Behaviour
 
     protected override void OnEnable()
     {
-        enabledCars.Add(this);
+        enabledCars.Value.Add(this);
         physics = Runtime.Current.GetSystem<PhysicsSystem>();
         if (physics is not null) physics.SubStep += subStep;
         interpolation.Forget();
@@ -262,7 +262,7 @@ public sealed class CarController : Behaviour
 
     protected override void OnDisable()
     {
-        enabledCars.Remove(this);
+        enabledCars.Value.Remove(this);
         if (physics is not null) physics.SubStep -= subStep;
         interpolation.Restore();
         interpolation.Forget();
@@ -477,7 +477,4 @@ public sealed class CarController : Behaviour
     }
 
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
-
-    [ResetOnNewGame]
-    static void ResetRegistry() => enabledCars.Clear();
 }

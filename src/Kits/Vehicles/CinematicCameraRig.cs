@@ -14,7 +14,7 @@ public sealed class CinematicCameraRig : Behaviour
     long framedAt = -1;
 
     /// <summary>The rig the player cameras use when they have none of their own.</summary>
-    public static CinematicCameraRig? Current { get; private set; }
+    public static CinematicCameraRig? Current { get => Singleton<CinematicCameraRig>.Instance; private set => Singleton<CinematicCameraRig>.Instance = value; }
 
     /// <summary>The car framed; null follows the active player car.</summary>
     public CarController? Target { get; set; }

@@ -12,7 +12,7 @@ namespace TorqueTown.Kits.Vehicles;
 public sealed class Speedometer : Behaviour
 {
     /// <summary>The speedometer on screen now, if any.</summary>
-    public static Speedometer? Current { get; private set; }
+    public static Speedometer? Current { get => Singleton<Speedometer>.Instance; private set => Singleton<Speedometer>.Instance = value; }
 
     /// <summary>The car shown; null shows the active player car (else the first car enabled).</summary>
     public CarController? Target { get; set; }

@@ -20,7 +20,7 @@ public sealed class TouchControls : Behaviour
     bool dragging;
 
     /// <summary>The controls on screen now, if any.</summary>
-    public static TouchControls? Current { get; private set; }
+    public static TouchControls? Current { get => Singleton<TouchControls>.Instance; private set => Singleton<TouchControls>.Instance = value; }
 
     public Button? GasButton { get; set; }
     public Button? BrakeButton { get; set; }

@@ -9,16 +9,16 @@ namespace TorqueTown.Kits.Vehicles;
 /// </summary>
 public static class VehicleManager
 {
-    static CarController? activePlayer;
-    static GameObject? activeVehicle;
+    static readonly GameLocal<CarController?> activePlayer = new();
+    static readonly GameLocal<GameObject?> activeVehicle = new();
 
     /// <summary>The active player car, or null when there is none or it was destroyed.</summary>
     public static CarController? ActivePlayer
     {
         get
         {
-            if (activePlayer is { IsDestroyed: true }) activePlayer = null;
-            return activePlayer;
+            if (activePlayer.Value is { IsDestroyed: true }) activePlayer.Value = null;
+            return activePlayer.Value;
         }
     }
 
@@ -27,24 +27,24 @@ public static class VehicleManager
     {
         get
         {
-            if (activeVehicle is { IsDestroyed: true }) activeVehicle = null;
-            return activeVehicle;
+            if (activeVehicle.Value is { IsDestroyed: true }) activeVehicle.Value = null;
+            return activeVehicle.Value;
         }
     }
 
     /// <summary>Makes <paramref name="vehicle"/> current and its car controller the active player car.</summary>
     public static void SetActiveVehicle(GameObject? vehicle)
     {
-        activeVehicle = vehicle;
-        activePlayer = vehicle?.GetComponentInChildren<CarController>(includeInactive: true);
-        if (vehicle is not null && activePlayer is null)
+        activeVehicle.Value = vehicle;
+        activePlayer.Value = vehicle?.GetComponentInChildren<CarController>(includeInactive: true);
+        if (vehicle is not null && activePlayer.Value is null)
             Log.Info($"Vehicle '{vehicle.Name}' is current but has no car controller.");
     }
 
     public static void SetActivePlayer(CarController? car)
     {
-        activePlayer = car;
-        activeVehicle = car?.GameObject;
+        activePlayer.Value = car;
+        activeVehicle.Value = car?.GameObject;
     }
 
     /// <summary>Takes the place for a car whose driver just came alive, unless another live car holds it.</summary>
@@ -52,12 +52,5 @@ public static class VehicleManager
     {
         if (ActivePlayer is { IsActiveAndEnabled: true } other && other != car) return;
         SetActivePlayer(car);
-    }
-
-    [ResetOnNewGame]
-    static void Reset()
-    {
-        activePlayer = null;
-        activeVehicle = null;
     }
 }

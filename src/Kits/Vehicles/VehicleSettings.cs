@@ -5,13 +5,13 @@ namespace TorqueTown.Kits.Vehicles;
 /// <summary>Settings every car shares for the rest of the run.</summary>
 public static class VehicleSettings
 {
-    static ControllerType controllerType;
-    static OnScreenControls onScreenControls;
+    static readonly GameLocal<ControllerType> controllerType = new(() => ControllerType.Buttons);
+    static readonly GameLocal<OnScreenControls> onScreenControls = new(() => OnScreenControls.Auto);
 
     /// <summary>The on-screen control type: 0 buttons, 1 tilt, 2 steering wheel. Unknown values fall back to buttons.</summary>
     public static ControllerType ControllerType
     {
-        get => controllerType;
+        get => controllerType.Value;
         set
         {
             if (!Enum.IsDefined(value))
@@ -19,14 +19,14 @@ public static class VehicleSettings
                 Log.Error($"Vehicle controller type {(int)value} is unknown; using buttons.");
                 value = ControllerType.Buttons;
             }
-            controllerType = value;
+            controllerType.Value = value;
         }
     }
 
     /// <summary>When the on-screen controls show. Unknown values fall back to following the input in use.</summary>
     public static OnScreenControls OnScreenControls
     {
-        get => onScreenControls;
+        get => onScreenControls.Value;
         set
         {
             if (!Enum.IsDefined(value))
@@ -34,14 +34,7 @@ public static class VehicleSettings
                 Log.Error($"On-screen controls setting {(int)value} is unknown; following the input in use.");
                 value = OnScreenControls.Auto;
             }
-            onScreenControls = value;
+            onScreenControls.Value = value;
         }
-    }
-
-    [ResetOnNewGame]
-    static void Reset()
-    {
-        controllerType = ControllerType.Buttons;
-        onScreenControls = OnScreenControls.Auto;
     }
 }

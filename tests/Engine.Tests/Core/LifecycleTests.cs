@@ -136,7 +136,7 @@ public sealed class LifecycleTests
 
     public sealed class Keeper : Behaviour
     {
-        public static Keeper? instance;
+        public static Keeper? instance { get => Singleton<Keeper>.Instance; set => Singleton<Keeper>.Instance = value; }
 
         protected internal override void Awake() => instance = this;
     }

@@ -1,12 +1,11 @@
 namespace TorqueTown.Engine.Tests.Rendering;
 
-// QualitySettings is process-wide, and every new runtime resets it: keep these off the parallel lanes.
-[Collection("Runtime")]
+// The quality settings belong to the running game: each test has one of its own.
 public sealed class QualityLevelTests : IDisposable
 {
-    public QualityLevelTests() => QualitySettings.Reset();
+    readonly TestGame game = new();
 
-    public void Dispose() => QualitySettings.Reset();
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Each_level_draws_no_more_than_the_one_above_it()

@@ -11,7 +11,6 @@ public sealed class QualityWindowTests : IDisposable
 
     public void Dispose()
     {
-        QualitySettings.Reset();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace TorqueTown.Game.Tests;
 
-// The zone is shared by every game: these run with the games, one at a time.
-[Collection("Runtime")]
-public sealed class DateTimeCodecTests
+// The zone belongs to the running game: each test has a bare one of its own.
+public sealed class DateTimeCodecTests : IDisposable
 {
+    readonly Engine.GameDriver game = new(_ => { });
+
+    public void Dispose() => game.Dispose();
+
     static readonly TimeZoneInfo Tokyo = TimeZoneInfo.CreateCustomTimeZone("Test Tokyo", TimeSpan.FromHours(9), "Test Tokyo", "Test Tokyo");
     static readonly TimeZoneInfo Lima = TimeZoneInfo.CreateCustomTimeZone("Test Lima", TimeSpan.FromHours(-5), "Test Lima", "Test Lima");
 

@@ -6,9 +6,13 @@ namespace TorqueTown.Game.Tests;
 /// Garbled "LastClaimTime" and daily-reward dates against the codec the timers read them with, in the zones at the
 /// ends of the world: nothing throws, and whatever reads back can be counted against the clock.
 /// </summary>
-[Collection("Runtime")]
-public sealed class RewardTimeFuzzTests
+public sealed class RewardTimeFuzzTests : IDisposable
 {
+    // The zone belongs to the running game: a bare one holds it.
+    readonly Engine.GameDriver game = new(_ => { });
+
+    public void Dispose() => game.Dispose();
+
     static readonly string[] Seeds =
     [
         "638000000000000000", "-8585000000000000000", "9223372036854775807", "-9223372036854775808", "0", "-1",

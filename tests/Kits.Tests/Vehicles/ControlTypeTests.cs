@@ -216,6 +216,7 @@ public sealed class ControlTypeTests
     [Fact]
     public void An_unknown_control_type_falls_back_to_buttons()
     {
+        using var track = new TestTrack();
         VehicleSettings.ControllerType = (ControllerType)7;
 
         Assert.Equal(ControllerType.Buttons, VehicleSettings.ControllerType);

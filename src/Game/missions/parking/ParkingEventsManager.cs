@@ -11,7 +11,7 @@ public sealed partial class ParkingEventsManager : Behaviour
 {
     public const string ParkingScene = "Gameplay_Parking";
 
-    public static ParkingEventsManager? instance;
+    public static ParkingEventsManager? instance { get => Singleton<ParkingEventsManager>.Instance; set => Singleton<ParkingEventsManager>.Instance = value; }
 
     public Missions[] missions = [];
     public Texture? EmptyStar;
@@ -25,9 +25,6 @@ public sealed partial class ParkingEventsManager : Behaviour
 
     bool ParkingLevelEnableAd;
     int tempLevel;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     /// <summary>The level last opened by a rewarded ad is the one being played.</summary>
     public bool OpenedByAd => ParkingLevelEnableAd;

@@ -8,7 +8,7 @@ namespace TorqueTown.Game;
 /// <summary>One parking level: where the car starts, the arrow over the spot and what winning pays.</summary>
 public sealed class ParkingMission_Handler : Behaviour
 {
-    public static ParkingMission_Handler? instance;
+    public static ParkingMission_Handler? instance { get => Singleton<ParkingMission_Handler>.Instance; set => Singleton<ParkingMission_Handler>.Instance = value; }
 
     public Transform? MissionStartPosition;
     public GameObject? Arrow_3D;
@@ -18,9 +18,6 @@ public sealed class ParkingMission_Handler : Behaviour
 
     /// <summary>The kind of parking this level asks for, shown under the level's number.</summary>
     public string Title = "";
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     protected override void OnDestroy()
     {

@@ -20,7 +20,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>Fill gained per second of game time inside the spot: full after about 3.3 s.</summary>
     public const float FillRate = 0.3f;
 
-    public static Parking_Missions_Manager? instance;
+    public static Parking_Missions_Manager? instance { get => Singleton<Parking_Missions_Manager>.Instance; set => Singleton<Parking_Missions_Manager>.Instance = value; }
 
     public GameObject[] Missions = [];
     public Indicator? indicator;
@@ -62,9 +62,6 @@ public sealed class Parking_Missions_Manager : Behaviour
     readonly SignalSounds signalSounds = new();
     bool ParkingLevelEnableAd;
     bool completed;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
     public static int Level => Prefs.GetInt("CurrentSelectedParkingEvent");

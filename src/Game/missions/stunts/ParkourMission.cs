@@ -7,10 +7,7 @@ namespace TorqueTown.Game;
 /// <summary>One stunt level's template: where the car starts and what the level pays. It spawns the car.</summary>
 public sealed class ParkourMission : Behaviour
 {
-    public static ParkourMission? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static ParkourMission? instance { get => Singleton<ParkourMission>.Instance; set => Singleton<ParkourMission>.Instance = value; }
 
     public Transform? MissionStartPosition;
     public int MissionCompleteReward_Cash;

@@ -11,10 +11,7 @@ public sealed partial class StuntsEventsManager : Behaviour
 {
     public const string StuntsScene = "Gameplay_Stunts";
 
-    public static StuntsEventsManager? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static StuntsEventsManager? instance { get => Singleton<StuntsEventsManager>.Instance; set => Singleton<StuntsEventsManager>.Instance = value; }
 
     /// <summary>Star sprites by star count, 0 to 3.</summary>
     public Texture?[] Stars_Filled = new Texture?[4];

@@ -16,10 +16,7 @@ public sealed class StuntsMissionManager : Behaviour
     public const string CityScene = "Gameplay_City";
     public const int LastLevel = 11;
 
-    public static StuntsMissionManager? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static StuntsMissionManager? instance { get => Singleton<StuntsMissionManager>.Instance; set => Singleton<StuntsMissionManager>.Instance = value; }
 
     public Indicator? indicator;
     public Indicator_Left? indicator2;

@@ -9,10 +9,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
-    public static TimeManager? instance;
-
-    [ResetOnNewGame]
-    static void Reset() => instance = null;
+    public static TimeManager? instance { get => Singleton<TimeManager>.Instance; set => Singleton<TimeManager>.Instance = value; }
 
     public StarReveal? starFx;
     public GameObject? TimerUI;
