@@ -6,11 +6,10 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
 /// Info and error lines. Safe from any thread. Each game keeps its own recent lines, so tests can read theirs while
-/// other games run beside them; lines written outside any game share one process-wide book.
+/// other games run beside them; code that runs outside any game keeps its lines in a book of its own.
 /// </summary>
 public static class Log
 {
-    static readonly LogBook Outside = new();
     // Flows like the current game, and stays after the game ends so its last lines can still be read.
     static readonly AsyncLocal<LogBook?> book = new();
 
@@ -32,7 +31,7 @@ public static class Log
 
     internal static void Use(LogBook game) => book.Value = game;
 
-    static LogBook Book => book.Value ?? Outside;
+    static LogBook Book => book.Value ??= new LogBook();
 
     static void Write(LogLevel level, string text)
     {
