@@ -34,7 +34,7 @@ public sealed class PoliceChaseController : Behaviour
     /// <summary>Patrol cars drive at this share of the player's car's top speed: close, but a good driver gets away.</summary>
     public const float PatrolSpeedShare = 0.85f;
 
-    public static PoliceChaseController? instance;
+    public static PoliceChaseController? instance { get => Singleton<PoliceChaseController>.Instance; set => Singleton<PoliceChaseController>.Instance = value; }
 
     public PursuitDriver[] Patrols = [];
     public AudioSource[] Sirens = [];
