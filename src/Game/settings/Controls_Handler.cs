@@ -13,7 +13,7 @@ public sealed class Controls_Handler : Behaviour
     public const string ListeningText = "PRESS A KEY";
     public const string ListeningPadText = "PRESS A BUTTON";
 
-    public static Controls_Handler? instance;
+    public static Controls_Handler? instance { get => Singleton<Controls_Handler>.Instance; set => Singleton<Controls_Handler>.Instance = value; }
 
     public GameObject? Controls_Panel;
     public TextLabel? Message_Text;
