@@ -59,5 +59,6 @@ public static class GameBoot
         var fullScreen = new GameObject(nameof(FullScreenOption));
         fullScreen.AddComponent<FullScreenOption>();
         runtime.Scenes.Persistent.AddRoot(fullScreen);
+        Balances.Mend();
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class Runtime : IDisposable
             throw;
         }
         Folder.Claim(PrefsStore.FileName);
+        Prefs.RestoreFiles();
         Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
         Scenes = new SceneDirector(options.BuildScenesOnThreads);
         Renderer = options.Renderer ?? new NullRenderer();

@@ -22,6 +22,35 @@ public static class AtomicFile
     public static bool Write(string path, Action<Stream> write) =>
         Write(path, write, static (stream, w) => w(stream));
 
+    /// <summary>
+    /// Removes the temporary files that a crash between write and rename left in <paramref name="folder"/>: the
+    /// target they were for still holds its old content, so nothing in them is needed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.tmp"))
+                if (IsOurs(Path.GetFileName(file)) && TryDelete(file)) removed++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not look for temporary files in {folder}: {e.Message.TrimEnd('.')}.");
+        }
+        if (removed > 0) Log.Info($"Removed {removed} unfinished temporary file(s) in {folder}.");
+        return removed;
+    }
+
+    // <target>.<32 hex digits>.tmp, as Write names them.
+    static bool IsOurs(string name)
+    {
+        var stem = name[..^".tmp".Length];
+        var dot = stem.LastIndexOf('.');
+        return dot > 0 && stem.Length - dot - 1 == 32 && !stem.AsSpan(dot + 1).ContainsAnyExcept("0123456789abcdef");
+    }
+
     static bool Write<T>(string path, T state, Action<Stream, T> body) where T : allows ref struct
     {
         string? temp = null;
@@ -46,15 +75,17 @@ public static class AtomicFile
         }
     }
 
-    static void TryDelete(string temp)
+    static bool TryDelete(string temp)
     {
         try
         {
             File.Delete(temp);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not remove the temporary file {temp}: {e.Message.TrimEnd('.')}.");
+            return false;
         }
     }
 }

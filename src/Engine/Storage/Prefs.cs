@@ -13,4 +13,7 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void Save() => Store.Save();
+    public static bool Commit(Func<bool> change) => Store.Commit(change);
+    public static byte[]? GetFile(string path) => Store.GetFile(path);
+    public static void SetFile(string path, ReadOnlySpan<byte> bytes) => Store.SetFile(path, bytes);
 }

@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// The progress file: one SQLite table of typed values, written in one transaction per batch. A float keeps its
-/// exact bits in ival (SQLite has no NaN and drops the sign of -0); fval is its readable copy.
+/// The progress file: one SQLite table of typed values and one of files kept with them, written in one transaction
+/// per batch. A float keeps its exact bits in ival (SQLite has no NaN and drops the sign of -0); fval is its
+/// readable copy.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -16,6 +17,10 @@ internal sealed class PrefsDatabase : IDisposable
             fval REAL,
             sval TEXT
         ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS files (
+            path  TEXT PRIMARY KEY NOT NULL,
+            bytes BLOB NOT NULL
+        ) WITHOUT ROWID;
         """;
 
     const string SelectAll = "SELECT key, kind, ival, fval, sval FROM prefs";
@@ -25,13 +30,20 @@ internal sealed class PrefsDatabase : IDisposable
         ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval
         """;
 
+    const string SelectFiles = "SELECT path, bytes FROM files";
+
+    const string UpsertFile = """
+        INSERT INTO files (path, bytes) VALUES ($path, $bytes)
+        ON CONFLICT (path) DO UPDATE SET bytes = excluded.bytes
+        """;
+
     // SQLite result codes that mean the file itself is not a store we can read.
     const int SqlError = 1, Corrupt = 11, NotADatabase = 26;
     const int CantOpen = 14, Busy = 5, Locked = 6;
 
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter key, kind, ival, fval, sval;
+    readonly SqliteCommand upsert, upsertFile;
+    readonly SqliteParameter key, kind, ival, fval, sval, path, bytes;
 
     PrefsDatabase(SqliteConnection connection)
     {
@@ -44,29 +56,35 @@ internal sealed class PrefsDatabase : IDisposable
         fval = upsert.Parameters.Add("$fval", SqliteType.Real);
         sval = upsert.Parameters.Add("$sval", SqliteType.Text);
         upsert.Prepare();
+        upsertFile = connection.CreateCommand();
+        upsertFile.CommandText = UpsertFile;
+        path = upsertFile.Parameters.Add("$path", SqliteType.Text);
+        bytes = upsertFile.Parameters.Add("$bytes", SqliteType.Blob);
+        upsertFile.Prepare();
     }
 
     /// <summary>
     /// Reads the values in the file at <paramref name="path"/>, if there is one, into <paramref name="into"/> and
-    /// returns how many rows were unusable. Throws <see cref="SqliteException"/> when the file cannot be read, and
+    /// the files kept with them into <paramref name="files"/>, and returns how many rows were unusable. Throws <see cref="SqliteException"/> when the file cannot be read, and
     /// the file system's own exceptions when it cannot even be looked at.
     /// </summary>
-    public static int Read(string path, Dictionary<string, PrefsValue> into)
+    public static int Read(string path, Dictionary<string, PrefsValue> into, Dictionary<string, byte[]> files)
     {
         if (!Exists(path)) return 0;
         try
         {
             // Read-only, so that a damaged file and its companions are left exactly as they were.
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            return ReadFrom(connection, into);
+            return ReadFrom(connection, into) + ReadFiles(connection, files);
         }
         catch (SqliteException e) when (e.SqliteErrorCode == CantOpen && !HasPendingLog(path))
         {
             // A read-only folder: SQLite cannot make the shared-memory file it reads through, but with no log
             // waiting to be applied the file alone holds everything.
             into.Clear();
+            files.Clear();
             using var connection = Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-            return ReadFrom(connection, into);
+            return ReadFrom(connection, into) + ReadFiles(connection, files);
         }
     }
 
@@ -83,8 +101,9 @@ internal sealed class PrefsDatabase : IDisposable
         {
             PrefsValue? value = row.IsDBNull(0) || row.IsDBNull(1) ? null : (PrefsKind)row.GetInt64(1) switch
             {
-                PrefsKind.Int when !row.IsDBNull(2) => PrefsValue.Of(unchecked((int)row.GetInt64(2))),
-                PrefsKind.Float when !row.IsDBNull(2) => PrefsValue.Of(BitConverter.Int32BitsToSingle(unchecked((int)row.GetInt64(2)))),
+                PrefsKind.Int when !row.IsDBNull(2) => PrefsValue.Of(InRange(row.GetString(0), row.GetInt64(2))),
+                PrefsKind.Float when !row.IsDBNull(2) && row.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var bits
+                    => PrefsValue.Of(BitConverter.Int32BitsToSingle((int)bits)),
                 PrefsKind.Float when !row.IsDBNull(3) => PrefsValue.Of((float)row.GetDouble(3)),
                 PrefsKind.String when !row.IsDBNull(4) => PrefsValue.Of(row.GetString(4)),
                 _ => null,
@@ -93,6 +112,32 @@ internal sealed class PrefsDatabase : IDisposable
             else skipped++;
         }
         return skipped;
+    }
+
+    static int ReadFiles(SqliteConnection connection, Dictionary<string, byte[]> files)
+    {
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'files'") == "0") return 0;
+        using var select = connection.CreateCommand();
+        select.CommandText = SelectFiles;
+        using var row = select.ExecuteReader();
+        var skipped = 0;
+        while (row.Read())
+        {
+            if (!row.IsDBNull(0) && !row.IsDBNull(1) && row.GetValue(1) is byte[] content) files[row.GetString(0)] = content;
+            else skipped++;
+        }
+        return skipped;
+    }
+
+    /// <summary>
+    /// Another program may have written a number the game's integers cannot hold: it reads as the nearest end
+    /// rather than wrapping round (three billion cash would otherwise show as a debt).
+    /// </summary>
+    static int InRange(string key, long stored)
+    {
+        var value = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
+        if (value != stored) Log.Error($"Progress key '{key}' holds {stored}, beyond what the game counts to; read as {value}.");
+        return value;
     }
 
     /// <summary>
@@ -143,11 +188,12 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>True when another connection holds the file.</summary>
     public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is Busy or Locked;
 
-    /// <summary>Writes the given keys' values in one transaction.</summary>
-    public void Write(HashSet<string> keys, Dictionary<string, PrefsValue> values)
+    /// <summary>Writes the given keys' values and the given files in one transaction.</summary>
+    public void Write(HashSet<string> keys, Dictionary<string, PrefsValue> values, HashSet<string> paths, Dictionary<string, byte[]> files)
     {
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = transaction;
+        upsertFile.Transaction = transaction;
         foreach (var k in keys)
         {
             var v = values[k];
@@ -163,12 +209,19 @@ internal sealed class PrefsDatabase : IDisposable
             sval.Value = v.Kind == PrefsKind.String ? v.Text : DBNull.Value;
             upsert.ExecuteNonQuery();
         }
+        foreach (var p in paths)
+        {
+            path.Value = p;
+            bytes.Value = files[p];
+            upsertFile.ExecuteNonQuery();
+        }
         transaction.Commit();
     }
 
     public void Dispose()
     {
         upsert.Dispose();
+        upsertFile.Dispose();
         connection.Dispose();
     }
 

@@ -4,11 +4,12 @@ using Microsoft.Data.Sqlite;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// The player's progress: ints, floats and strings by key. Reads come from memory; <see cref="Save"/> writes the
-/// keys changed since the last save to an SQLite file. Never throws into the game: trouble is logged and the values
-/// stay in memory.
+/// The player's progress: ints, floats and strings by key, and files kept with them (see PrefsStore.Files.cs).
+/// Reads come from memory; <see cref="Save"/> writes what changed since the last save to an SQLite file, and
+/// <see cref="Commit"/> makes one change durable whole or not at all. Never throws into the game: trouble is logged,
+/// told to the player once, and the values stay in memory.
 /// </summary>
-public sealed class PrefsStore : IDisposable
+public sealed partial class PrefsStore : IDisposable
 {
     public const string FileName = "progress.db";
 
@@ -16,8 +17,8 @@ public sealed class PrefsStore : IDisposable
     static readonly TimeSpan ReadRetryFor = TimeSpan.FromSeconds(3);
     static readonly TimeSpan ReadRetryPause = TimeSpan.FromMilliseconds(100);
 
-    // errno EROFS.
-    const int ReadOnlyFileSystem = 30;
+    // errno EROFS and ENOSPC; SQLITE_FULL.
+    const int ReadOnlyFileSystem = 30, NoSpace = 28, SqliteFull = 13;
 
     readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> dirty = new(StringComparer.Ordinal);
@@ -25,6 +26,7 @@ public sealed class PrefsStore : IDisposable
     // Scene builders may read progress from worker threads.
     readonly Lock gate = new();
     PrefsDatabase? database;
+    PrefsJournal? journal;
     bool keepsFile = true;
     bool failing;
     bool nullKeyLogged;
@@ -74,10 +76,41 @@ public sealed class PrefsStore : IDisposable
         lock (gate) return values.ContainsKey(key);
     }
 
-    /// <summary>Makes every value written so far durable now. Costs nothing when nothing changed.</summary>
+    /// <summary>
+    /// Makes every value written so far durable now. Costs nothing when nothing changed. Inside a
+    /// <see cref="Commit"/> it waits for the change to finish, so half a change is never saved.
+    /// </summary>
     public void Save()
     {
-        lock (gate) SaveDirty();
+        lock (gate)
+            if (journal is null) SaveDirty();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> and saves everything it wrote in one transaction, with whatever else was
+    /// waiting. False when the change declined (returned false), threw, or could not be saved; then nothing it wrote
+    /// is left in memory either. A commit inside another joins it and is saved, or undone, with it.
+    /// </summary>
+    public bool Commit(Func<bool> change)
+    {
+        lock (gate) journal = new PrefsJournal(journal);
+        var kept = false;
+        try
+        {
+            kept = change();
+        }
+        finally
+        {
+            lock (gate)
+            {
+                var mine = journal!;
+                journal = mine.Outer;
+                if (kept && journal is not null) mine.MergeInto(journal);
+                else if (kept) kept = SaveDirty();
+                if (!kept) mine.Undo(values, dirty, files, dirtyFiles);
+            }
+        }
+        return kept;
     }
 
     /// <summary>Saves what is unsaved and closes the file; the values stay readable in memory.</summary>
@@ -104,6 +137,7 @@ public sealed class PrefsStore : IDisposable
         if (damage is not null)
         {
             values.Clear();
+            files.Clear();
             if (!MoveAside(damage)) return;
         }
         try
@@ -130,7 +164,7 @@ public sealed class PrefsStore : IDisposable
         {
             try
             {
-                var skipped = PrefsDatabase.Read(FilePath, values);
+                var skipped = PrefsDatabase.Read(FilePath, values, files);
                 if (skipped > 0) Log.Error($"Progress store {FilePath}: skipped {skipped} unreadable values.");
                 Log.Info($"Progress store {FilePath} opened with {values.Count} values.");
                 return null;
@@ -142,6 +176,7 @@ public sealed class PrefsStore : IDisposable
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 values.Clear();
+                files.Clear();
                 if (waited.Elapsed >= ReadRetryFor)
                     throw new CannotStartException($"The progress in {FilePath} cannot be read ({Why(e)}), so the game did not start and changed nothing. "
                         + "Close any program that has the file open, or give this user access to it, then start the game again.");
@@ -155,6 +190,7 @@ public sealed class PrefsStore : IDisposable
     string CannotWrite(Exception e)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        if (e is SqliteException { SqliteErrorCode: SqliteFull } or IOException { HResult: NoSpace }) return $"the disk that holds {folder} is full";
         if (!Directory.Exists(folder)) return $"the folder {folder} cannot be created";
         switch (DataFolder.WhyNotWritable(folder))
         {
@@ -179,6 +215,7 @@ public sealed class PrefsStore : IDisposable
             var aside = DamagedFile.MoveAside(FilePath);
             Log.Error($"Progress store {FilePath} cannot be written ({why}); moved it to {aside} and kept its {values.Count} values in a new file.");
             dirty.UnionWith(values.Keys);
+            dirtyFiles.UnionWith(files.Keys);
             database = PrefsDatabase.Open(FilePath);
             SaveDirty();
         }
@@ -205,25 +242,35 @@ public sealed class PrefsStore : IDisposable
         }
     }
 
-    void SaveDirty()
+    /// <summary>True when everything written is durable (or this store keeps nothing on disk).</summary>
+    bool SaveDirty()
     {
-        if (dirty.Count == 0 || !keepsFile) return;
-        try
+        if (!keepsFile) return true;
+        if (dirty.Count > 0 || dirtyFiles.Count > 0)
         {
-            database ??= PrefsDatabase.Open(FilePath);
-            database.Write(dirty, values);
-            dirty.Clear();
-            if (failing) Log.Info($"Progress store {FilePath} is saving again.");
-            failing = false;
+            try
+            {
+                database ??= PrefsDatabase.Open(FilePath);
+                database.Write(dirty, values, dirtyFiles, files);
+                unmirrored.UnionWith(dirtyFiles);
+                dirty.Clear();
+                dirtyFiles.Clear();
+                if (failing) Log.Info($"Progress store {FilePath} is saving again.");
+                failing = false;
+            }
+            catch (Exception e)
+            {
+                // A fresh connection on the next save gets past a broken handle as well as a lock.
+                database?.Dispose();
+                database = null;
+                if (!failing) Log.Error($"Could not save progress to {FilePath}: {Why(e)}; keeping it in memory and retrying on the next save.");
+                failing = true;
+                notices?.Tell($"Progress cannot be saved: {CannotWrite(e)}.");
+                return false;
+            }
         }
-        catch (Exception e)
-        {
-            // A fresh connection on the next save gets past a broken handle as well as a lock.
-            database?.Dispose();
-            database = null;
-            if (!failing) Log.Error($"Could not save progress to {FilePath}: {Why(e)}; keeping it in memory and retrying on the next save.");
-            failing = true;
-        }
+        MirrorFiles();
+        return true;
     }
 
     bool TryGet(string key, PrefsKind kind, out PrefsValue value)
@@ -250,6 +297,7 @@ public sealed class PrefsStore : IDisposable
         lock (gate)
         {
             if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+            journal?.Key(key, values, dirty);
             values[key] = value;
             dirty.Add(key);
         }

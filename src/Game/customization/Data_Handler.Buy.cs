@@ -41,18 +41,18 @@ public sealed partial class Data_Handler
     }, menu => Swap(menu.SaveSkoopersData_Btn, menu.RemoveSkoopersData_Btn));
 
     /// <summary>Takes every spoiler off the car shown; nothing is refunded.</summary>
-    public void RemoveSpoilers() => Commit(data =>
+    public void RemoveSpoilers() => Commit(data => data.SpoilerIsApplied = false, menu =>
     {
         HideAll(VehicleDataManager.instance?.vehicleCustomization?.Spoilers);
-        data.SpoilerIsApplied = false;
-    }, menu => menu.RemoveSpoilersData_Btn?.SetActive(false), charge: 0);
+        menu.RemoveSpoilersData_Btn?.SetActive(false);
+    }, charge: 0);
 
     /// <summary>Takes every scoop off the car shown; nothing is refunded.</summary>
-    public void RemoveSkoopers() => Commit(data =>
+    public void RemoveSkoopers() => Commit(data => data.SkooperIsApplied = false, menu =>
     {
         HideAll(VehicleDataManager.instance?.vehicleCustomization?.Skoopers);
-        data.SkooperIsApplied = false;
-    }, menu => menu.RemoveSkoopersData_Btn?.SetActive(false), charge: 0);
+        menu.RemoveSkoopersData_Btn?.SetActive(false);
+    }, charge: 0);
 
     void WriteWheel(VehicleData data)
     {
@@ -93,7 +93,7 @@ public sealed partial class Data_Handler
     static void Buy(int amount, Action<VehicleData> write, Action<Manu_Handler> buttons)
     {
         if (ShownRecord() is null) return;
-        if (Prefs.GetInt("TotalCash") < amount)
+        if (!Balances.CanSpend(Balances.Cash, amount))
         {
             Garage_Customization.instance?.NotEnoughCashAudio?.Play();
             return;
@@ -101,14 +101,20 @@ public sealed partial class Data_Handler
         Commit(write, buttons, amount);
     }
 
-    /// <summary>Writes the record of the car shown, sets the panel's buttons, takes the cash and saves.</summary>
+    /// <summary>
+    /// Every purchase ends here: the record of the car shown and the cash it cost are saved as one change, and only
+    /// then do the panel's buttons say it is bought. A change that cannot be saved leaves both as they were.
+    /// </summary>
     static void Commit(Action<VehicleData> write, Action<Manu_Handler> buttons, int charge)
     {
         if (ShownRecord() is not { } data) return;
-        write(data);
-        if (Manu_Handler.instance is { } menu) buttons(menu);
-        if (charge != 0) Prefs.SetInt("TotalCash", Prefs.GetInt("TotalCash") - charge);
-        VehicleDataManager.instance!.SaveVehicleData();
+        var saved = VehicleDataManager.instance!.Save(() =>
+        {
+            if (!Balances.Spend(Balances.Cash, charge)) return false;
+            write(data);
+            return true;
+        });
+        if (saved && Manu_Handler.instance is { } menu) buttons(menu);
     }
 
     static VehicleData? ShownRecord()

@@ -94,19 +94,17 @@ public sealed class BuildingController : Behaviour
 
     void Take(string key, int amount, string toast)
     {
+        var next = Prefs.GetInt("BtnUnlock") + 1;
+        // The reward and the ladder's next step are saved as one before either shows.
+        if (!Progress.Commit(() =>
+        {
+            Prefs.SetInt("BtnUnlock", next);
+            Prefs.SetInt("AllBtnLocked", next < RewardedBtn.Count ? 0 : 1);
+            Balances.Credit(key, amount);
+        })) return;
         Close(num);
-        num = Prefs.GetInt("BtnUnlock") + 1;
-        Prefs.SetInt("BtnUnlock", num);
-        if (num < RewardedBtn.Count)
-        {
-            Prefs.SetInt("AllBtnLocked", 0);
-            Open(num);
-        }
-        else
-        {
-            Prefs.SetInt("AllBtnLocked", 1);
-        }
-        Balances.Credit(key, amount);
+        num = next;
+        if (num < RewardedBtn.Count) Open(num);
         Toast.Show(toast, ToastPosition.Top, 2f);
     }
 

@@ -78,7 +78,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void CashEnable()
     {
-        Balances.Credit("TotalCash", CashReward);
+        Balances.Credit(Balances.Cash, CashReward);
         Analytics.instance?.FreeRoam("AdsCash");
         CashCollect?.GameObject.SetActive(false);
         canCashReward = true;
@@ -86,7 +86,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void GemEnable()
     {
-        Balances.Credit("TotalDiamond", GemReward);
+        Balances.Credit(Balances.Diamonds, GemReward);
         Analytics.instance?.FreeRoam("AdsGem");
         GemsCollect?.GameObject.SetActive(false);
         canGemReward = true;

@@ -15,17 +15,17 @@ public sealed class CustomRewardMethods : Behaviour
     public void GiveCashReward()
     {
         var value = DayValue();
-        Toast.Show("Coins Added", ToastPosition.Top, 2f);
         AddTo(cashRewardID, value);
-        AddTo("TotalCash", value);
+        AddTo(Balances.Cash, value);
+        Toast.Show("Coins Added", ToastPosition.Top, 2f);
     }
 
     public void GiveDiamondReward()
     {
         var value = DayValue();
-        Toast.Show("Diamond Added", ToastPosition.Top, 2f);
         AddTo(diamondRewardID, value);
-        AddTo("TotalDiamond", value);
+        AddTo(Balances.Diamonds, value);
+        Toast.Show("Diamond Added", ToastPosition.Top, 2f);
     }
 
     public void GiveSpecialReward()

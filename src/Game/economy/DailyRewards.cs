@@ -156,18 +156,21 @@ public sealed class DailyRewards : Behaviour
             return;
         }
         var now = DateTimeCodec.Now;
-        Prefs.SetString(ClaimKey, DateTimeCodec.FormatText(now));
-        Prefs.SetString(NextKey, DateTimeCodec.FormatText(now.AddDays(1)));
-        hasNextTime = DateTimeCodec.TryParseText(Prefs.GetString(NextKey), out NextRewardTime);
-
         var index = Math.Clamp(nextRewardIndex, 0, rewardsButton.Length - 1);
         var button = rewardsButton[index];
+        var next = nextRewardIndex >= rewardsButton.Length - 1 ? 0 : nextRewardIndex + 1;
+        // The claim, its reward and the next day are saved as one before the panel marks the day taken.
+        if (!Progress.Commit(() =>
+        {
+            Prefs.SetString(ClaimKey, DateTimeCodec.FormatText(now));
+            Prefs.SetString(NextKey, DateTimeCodec.FormatText(now.AddDays(1)));
+            Prefs.SetInt(IndexKey, next);
+            Pay(button.GetComponent<DailyRewardButton>());
+        })) return;
+        hasNextTime = DateTimeCodec.TryParseText(Prefs.GetString(NextKey), out NextRewardTime);
         Paint(button, false);
         if (index < tickimg.Length) tickimg[index]?.GameObject.SetActive(true);
-        Pay(button.GetComponent<DailyRewardButton>());
-
-        nextRewardIndex = nextRewardIndex >= rewardsButton.Length - 1 ? 0 : nextRewardIndex + 1;
-        Prefs.SetInt(IndexKey, nextRewardIndex);
+        nextRewardIndex = next;
         isRewardReady = false;
         DeactivateReward();
     }

@@ -37,10 +37,11 @@ public sealed class SpeedCameraTrigger : Behaviour
 
     void Pay(Gameplay_Handler? handler)
     {
+        // Paid and saved before the panel shows the reward.
+        Balances.Credit(Balances.Cash, reward);
         Flash(handler);
         if (handler?.SpeedCamRewardText is { } text) text.Text = "+" + reward;
         handler?.SpeedCamSuccess();
-        Balances.Credit("TotalCash", reward);
         Parent?.SetActive(false);
     }
 

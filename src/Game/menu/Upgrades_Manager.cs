@@ -103,14 +103,20 @@ public sealed partial class Upgrades_Manager : Behaviour
         var level = row.Level;
         if (level is < 1 or > MaxLevel - 1) return;
         if (PriceOf(row, level) is not { } price) return;
-        var diamonds = Prefs.GetInt("TotalDiamond");
-        if (diamonds < price) return;
+        if (!Balances.CanSpend(Balances.Diamonds, price)) return;
 
         level++;
-        row.SetLevel(record, level);
+        var next = level;
+        bool Change()
+        {
+            if (!Balances.Spend(Balances.Diamonds, price)) return false;
+            row.SetLevel(record, next);
+            row.AddValue(record);
+            return true;
+        }
+        var manager = VehicleDataManager.instance;
+        if (!(manager?.data == record ? manager.Save(Change) : Progress.Commit(Change, record))) return;
         Set(CurrentUpgradeStageValue_Text, Stage(level));
-        row.AddValue(record);
-        Prefs.SetInt("TotalDiamond", diamonds - price);
         if (level < MaxLevel) ShowNextStage(row, level);
         else ShowMaxed();
         Restart(row.ValueLabel, null);
@@ -121,7 +127,6 @@ public sealed partial class Upgrades_Manager : Behaviour
         Restart(CurrentUpgradeStageValue_Text, null);
         Restart(Upgrades_iconHandler, "Shine");
         UpgradeSuccessAudio?.Play();
-        (VehicleDataManager.instance)?.SaveVehicleData();
     }
 
     void Select(int type)

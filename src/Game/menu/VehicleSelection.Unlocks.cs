@@ -10,11 +10,8 @@ public sealed partial class VehicleSelection
     public void UnlockVehicle()
     {
         if (vehicleData is not { isUnlocked: false } record) return;
-        var diamonds = Prefs.GetInt("TotalDiamond");
-        if (diamonds < record.price) return;
-        MarkOwnedAndSave(record);
-        Prefs.SetInt("TotalDiamond", diamonds - record.price);
-        Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+        if (!Balances.CanSpend(Balances.Diamonds, record.price)) return;
+        if (!Own(record, () => Balances.Spend(Balances.Diamonds, record.price))) return;
         PresentUnlock();
         ReadVehicleData(carindex);
     }
@@ -30,8 +27,7 @@ public sealed partial class VehicleSelection
             watchedAds++;
             ShowAdsCount();
             if (watchedAds < NeededAds) return;
-            MarkOwnedAndSave(record);
-            Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+            if (!Own(record, static () => true)) return;
             PresentUnlock();
             ReadVehicleData(carindex);
         });
@@ -92,18 +88,28 @@ public sealed partial class VehicleSelection
     void Grant()
     {
         if (vehicleData is not { isUnlocked: false } record) return;
-        MarkOwnedAndSave(record);
-        Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+        if (!Own(record, static () => true)) return;
         PresentUnlock();
         ReadVehicleData(carindex);
     }
 
-    void MarkOwnedAndSave(VehicleData record)
+    /// <summary>
+    /// The car becomes the player's, counted, driven and paid for (<paramref name="pay"/>) as one saved change;
+    /// false when it could not be paid or saved, and then nothing of it happened.
+    /// </summary>
+    bool Own(VehicleData record, Func<bool> pay)
     {
-        record.isUnlocked = true;
+        var index = carindex;
+        bool Change()
+        {
+            if (!pay()) return false;
+            record.isUnlocked = true;
+            Prefs.SetInt("PlayerVehicleID", index);
+            Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+            return true;
+        }
         var manager = CurrentActiveVehicle?.GetComponent<VehicleDataManager>() ?? VehicleDataManager.instance;
-        manager?.SaveVehicleData();
-        Prefs.SetInt("PlayerVehicleID", carindex);
+        return manager?.data == record ? manager.Save(Change) : Progress.Commit(Change, record);
     }
 
     /// <summary>The new car under its own camera with the unlocked panel over it.</summary>

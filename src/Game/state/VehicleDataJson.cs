@@ -17,19 +17,19 @@ public static class VehicleDataJson
     [
         Bool("DataFilesCreated", d => d.DataFilesCreated, (d, v) => d.DataFilesCreated = v),
         Text("VehicleName", d => d.VehicleName, (d, v) => d.VehicleName = v),
-        Int("price", d => d.price, (d, v) => d.price = v),
-        Int("TopSpeed", d => d.TopSpeed, (d, v) => d.TopSpeed = v),
-        Int("Class", d => (int)d.Class, (d, v) => d.Class = (VehicleClass)v),
-        Int("Breakes", d => (int)d.Breakes, (d, v) => d.Breakes = (Breaking)v),
+        Int("price", d => d.price, (d, v) => d.price = v, min: 0),
+        Int("TopSpeed", d => d.TopSpeed, (d, v) => d.TopSpeed = v, min: 0),
+        Enum<VehicleClass>("Class", d => d.Class, (d, v) => d.Class = v),
+        Enum<Breaking>("Breakes", d => d.Breakes, (d, v) => d.Breakes = v),
         Text("CompanyName", d => d.CompanyName, (d, v) => d.CompanyName = v),
         Text("MaxTorque", d => d.MaxTorque, (d, v) => d.MaxTorque = v),
-        Int("transmissionType", d => (int)d.transmissionType, (d, v) => d.transmissionType = (Transmission)v),
+        Enum<Transmission>("transmissionType", d => d.transmissionType, (d, v) => d.transmissionType = v),
         Text("Mileage", d => d.Mileage, (d, v) => d.Mileage = v),
         Float("SpeedValue", d => d.SpeedValue, (d, v) => d.SpeedValue = v),
         Float("AccelerationValue", d => d.AccelerationValue, (d, v) => d.AccelerationValue = v),
         Float("HandlingValue", d => d.HandlingValue, (d, v) => d.HandlingValue = v),
-        Int("BodyColor", d => (int)d.BodyColor, (d, v) => d.BodyColor = (BodyColorValue)v),
-        Int("RimColor", d => (int)d.RimColor, (d, v) => d.RimColor = (BodyColorValue)v),
+        Enum<BodyColorValue>("BodyColor", d => d.BodyColor, (d, v) => d.BodyColor = v),
+        Enum<BodyColorValue>("RimColor", d => d.RimColor, (d, v) => d.RimColor = v),
         Bool("hasVinyls", d => d.hasVinyls, (d, v) => d.hasVinyls = v),
         Bool("hasSpoilers", d => d.hasSpoilers, (d, v) => d.hasSpoilers = v),
         Bool("hasSkoopers", d => d.hasSkoopers, (d, v) => d.hasSkoopers = v),
@@ -38,19 +38,21 @@ public static class VehicleDataJson
         Bool("SpoilerIsApplied", d => d.SpoilerIsApplied, (d, v) => d.SpoilerIsApplied = v),
         Bool("SkooperIsApplied", d => d.SkooperIsApplied, (d, v) => d.SkooperIsApplied = v),
         Bool("isUnlocked", d => d.isUnlocked, (d, v) => d.isUnlocked = v),
-        Int("SavedColor_index", d => d.SavedColor_index, (d, v) => d.SavedColor_index = v),
-        Int("SavedRimColor_index", d => d.SavedRimColor_index, (d, v) => d.SavedRimColor_index = v),
-        Int("SavedVinyl_index", d => d.SavedVinyl_index, (d, v) => d.SavedVinyl_index = v),
-        Int("SavedSpoiler_index", d => d.SavedSpoiler_index, (d, v) => d.SavedSpoiler_index = v),
-        Int("SavedSkooper_index", d => d.SavedSkooper_index, (d, v) => d.SavedSkooper_index = v),
-        Int("SavedRim_index", d => d.SavedRim_index, (d, v) => d.SavedRim_index = v),
-        Int("SavedTire_index", d => d.SavedTire_index, (d, v) => d.SavedTire_index = v),
-        Int("SavedTireWidth_index", d => d.SavedTireWidth_index, (d, v) => d.SavedTireWidth_index = v),
+        Int("SavedColor_index", d => d.SavedColor_index, (d, v) => d.SavedColor_index = v, min: 0, max: PaintCount - 1),
+        Int("SavedRimColor_index", d => d.SavedRimColor_index, (d, v) => d.SavedRimColor_index = v, min: 0, max: PaintCount - 1),
+        Int("SavedVinyl_index", d => d.SavedVinyl_index, (d, v) => d.SavedVinyl_index = v, min: 0),
+        Int("SavedSpoiler_index", d => d.SavedSpoiler_index, (d, v) => d.SavedSpoiler_index = v, min: 0),
+        Int("SavedSkooper_index", d => d.SavedSkooper_index, (d, v) => d.SavedSkooper_index = v, min: 0),
+        Int("SavedRim_index", d => d.SavedRim_index, (d, v) => d.SavedRim_index = v, min: 0),
+        Int("SavedTire_index", d => d.SavedTire_index, (d, v) => d.SavedTire_index = v, min: 0),
+        Int("SavedTireWidth_index", d => d.SavedTireWidth_index, (d, v) => d.SavedTireWidth_index = v, min: 0, max: 3),
         Bool("UpgradesLevelsAdjusted", d => d.UpgradesLevelsAdjusted, (d, v) => d.UpgradesLevelsAdjusted = v),
         Int("SpeedLevel", d => d.SpeedLevel, (d, v) => d.SpeedLevel = v),
         Int("AccelerationLevel", d => d.AccelerationLevel, (d, v) => d.AccelerationLevel = v),
         Int("HandlingLevel", d => d.HandlingLevel, (d, v) => d.HandlingLevel = v),
     ];
+
+    const int PaintCount = 9;
 
     static readonly Dictionary<string, Member> ByName = Members.ToDictionary(m => m.Name, StringComparer.Ordinal);
 
@@ -68,7 +70,8 @@ public static class VehicleDataJson
 
     /// <summary>
     /// Overwrites each field the text names and leaves the rest. Throws <see cref="JsonException"/> unless the text
-    /// is one JSON object, before any field changes. Returns the members skipped for holding the wrong type.
+    /// is one JSON object, before any field changes. Returns the members skipped for holding the wrong type or a
+    /// number outside their range.
     /// </summary>
     public static List<string> Read(string json, VehicleData data)
     {
@@ -91,12 +94,22 @@ public static class VehicleDataJson
             return true;
         });
 
-    static Member Int(string name, Func<VehicleData, int> get, Action<VehicleData, int> set) => new(name,
+    // A number outside its range (a negative price, a tenth paint) is as unusable as a word in its place.
+    static Member Int(string name, Func<VehicleData, int> get, Action<VehicleData, int> set, int min = int.MinValue, int max = int.MaxValue) => new(name,
         (w, d) => w.WriteNumber(name, get(d)),
         (v, d) =>
         {
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n)) return false;
+            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n) || n < min || n > max) return false;
             set(d, n);
+            return true;
+        });
+
+    static Member Enum<T>(string name, Func<VehicleData, T> get, Action<VehicleData, T> set) where T : struct, System.Enum => new(name,
+        (w, d) => w.WriteNumber(name, Convert.ToInt32(get(d), System.Globalization.CultureInfo.InvariantCulture)),
+        (v, d) =>
+        {
+            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n) || !System.Enum.IsDefined(typeof(T), n)) return false;
+            set(d, (T)(object)n);
             return true;
         });
 

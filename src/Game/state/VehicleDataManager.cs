@@ -80,7 +80,7 @@ public sealed partial class VehicleDataManager : Behaviour
         if (!HasRecord()) return;
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
-        VehicleSaveFile.Read(VehicleSaveFile.FileOf(Path, data.Name), data);
+        VehicleSaveFile.Load(data, Path, create: false);
         KeepLevelsInRange();
         DropUnboughtPicks();
         CheckWheels();
@@ -91,26 +91,31 @@ public sealed partial class VehicleDataManager : Behaviour
         CheckRimsColor();
     }
 
-    public void SaveVehicleData()
+    public void SaveVehicleData() => Save(static () => true);
+
+    /// <summary>
+    /// Makes <paramref name="change"/> (a purchase and its price, say) durable together with this car's record,
+    /// or neither; plays the save sound when it is saved.
+    /// </summary>
+    public bool Save(Func<bool> change)
     {
-        if (!HasRecord()) return;
+        if (!HasRecord()) return false;
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
-        VehicleSaveFile.Write(VehicleSaveFile.FileOf(Path, data.Name), data);
+        if (!Progress.Commit(change, data)) return false;
         PlaySaveSound();
+        return true;
     }
 
-    /// <summary>First enable of the car in a run: writes its save file unless one exists, then reads it back.</summary>
+    /// <summary>First enable of the car in a run: saves its record unless one is saved already, then reads that back.</summary>
     public void CreateVehicleDataFiles()
     {
         if (!HasRecord()) return;
         RefreshPath();
         data.DataFilesCreated = true;
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
-        var file = VehicleSaveFile.FileOf(Path, data.Name);
-        // An existing file holds the player's saved look from an earlier run: never replace it here.
-        if (!File.Exists(file)) VehicleSaveFile.Write(file, data);
-        VehicleSaveFile.Read(file, data);
+        // A record saved in an earlier run holds the player's look: never replace it here.
+        VehicleSaveFile.Load(data, Path, create: true);
         KeepLevelsInRange();
         DropUnboughtPicks();
         CheckWheels();

@@ -4,8 +4,10 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game;
 
 /// <summary>
-/// Where a record's save file lives (data folder / save folder / record / record_Save.txt) and how it is written
-/// and read. Names that could lead outside the data folder are made plain first.
+/// Where a record's save file lives (data folder / save folder / record / record_Save.txt) and how a record is kept
+/// and read back. The progress store holds each record's bytes beside the balances, so a purchase and its price are
+/// saved together; the save file is written from the store. Names that could lead outside the data folder are made
+/// plain first.
 /// </summary>
 public static class VehicleSaveFile
 {
@@ -42,38 +44,79 @@ public static class VehicleSaveFile
         }
     }
 
-    /// <summary>Replaces the file in one step, so a crash leaves the old save or the new one.</summary>
-    public static bool Write(string file, VehicleData data) =>
-        AtomicFile.WriteAllBytes(file, VehicleSaveStream.Encode(VehicleDataJson.Write(data)));
+    /// <summary>The save file's path under the data folder, as the progress store keeps it.</summary>
+    public static string KeptPath(string pathName, string recordName) =>
+        Path.GetRelativePath(Application.PersistentDataPath, FileOf(pathName, recordName)).Replace('\\', '/');
 
     /// <summary>
-    /// Overwrites the fields the file names. A file that cannot be read whole is logged, moved aside to
-    /// <c>&lt;file&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;</c> and leaves the record as it is. True when the file was read cleanly.
+    /// Puts the record, as its save file's bytes, into the progress store: saved with the change under way, and the
+    /// file written from those very bytes once it is.
     /// </summary>
-    public static bool Read(string file, VehicleData data)
+    public static void Keep(VehicleData data, string? pathName = null) =>
+        Prefs.SetFile(KeptPath(pathName ?? CurrentFolderName, data.Name), VehicleSaveStream.Encode(VehicleDataJson.Write(data)));
+
+    /// <summary>The save folder's name the running game uses.</summary>
+    public static string CurrentFolderName => Data_Info_Handler.instance?.PathName ?? FallbackFolderName;
+
+    /// <summary>
+    /// Reads the record as last saved. The progress store's copy is the one that counts; a save file only fills in
+    /// a record the store does not hold yet (the first start after an update, say), and is then taken into it.
+    /// Nothing saved: with <paramref name="create"/> the record is taken as it is, else it stays as it is. A copy
+    /// with some bad members keeps the good ones, says which once, and is saved again whole. True when the record
+    /// was read cleanly or needed nothing.
+    /// </summary>
+    public static bool Load(VehicleData data, string pathName, bool create)
     {
-        if (!File.Exists(file)) return false;
-        string problem;
+        var kept = KeptPath(pathName, data.Name);
+        if (Prefs.GetFile(kept) is { } bytes) return ReadOrMend(bytes, data, pathName, $"The saved record {kept}", file: null);
+        var file = FileOf(pathName, data.Name);
+        if (File.Exists(file)) return ReadOrMend(null, data, pathName, $"Vehicle save file {file}", file);
+        if (create) Save(data, pathName);
+        return true;
+    }
+
+    static bool ReadOrMend(byte[]? bytes, VehicleData data, string pathName, string what, string? file)
+    {
+        var problem = Read(bytes, file, data);
+        if (problem is null)
+        {
+            // A save file the store did not have yet becomes the store's record.
+            if (file is not null) Save(data, pathName);
+            return true;
+        }
+        var aside = file is not null && problem.Unreadable ? "; " + SetAside(file) : "";
+        Log.Error($"{what} is damaged: {problem.Text}{aside}. The car keeps {(problem.Unreadable ? "its record as it was" : "every other member")}, and the record is saved again whole.");
+        Save(data, pathName);
+        return false;
+    }
+
+    // Nothing to undo if this cannot be saved: the record stays as read, and the next start reads it again.
+    static void Save(VehicleData data, string pathName) => Prefs.Commit(() =>
+    {
+        Keep(data, pathName);
+        return true;
+    });
+
+    sealed record Problem(string Text, bool Unreadable);
+
+    /// <summary>Overwrites the fields the bytes (or the file) name; null when all went cleanly.</summary>
+    static Problem? Read(byte[]? bytes, string? file, VehicleData data)
+    {
         try
         {
-            var length = new FileInfo(file).Length;
-            if (length > MaxBytes)
+            if (bytes is null)
             {
-                problem = $"it holds {length} bytes, far more than a record";
+                var length = new FileInfo(file!).Length;
+                if (length > MaxBytes) return new($"it holds {length} bytes, far more than a record", true);
+                bytes = File.ReadAllBytes(file!);
             }
-            else
-            {
-                var skipped = VehicleDataJson.Read(VehicleSaveStream.Decode(File.ReadAllBytes(file)), data);
-                if (skipped.Count == 0) return true;
-                problem = $"members of the wrong type were skipped ({string.Join(", ", skipped)})";
-            }
+            var skipped = VehicleDataJson.Read(VehicleSaveStream.Decode(bytes), data);
+            return skipped.Count == 0 ? null : new($"members with unusable values were left as they were ({string.Join(", ", skipped)})", false);
         }
         catch (Exception e)
         {
-            problem = $"{e.GetType().Name}: {e.Message.TrimEnd('.')}";
+            return new($"{e.GetType().Name}: {e.Message.TrimEnd('.')}", true);
         }
-        Log.Error($"Vehicle save file {file} is damaged: {problem}; {SetAside(file)}. The car goes on with its record in memory.");
-        return false;
     }
 
     static string SetAside(string file)

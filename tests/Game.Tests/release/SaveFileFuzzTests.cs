@@ -80,7 +80,7 @@ public sealed class SaveFileFuzzTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Through_the_file_loader_each_damaged_file_is_logged_once_moved_aside_and_the_rest_kept()
+    public void Through_the_loader_each_damaged_file_is_logged_once_kept_where_readable_and_saved_again_whole()
     {
         var folder = Directory.CreateTempSubdirectory("tt-fuzz").FullName;
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Renderer = new NullRenderer() });
@@ -90,19 +90,25 @@ public sealed class SaveFileFuzzTests(ITestOutputHelper output)
             var mutator = new SaveFileMutator(1234);
             for (var i = 0; i < 2000; i++)
             {
-                var file = Path.Combine(folder, $"r{i}", $"r{i}_Save.txt");
+                var name = $"r{i}";
+                var file = VehicleSaveFile.FileOf("Fuzz", name);
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 File.WriteAllBytes(file, mutator.Next(json));
                 var record = Sample();
-                record.Name = $"r{i}";
-                var ok = VehicleSaveFile.Read(file, record);
+                record.Name = name;
+                var ok = VehicleSaveFile.Load(record, "Fuzz", create: false);
 
                 var lines = Log.Lines.Where(l => l.Level == LogLevel.Error && l.Text.Contains(file, StringComparison.Ordinal)).ToList();
-                var asides = Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "*.corrupt-*").Count();
-                Assert.Equal(ok ? (0, 0, true) : (1, 1, false), (lines.Count, asides, File.Exists(file)));
-                // The car goes on with a record it can save.
-                Assert.True(VehicleSaveFile.Write(file, record));
-                Assert.True(VehicleSaveFile.Read(file, record));
+                Assert.Equal(ok ? 0 : 1, lines.Count);
+                var aside = Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "*.corrupt-*").Count();
+                Assert.True(aside == 0 || !ok, $"{name}: a clean file was moved aside");
+                // Whatever it held, the store now has the record as the car goes on with it, and the file is its copy.
+                var kept = runtime.Prefs.GetFile(VehicleSaveFile.KeptPath("Fuzz", name));
+                Assert.NotNull(kept);
+                Assert.Equal(kept, File.ReadAllBytes(file));
+                var again = Sample();
+                Assert.Empty(VehicleDataJson.Read(VehicleSaveStream.Decode(kept), again));
+                Assert.Equal(VehicleDataJson.Write(record), VehicleDataJson.Write(again));
             }
         }
         finally

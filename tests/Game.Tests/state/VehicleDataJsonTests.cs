@@ -58,23 +58,25 @@ public sealed class VehicleDataJsonTests
     [InlineData(-1234.5678f, "", 0, true)]
     public void A_written_file_reads_back_through_the_nrbf_decoder_to_the_same_record(float number, string text, int whole, bool flag)
     {
+        // Counts and prices are never below zero, and enumerations and paint indices stay within their names.
+        var count = whole & int.MaxValue;
         var written = new VehicleData
         {
             Name = "Vehicle1Data",
-            DataFilesCreated = flag, VehicleName = text, price = whole, TopSpeed = whole / 2,
-            Class = (VehicleClass)whole, Breakes = Breaking.TCS, CompanyName = text + "co", MaxTorque = text, transmissionType = Transmission.Manual,
+            DataFilesCreated = flag, VehicleName = text, price = count, TopSpeed = count / 2,
+            Class = (VehicleClass)(count % 3), Breakes = Breaking.TCS, CompanyName = text + "co", MaxTorque = text, transmissionType = Transmission.Manual,
             Mileage = "x" + text, SpeedValue = number, AccelerationValue = -number, HandlingValue = number / 3,
-            BodyColor = BodyColorValue.Yellow, RimColor = (BodyColorValue)whole, hasVinyls = !flag, hasSpoilers = flag, hasSkoopers = !flag,
+            BodyColor = BodyColorValue.Yellow, RimColor = (BodyColorValue)(count % 9), hasVinyls = !flag, hasSpoilers = flag, hasSkoopers = !flag,
             SelectedWheel = new Prefab("Wheel3", () => new GameObject("Wheel3")),
             vinylIsApplied = flag, SpoilerIsApplied = !flag, SkooperIsApplied = flag, isUnlocked = !flag,
-            SavedColor_index = 8, SavedRimColor_index = whole, SavedVinyl_index = 3, SavedSpoiler_index = 2, SavedSkooper_index = 1,
+            SavedColor_index = 8, SavedRimColor_index = count % 9, SavedVinyl_index = 3, SavedSpoiler_index = 2, SavedSkooper_index = count,
             SavedRim_index = 11, SavedTire_index = 4, SavedTireWidth_index = 3, UpgradesLevelsAdjusted = flag,
-            SpeedLevel = 5, AccelerationLevel = 4, HandlingLevel = 2,
+            SpeedLevel = whole, AccelerationLevel = 4, HandlingLevel = 2,
         };
         var file = Path.Combine(Path.GetTempPath(), $"tt-record-{Guid.NewGuid():N}", "Vehicle1Data_Save.txt");
         try
         {
-            Assert.True(VehicleSaveFile.Write(file, written));
+            Assert.True(AtomicFile.WriteAllBytes(file, VehicleSaveStream.Encode(VehicleDataJson.Write(written))));
 
             string json;
             using (var stream = File.OpenRead(file))
@@ -124,6 +126,28 @@ public sealed class VehicleDataJsonTests
         Assert.Equal(["price", "TopSpeed", "isUnlocked", "VehicleName", "SpeedValue", "Class"], skipped);
         Assert.Equal(3, record.HandlingLevel);
         AssertSame(Catalogue(), record, nameof(VehicleData.HandlingLevel));
+    }
+
+    [Theory]
+    [InlineData("price", "-2147483648")]
+    [InlineData("TopSpeed", "-1")]
+    [InlineData("Class", "3")]
+    [InlineData("BodyColor", "-1")]
+    [InlineData("RimColor", "9")]
+    [InlineData("SavedColor_index", "9")]
+    [InlineData("SavedRimColor_index", "-1")]
+    [InlineData("SavedTireWidth_index", "4")]
+    [InlineData("SavedRim_index", "-5")]
+    [InlineData("price", "2147483648")]
+    public void A_number_outside_its_range_is_skipped_and_the_rest_applied(string member, string number)
+    {
+        var record = Catalogue();
+
+        var skipped = VehicleDataJson.Read($"{{\"{member}\":{number},\"isUnlocked\":true}}", record);
+
+        Assert.Equal([member], skipped);
+        Assert.True(record.isUnlocked);
+        AssertSame(Catalogue(), record, nameof(VehicleData.isUnlocked));
     }
 
     [Theory]

@@ -192,14 +192,13 @@ public sealed class VehicleDataManagerTests
             { "huge length prefix", [.. header, 0x06, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'{', (byte)'}', 0x0B] },
             { "JSON array", VehicleSaveStream.Encode("[1,2,3]") },
             { "bad JSON", VehicleSaveStream.Encode("{\"price\":") },
-            { "wrong-typed member", VehicleSaveStream.Encode("{\"price\":\"free\",\"SavedRim_index\":4}") },
             { "far too large", new byte[(1 << 20) + 1] },
         };
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_save_file_is_logged_once_set_aside_and_the_record_stays_usable(string damage, byte[] content)
+    public void An_unreadable_save_file_is_logged_once_set_aside_and_the_record_saved_again(string damage, byte[] content)
     {
         var folder = Directory.CreateTempSubdirectory("tt-damaged").FullName;
         try
@@ -212,15 +211,50 @@ public sealed class VehicleDataManagerTests
             using var game = Garage(() => Catalogue(true), dataDirectory: folder);
 
             Assert.Equal(1, LogCount(file) - before);
-            Assert.False(File.Exists(file), damage);
             var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, RecordName + "_Save.txt.corrupt-*"));
             Assert.Matches(new Regex(@"\.corrupt-\d{14}$"), aside);
             Assert.Equal(content, File.ReadAllBytes(aside));
 
             var record = Car(game).data!;
             Assert.Equal(("Comet", 120), (record.VehicleName, record.price));
-            Car(game).SaveVehicleData();
+            Assert.True(File.Exists(file), damage);
             Assert.Equal(120, SavedRecord(file).price);
+            game.Restart();
+            Assert.Equal(1, LogCount(file) - before);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"isUnlocked\":true,\"price\":\"free\",\"SavedRim_index\":4}", "price")]
+    [InlineData("{\"isUnlocked\":true,\"price\":-2147483648,\"SavedRim_index\":4}", "price")]
+    [InlineData("{\"isUnlocked\":true,\"price\":120,\"SavedRim_index\":4,\"BodyColor\":[5]}", "BodyColor")]
+    public void A_save_file_with_one_bad_member_keeps_the_rest_says_so_once_and_is_written_again_whole(string json, string bad)
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-onebad").FullName;
+        try
+        {
+            var file = SaveFile(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, VehicleSaveStream.Encode(json));
+            var before = LogCount(file);
+
+            using var game = Garage(() => Catalogue(true), dataDirectory: folder);
+
+            Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(file, StringComparison.Ordinal) && l.Text.Contains(bad, StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*.corrupt-*"));
+            var record = Car(game).data!;
+            Assert.Equal((true, 4, 120), (record.isUnlocked, record.SavedRim_index, record.price));
+            // Written again whole: every member, the bad one as the car has it.
+            var saved = SavedRecord(file);
+            Assert.Equal((true, 4, 120, "Comet"), (saved.isUnlocked, saved.SavedRim_index, saved.price, saved.VehicleName));
+
+            // Still owned at the next launch, and nothing more to say.
+            game.Restart();
+            Assert.Equal((true, 4), (Car(game).data!.isUnlocked, Car(game).data!.SavedRim_index));
             Assert.Equal(1, LogCount(file) - before);
         }
         finally

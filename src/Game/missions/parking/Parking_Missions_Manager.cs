@@ -161,9 +161,14 @@ public sealed class Parking_Missions_Manager : Behaviour
         PlayerCamera?.SwitchToCinematic();
         var handler = ParkingMission_Handler.instance;
         var cash = handler?.MissionCompleteReward_Cash ?? 0;
-        Balances.Credit("TotalCash", cash);
-        // The completion screen shows both rewards, so both are paid.
-        Balances.Credit("TotalDiamond", handler?.MissionCompleteReward_Diamond ?? 0);
+        // The rewards the screen shows and the next level are saved before the screen shows them.
+        Progress.Commit(() =>
+        {
+            Balances.Credit(Balances.Cash, cash);
+            Balances.Credit(Balances.Diamonds, handler?.MissionCompleteReward_Diamond ?? 0);
+            if (level == Prefs.GetInt("TotalUnlockedEvents_Parking")) Prefs.SetInt("TotalUnlockedEvents_Parking", level + 1);
+            Prefs.SetInt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture), 1);
+        });
         handler?.ShowRewards();
         MissionCompleteScreen?.SetActive(true);
         // The celebration goes off round the parked car.
@@ -171,8 +176,6 @@ public sealed class Parking_Missions_Manager : Behaviour
         VictoryEffects?.SetActive(true);
         PlayerControls?.SetActive(false);
         ParkingTune?.Stop();
-        if (level == Prefs.GetInt("TotalUnlockedEvents_Parking")) Prefs.SetInt("TotalUnlockedEvents_Parking", level + 1);
-        Prefs.SetInt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture), 1);
     }
 
     /// <summary>Does nothing: a parking level cannot be lost, so there is nothing to reset to.</summary>

@@ -202,17 +202,19 @@ public sealed class StuntsMissionManager : Behaviour
         PlayerCamera?.SwitchToCinematic();
 
         var mission = ParkourMission.instance;
-        Balances.Credit("TotalCash", mission?.MissionCompleteReward_Cash ?? 0);
-        // The completion screen shows both rewards, so both are paid.
-        Balances.Credit("TotalDiamond", mission?.MissionCompleteReward_Diamond ?? 0);
-        mission?.ShowRewards();
-
         var key = level.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetString("StuntsLevel" + key, (clock?.minuteTxt?.Text ?? "00") + ":" + (clock?.secondTxt?.Text ?? "00"));
-        if (level == Prefs.GetInt("TotalUnlockedEvents_Stunts")) Prefs.SetInt("TotalUnlockedEvents_Stunts", level + 1);
         var stars = StarsFor(clock?.minuteCount ?? 0);
+        // The rewards, the time, the stars and the next course are saved before anything shows them.
+        Progress.Commit(() =>
+        {
+            Balances.Credit(Balances.Cash, mission?.MissionCompleteReward_Cash ?? 0);
+            Balances.Credit(Balances.Diamonds, mission?.MissionCompleteReward_Diamond ?? 0);
+            Prefs.SetString("StuntsLevel" + key, (clock?.minuteTxt?.Text ?? "00") + ":" + (clock?.secondTxt?.Text ?? "00"));
+            if (level == Prefs.GetInt("TotalUnlockedEvents_Stunts")) Prefs.SetInt("TotalUnlockedEvents_Stunts", level + 1);
+            Prefs.SetInt("StarsLevel" + key, stars);
+        });
+        mission?.ShowRewards();
         clock?.starFx?.Reveal(stars);
-        Prefs.SetInt("StarsLevel" + key, stars);
         StartCoroutine(FinishSequence());
     }
 
