@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>
-/// The StoreWriter program in its game mode: the real game played headless in a child process, printing each
+/// The StoreWriter program in its game modes: the real game played headless in a child process, printing each
 /// save once it has returned. Built first when missing or older than the game this test assembly was built with.
 /// </summary>
 public sealed class GameWriterProcess : IDisposable
@@ -14,7 +14,7 @@ public sealed class GameWriterProcess : IDisposable
     readonly List<string> lines = [];
     readonly ManualResetEventSlim ready = new();
 
-    GameWriterProcess(string dataFolder, int seed, double seconds)
+    GameWriterProcess(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -22,8 +22,7 @@ public sealed class GameWriterProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "exec", Built.Value, "game", dataFolder, seed.ToString(), seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(a);
+        foreach (var a in new[] { "exec", Built.Value }.Concat(arguments)) start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
@@ -37,7 +36,30 @@ public sealed class GameWriterProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static GameWriterProcess Start(string dataFolder, int seed, double seconds = 60) => new(dataFolder, seed, seconds);
+    public static GameWriterProcess Start(string dataFolder, int seed, double seconds = 60) =>
+        new(["game", dataFolder, seed.ToString(), seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+    /// <summary>Another of the writer's modes: <c>consistency &lt;folder&gt; &lt;seed&gt;</c>, <c>boot &lt;folder&gt;</c>.</summary>
+    public static GameWriterProcess StartMode(params string[] arguments) => new(arguments);
+
+    /// <summary>Waits for the child to end by itself; false (and it is killed) if it has not within the limit.</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (process.WaitForExit(limit))
+        {
+            process.WaitForExit();
+            return true;
+        }
+        Kill();
+        return false;
+    }
+
+    public int ExitCode => process.ExitCode;
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return [.. lines]; }
+    }
 
     /// <summary>True once the game has reached its menu.</summary>
     public bool WaitReady(TimeSpan limit) => ready.Wait(limit);
