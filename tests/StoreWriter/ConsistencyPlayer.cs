@@ -177,8 +177,9 @@ public static class ConsistencyPlayer
         game.Click(button);
         if (!game.Until(15, () => game.Runtime.Scenes.ActiveScene.Name == "Gameplay_Parking")) throw new DriverException("the parking level never opened");
         game.Frames(5);
-        var reward = ParkingMission_Handler.instance?.MissionCompleteReward_Cash ?? throw new DriverException("no parking level");
-        return new Step(Facts(("cash", game.Prefs.GetInt("TotalCash") + reward), ("parking", level == unlocked ? unlocked + 1 : unlocked)),
+        var mission = ParkingMission_Handler.instance ?? throw new DriverException("no parking level");
+        return new Step(Facts(("cash", game.Prefs.GetInt("TotalCash") + mission.MissionCompleteReward_Cash),
+                ("diamonds", game.Prefs.GetInt("TotalDiamond") + mission.MissionCompleteReward_Diamond), ("parking", level == unlocked ? unlocked + 1 : unlocked)),
             () =>
             {
                 game.Click("EngineStart_Btn");

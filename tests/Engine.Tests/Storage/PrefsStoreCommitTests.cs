@@ -92,13 +92,14 @@ public sealed class PrefsStoreCommitTests : IDisposable
     }
 
     [Fact]
-    public void A_commit_that_cannot_be_saved_is_undone_says_why_once_and_the_next_one_saves()
+    public void A_commit_that_cannot_be_saved_is_undone_tells_the_player_once_and_the_next_one_saves()
     {
-        var store = PrefsStore.Open(DbPath);
+        var notices = new PlayerNotices();
+        var store = PrefsStore.Open(DbPath, notices);
         store.SetInt("diamonds", 200);
         store.SetFile("Car1_Save.txt", [1]);
         store.Save();
-        Assert.Null(store.Problem);
+        Assert.False(notices.TryTake(out _));
 
         using (var blocker = Lock())
         {
@@ -112,7 +113,9 @@ public sealed class PrefsStoreCommitTests : IDisposable
             Assert.Equal(200, store.GetInt("diamonds"));
             Assert.Equal([1], store.GetFile("Car1_Save.txt"));
             Assert.Equal([1], File.ReadAllBytes(folder.File("Car1_Save.txt")));
-            Assert.Equal("another program is using the progress file", store.Problem);
+            Assert.True(notices.TryTake(out var told));
+            Assert.Equal($"Progress cannot be saved: {DbPath} is in use by another program.", told);
+            Assert.False(notices.TryTake(out _));
         }
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Could not save progress to " + DbPath));
 
@@ -122,7 +125,6 @@ public sealed class PrefsStoreCommitTests : IDisposable
             store.SetFile("Car1_Save.txt", [2]);
             return true;
         }));
-        Assert.Null(store.Problem);
         Assert.Equal([2], File.ReadAllBytes(folder.File("Car1_Save.txt")));
         store.Dispose();
     }

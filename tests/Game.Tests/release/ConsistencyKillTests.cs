@@ -71,7 +71,7 @@ public sealed class ConsistencyKillTests(ITestOutputHelper output)
             var saved = Facts.Read(data, when);
             var (plans, shown) = Parse(lines);
             var reached = Prefix(state, plans, saved);
-            Assert.True(reached >= 0, $"{when}: the saved progress is no whole number of steps.{Environment.NewLine}before: {state}{Environment.NewLine}plans: {string.Join(" | ", plans)}{Environment.NewLine}saved: {saved}");
+            Assert.True(reached >= 0, $"{when}: the saved progress is no whole number of steps.{Environment.NewLine}before: {state}{Environment.NewLine}plans: {string.Join(" | ", plans.Select(p => string.Join(' ', p.Select(f => $"{f.Key}={f.Value}"))))}{Environment.NewLine}saved: {saved}");
             Assert.True(reached >= shown, $"{when}: step {shown} was on screen but the saved progress holds only {reached} steps: {saved}");
             state = saved;
             steps += reached;
