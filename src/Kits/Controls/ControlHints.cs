@@ -19,6 +19,7 @@ public sealed class ControlHints : Widget
 
     float seen;
     float unsaved;
+    float wantedWidth;
     bool loaded;
 
     public ControlHints()
@@ -54,7 +55,7 @@ public sealed class ControlHints : Widget
 
     protected override void Update()
     {
-        Size = Size with { Y = Rows.Count * RowHeight + 2 * Padding };
+        Size = new Vector2(MathF.Max(236f, wantedWidth), Rows.Count * RowHeight + 2 * Padding);
         var wanted = ShowWhile?.Invoke() ?? true;
         if (ShowForSeconds is not { } limit)
         {
@@ -74,6 +75,15 @@ public sealed class ControlHints : Widget
     protected override void OnDisable()
     {
         if (unsaved > 0f) Save();
+    }
+
+    // One glyph per key shown, so two actions on one pad stick show it once.
+    static List<ControlGlyph> Glyphs(ControlAction[] actions, InputDevice device, ControlBindings bindings)
+    {
+        var glyphs = new List<ControlGlyph>(actions.Length);
+        foreach (var action in actions)
+            if (ControlGlyph.For(action, device, bindings) is { } glyph && !glyphs.Exists(g => g.Text == glyph.Text)) glyphs.Add(glyph);
+        return glyphs;
     }
 
     void Load()
@@ -100,21 +110,25 @@ public sealed class ControlHints : Widget
         var capHeight = 21f * unit;
         var y = rect.Y + Padding * unit;
         var x = rect.X + Padding * unit;
+        var gap = 5f * unit;
+        // The captions line up after the widest row of keys.
         var column = 100f * unit;
+        foreach (var (_, actions) in Rows)
+            column = MathF.Max(column, Glyphs(actions, device, bindings).Sum(g => g.Width(painter, capHeight, font) + gap) + gap);
+        var widest = 0f;
         foreach (var (caption, actions) in Rows)
         {
+            widest = MathF.Max(widest, painter.MeasureText(caption, font, bold: true).X);
             var cell = new RectF(x, y + (RowHeight * unit - capHeight) / 2f, column, capHeight);
-            var seenGlyphs = new List<string>();
-            foreach (var action in actions)
+            foreach (var glyph in Glyphs(actions, device, bindings))
             {
-                if (ControlGlyph.For(action, device, bindings) is not { } glyph || seenGlyphs.Contains(glyph.Text)) continue;
-                seenGlyphs.Add(glyph.Text);
                 var used = glyph.Draw(painter, cell, alpha, font);
-                cell = new RectF(cell.X + used + 5f * unit, cell.Y, cell.Width, cell.Height);
+                cell = new RectF(cell.X + used + gap, cell.Y, cell.Width, cell.Height);
             }
             var size = painter.MeasureText(caption, font, bold: true);
             painter.DrawText(caption, new Vector2(x + column, y + (RowHeight * unit - size.Y) / 2f), font, Fade(Color.Rgb(226, 232, 240), alpha), bold: true);
             y += RowHeight * unit;
         }
+        if (unit > 0f) wantedWidth = (column + widest) / unit + 2 * Padding;
     }
 }

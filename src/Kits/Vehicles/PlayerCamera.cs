@@ -17,6 +17,7 @@ public sealed class PlayerCamera : Behaviour
     CarController? following;
     float yaw;
     float pivotHeight;
+    float pullBack;
     bool placed;
 
     /// <summary>The car followed; null follows the active player car.</summary>
@@ -50,6 +51,12 @@ public sealed class PlayerCamera : Behaviour
 
     /// <summary>Degrees added to the field of view at top speed.</summary>
     public float SpeedFieldOfView { get; set; } = 12f;
+
+    /// <summary>Metres the chase view falls back at top speed.</summary>
+    public float SpeedPullBack { get; set; } = 1.4f;
+
+    /// <summary>Metres the view shakes by after the hardest hit.</summary>
+    public float ShakeReach { get; set; } = 0.22f;
 
     public int ObstacleLayers { get; set; } = LayerMask.Everything;
     public float ObstacleRadius { get; set; } = 0.25f;
@@ -106,7 +113,7 @@ public sealed class PlayerCamera : Behaviour
         var position = car.RenderPosition;
         var rotation = car.RenderRotation;
         Chase(car, position, rotation, dt, out var eye, out var look);
-        var fov = FieldOfView + SpeedFieldOfView * Math.Clamp(car.Speed / MathF.Max(car.MaxSpeed, 1f), 0f, 1f);
+        var fov = FieldOfView + SpeedFieldOfView * SpeedShare(car);
         var turn = Transform.LookRotation(look - eye, Vector3.UnitY);
         switch (View)
         {
@@ -127,6 +134,8 @@ public sealed class PlayerCamera : Behaviour
                 fov = rig.FieldOfView;
                 break;
         }
+        if (View != CameraView.Cinematic && car.GetComponent<CarImpacts>() is { Shake: > 0f } impacts)
+            eye += Jolt(impacts.Shake);
         var t = Camera.Transform;
         t.Position = eye;
         t.Rotation = turn;
@@ -153,12 +162,24 @@ public sealed class PlayerCamera : Behaviour
         }
         var pivot = new Vector3(position.X, pivotHeight, position.Z);
         look = pivot + Vector3.UnitY * LookHeight;
-        var behind = new Vector3(-MathF.Sin(yaw) * Distance, Height, -MathF.Cos(yaw) * Distance);
+        pullBack += (SpeedPullBack * SpeedShare(car) - pullBack) * (1f - MathF.Exp(-2f * dt));
+        var distance = Distance + pullBack;
+        var behind = new Vector3(-MathF.Sin(yaw) * distance, Height, -MathF.Cos(yaw) * distance);
         eye = pivot + behind;
         var toEye = eye - look;
         var reach = toEye.Length();
         if (reach > 1e-3f && Physics.SphereCast(look, ObstacleRadius, toEye / reach, reach, out var hit, ObstacleLayers, false, car.Body))
             eye = look + toEye / reach * MathF.Max(hit.Distance - 0.05f, 0.6f);
+    }
+
+    static float SpeedShare(CarController car) => Math.Clamp(car.Speed / MathF.Max(car.MaxSpeed, 1f), 0f, 1f);
+
+    // A quick, dying shudder; smooth noise from the clock, so it never needs a random source.
+    Vector3 Jolt(float strength)
+    {
+        var t = Time.UnscaledSinceStart * 38f;
+        var reach = ShakeReach * strength * strength;
+        return new Vector3(MathF.Sin(t) * MathF.Cos(t * 0.37f), MathF.Sin(t * 1.31f + 1f), MathF.Cos(t * 0.83f)) * reach;
     }
 
     CameraView PlayerView(int switches)

@@ -31,6 +31,9 @@ public sealed class PlayerDriver : Behaviour
     {
         car = GetComponent<CarController>();
         if (car is null) Log.Error($"PlayerDriver on '{Name}' has no CarController to drive.");
+        // The car the player drives is the one that feels the world: hits and sliding tyres.
+        if (GetComponent<CarImpacts>() is null) GameObject.AddComponent<CarImpacts>();
+        if (car is not null && GetComponent<TireSmoke>() is null) GameObject.AddComponent<TireSmoke>();
     }
 
     protected override void OnEnable()

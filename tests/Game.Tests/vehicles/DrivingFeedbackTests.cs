@@ -1,0 +1,125 @@
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game.Tests;
+
+/// <summary>What the player feels driving: walls with weight, sparks and a jolt, smoking tyres, the sense of speed.</summary>
+[Collection("Runtime")]
+public sealed class DrivingFeedbackTests
+{
+    static CarController Controller => FreeRoam.Car.GetComponentInChildren<CarController>()!;
+    static CarImpacts Impacts => FreeRoam.Car.GetComponent<CarImpacts>()!;
+
+    /// <summary>A wall across the road ahead (0°) or one the car meets at a slant.</summary>
+    static FreeRoam WithWall(float degrees) => new(place: s =>
+    {
+        var wall = new GameObject("Wall", s);
+        wall.Transform.Position = new Vector3(degrees == 0f ? 0f : 6f, 2f, 60f);
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        wall.AddComponent<BoxCollider>().Size = degrees == 0f ? new Vector3(30, 4, 1) : new Vector3(1, 4, 200);
+    });
+
+    static void Launch(FreeRoam roam, float kmh, bool gas = true)
+    {
+        roam.Game.Click("EngineStart_Btn");
+        FreeRoam.Body.Velocity = new Vector3(0, 0, kmh / 3.6f);
+        if (gas) roam.Game.KeyDown(Key.W);
+    }
+
+    [Fact]
+    public void Scraping_along_a_wall_at_speed_costs_speed_sounds_throws_sparks_and_jolts_the_camera()
+    {
+        using var roam = WithWall(15f);
+        Launch(roam, 130f);
+        Assert.True(roam.Game.Until(3, () => Impacts.Hits > 0), "the car never met the wall");
+        roam.Game.Frames(2);
+        Assert.True(Impacts.Voice!.IsPlaying);
+        Assert.True(Impacts.SparksFlying > 0);
+        Assert.True(Impacts.Shake > 0f);
+        var camera = FreeRoam.Handler.PlayerCamera!;
+        roam.Game.Seconds(0.5);
+        Assert.True(Controller.Speed < 100f, $"still {Controller.Speed:0} km/h after the scrape");
+        Assert.True(FreeRoam.Car.Transform.Position.X > 0.5f, "the wall did not push the car aside");
+        roam.Game.Seconds(2);
+        Assert.Equal(0f, Impacts.Shake);
+        Assert.Equal(0, Impacts.SparksFlying);
+        Assert.Equal(CameraView.ThirdPerson, camera.View);
+    }
+
+    [Fact]
+    public void A_wall_met_head_on_stops_the_car_and_pushes_it_back_a_little_and_a_harder_hit_is_louder()
+    {
+        float strength;
+        using (var slow = WithWall(0f))
+        {
+            FreeRoam.Car.Transform.Position = new Vector3(0, 0.6f, 50f);
+            Launch(slow, 40f, gas: false);
+            Assert.True(slow.Game.Until(4, () => Impacts.Hits > 0), $"the slow car stopped at {FreeRoam.Car.Transform.Position}");
+            strength = Impacts.LastStrength;
+        }
+        using var fast = WithWall(0f);
+        Launch(fast, 130f);
+        Assert.True(fast.Game.Until(3, () => Impacts.Hits > 0));
+        fast.Game.KeyUp(Key.W);
+        fast.Game.Frames(2);
+        Assert.True(Impacts.LastStrength > strength, $"{Impacts.LastStrength} is no harder than {strength}");
+        Assert.True(Controller.Speed < 20f, $"{Controller.Speed:0} km/h after a head-on hit");
+        Assert.True(FreeRoam.Body.Velocity.Z < 0f, $"the car did not bounce back: {FreeRoam.Body.Velocity}, {Controller.Speed}");
+        Assert.True(FreeRoam.Car.Transform.Position.Z < 59.5f, "the car went into the wall");
+    }
+
+    [Fact]
+    public void Landing_on_the_road_and_a_gentle_nudge_are_not_hits()
+    {
+        using var roam = WithWall(0f);
+        roam.Game.Click("EngineStart_Btn");
+        FreeRoam.Car.Transform.Position += new Vector3(0, 2.5f, 0);
+        roam.Game.Seconds(1.5);
+        FreeRoam.Car.Transform.Position = new Vector3(0, 0.7f, 56.5f);
+        FreeRoam.Body.Velocity = new Vector3(0, 0, 1f);
+        roam.Game.Seconds(1.5);
+        Assert.Equal(0, Impacts.Hits);
+        Assert.False(Impacts.Voice!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_handbrake_turn_smokes_the_tyres_in_the_cars_smoke_colour_and_plain_driving_does_not()
+    {
+        using var roam = new FreeRoam();
+        roam.Game.Click("EngineStart_Btn");
+        var smoke = FreeRoam.Car.GetComponent<TireSmoke>()!;
+        smoke.Colour = Color.Rgb(255, 40, 40);
+        FreeRoam.Body.Velocity = new Vector3(0, 0, 60f / 3.6f);
+        roam.Game.Seconds(1);
+        Assert.Equal(0, smoke.PuffsFlying);
+
+        roam.Game.KeyDown(Key.D);
+        roam.Game.KeyDown(Key.Space);
+        roam.Game.Seconds(0.8);
+        Assert.True(smoke.PuffsFlying > 5, $"{smoke.PuffsFlying} puffs");
+        var puff = roam.Game.Runtime.Scenes.ActiveScene.Find("TireSmokePiece")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(Color.Rgb(255, 40, 40), puff.Material!.Color);
+    }
+
+    [Fact]
+    public void The_chase_view_widens_and_falls_back_with_speed()
+    {
+        using var roam = new FreeRoam();
+        roam.Game.Click("EngineStart_Btn");
+        var camera = FreeRoam.Handler.PlayerCamera!;
+        roam.Game.Seconds(1);
+        var (restFov, restBack) = (camera.Camera!.FieldOfView, Behind(camera));
+        FreeRoam.Cruise(Controller.MaxSpeed * 0.9f);
+        roam.Game.Seconds(3);
+        Assert.True(camera.Camera.FieldOfView > restFov + 8f, $"{camera.Camera.FieldOfView} against {restFov}");
+        Assert.True(Behind(camera) > restBack + 0.8f, $"{Behind(camera)} m behind against {restBack}");
+    }
+
+    static float Behind(PlayerCamera camera)
+    {
+        var car = FreeRoam.Car.Transform.Position;
+        var eye = camera.Camera!.Transform.Position;
+        return new Vector2(car.X - eye.X, car.Z - eye.Z).Length();
+    }
+}
