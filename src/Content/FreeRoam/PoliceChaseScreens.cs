@@ -19,14 +19,18 @@ public static class PoliceChaseScreens
     public static void Build(Transform ui, PoliceChaseController chase)
     {
         Readout(ui, chase);
-        chase.CaughtScreen = End(ui, "CaughtScreen", "BUSTED", Siren, "The police boxed you in.", chase, out _);
+        chase.CaughtScreen = End(ui, "CaughtScreen", "BUSTED", Siren, "The police boxed you in.", chase, out var hint);
+        hint.Text = "Keep moving: stopping beside a patrol car ends the chase.";
+        hint.FontSize = 19f;
+        hint.Bold = false;
+        hint.Color = Palette.Muted;
         chase.EscapedScreen = End(ui, "EscapedScreen", "ESCAPED", Palette.LaneYellow, "You lost the police.", chase, out var reward);
         chase.RewardText = reward;
     }
 
     static void Readout(Transform ui, PoliceChaseController chase)
     {
-        var hud = UiFactory.Panel(ui, "ChaseHud", new Vector2(0, 20), new Vector2(300, 122), TopCentre, Palette.InkSolid);
+        var hud = UiFactory.Panel(ui, "ChaseHud", new Vector2(0, 112), new Vector2(300, 122), TopCentre, Palette.InkSolid);
         hud.CornerRadius = 20f;
         UiFactory.Text(hud.Transform, "ChaseTitle", "LOSE THE POLICE", new Vector2(0, 8), new Vector2(280, 24), 17f, TopCentre).Color = Palette.Muted;
         chase.EscapeText = Style.Title(hud.Transform, "EscapeText", PoliceChaseController.Clock(PoliceChaseController.EscapeSeconds), new Vector2(0, 30), new Vector2(280, 50), 46f, TopCentre);

@@ -34,7 +34,7 @@ public static class DriveTestScene
         controller.PlayerCamera = follow;
         controller.CinematicCameraSystem = rig;
         controller.Speedometer = Speedometer.Build(canvas.Transform, "Speedometer", new Vector2(0, -16), new Vector2(0.5f, 1));
-        SpeedBar.Build(canvas.Transform, new Vector2(0, -224), new Vector2(0.5f, 1));
+        SpeedBar.Build(canvas.Transform, new Vector2(215, -96), new Vector2(0.5f, 1));
         TouchControls.Build(canvas.Transform, "MobileControls");
         DrivingHud.Hints(canvas.Transform, new Vector2(24, 100), () => true).Rows =
         [
