@@ -31,6 +31,14 @@ public interface IPainter2D
 
     void DrawTexture(Texture texture, RectF destination, Color tint);
 
+    /// <summary>
+    /// Marks what is drawn until <see cref="EndGroup"/> as one widget's drawing. A painter may keep a group that
+    /// draws the same frame after frame as a picture and show that instead of drawing it again.
+    /// </summary>
+    void BeginGroup(object key) { }
+
+    void EndGroup() { }
+
     void PushClip(RectF rect);
 
     void PopClip();

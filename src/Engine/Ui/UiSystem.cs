@@ -65,6 +65,7 @@ public sealed class UiSystem : IRuntimeSystem, IOverlay
         foreach (var w in frame)
         {
             if (w.FrameAlpha <= 0f) continue;
+            painter.BeginGroup(w);
             try
             {
                 w.Draw(painter, w.FrameRect, w.FrameAlpha, w.FrameUnit);
@@ -73,6 +74,7 @@ public sealed class UiSystem : IRuntimeSystem, IOverlay
             {
                 if (failedDraws.Add(w)) Runtime.Report(w, "Draw", e);
             }
+            painter.EndGroup();
         }
         if (focused is { } f && InFrame(f)) DrawFocusRing(painter, f);
     }

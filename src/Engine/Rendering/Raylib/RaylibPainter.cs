@@ -4,12 +4,17 @@ using Raylib_cs;
 
 namespace TorqueTown.Engine;
 
-/// <summary>Draws the overlays with raylib's 2D batch: shapes, TrueType text, textures and nested clips.</summary>
-internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures) : IPainter2D
+/// <summary>
+/// Draws the overlays with raylib's 2D batch: shapes, TrueType text, textures and nested clips. Drawing inside a
+/// group is recorded instead, so that groups which draw the same as in the frames before come from a cached
+/// texture (<see cref="PaintLayers"/>) instead of being tessellated and rasterised again.
+/// </summary>
+internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures) : IPainter2D, IDisposable
 {
     const int Utf8CacheLimit = 4096;
-    readonly Stack<RectF> clips = new();
+    Stack<RectF> clips = new();
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    readonly PaintLayers layers = new();
     long frame;
 
     public Vector2 ScreenSize { get; private set; }
@@ -20,7 +25,111 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         frame = frameNumber;
     }
 
-    public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
+    /// <summary>Draws what is still recorded and forgets groups that were not drawn this frame.</summary>
+    public void EndFrame() => layers.EndFrame(this);
+
+    public void BeginGroup(object key) => layers.BeginGroup(key, frame);
+
+    public void EndGroup() => layers.EndGroup();
+
+    public void FillRect(RectF rect, Color color, float cornerRadius = 0f) => Submit(new(PaintOp.FillRect, rect, color, F0: cornerRadius));
+
+    public void FillRectGradient(RectF rect, Color top, Color bottom, float cornerRadius = 0f) =>
+        Submit(new(PaintOp.FillGradient, rect, top, bottom, cornerRadius));
+
+    public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f) =>
+        Submit(new(PaintOp.StrokeRect, rect, color, F0: thickness, F1: cornerRadius));
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Submit(new(PaintOp.FillCircle, new RectF(center.X, center.Y, 0, 0), color, F0: radius));
+
+    public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) =>
+        Submit(new(PaintOp.FillSector, new RectF(center.X, center.Y, 0, 0), color, F0: radius, F1: startDegrees, F2: sweepDegrees));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Submit(new(PaintOp.Line, new RectF(from.X, from.Y, to.X, to.Y), color, F0: thickness));
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0) return;
+        var measured = layers.Recording ? MeasureText(text, size, bold) : Vector2.Zero;
+        Submit(new(PaintOp.Text, new RectF(position.X, position.Y, measured.X, measured.Y), color, F0: size, Text: text, Bold: bold));
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        fixed (byte* p = Utf8(text))
+            return Raylib.MeasureTextEx(fonts.Get(bold), (sbyte*)p, size, Spacing(size));
+    }
+
+    public void DrawTexture(Texture texture, RectF destination, Color tint) =>
+        Submit(new(PaintOp.Texture, destination, tint, Texture: texture, TextureVersion: texture.Version));
+
+    public void PushClip(RectF rect) => Submit(new(PaintOp.PushClip, rect, default));
+
+    public void PopClip() => Submit(new(PaintOp.PopClip, default, default));
+
+    /// <summary>Ends clips an overlay left open, so the next overlay starts unclipped.</summary>
+    public void ResetClips()
+    {
+        if (clips.Count == 0) return;
+        clips.Clear();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose() => layers.Dispose();
+
+    void Submit(in PaintCommand command)
+    {
+        if (layers.Record(command)) return;
+        layers.Flush(this);
+        Execute(command, Vector2.Zero);
+    }
+
+    /// <summary>Draws a command now, shifted by <paramref name="offset"/> (into a layer's texture).</summary>
+    internal void Execute(in PaintCommand c, Vector2 offset)
+    {
+        var rect = new RectF(c.Rect.X + offset.X, c.Rect.Y + offset.Y, c.Rect.Width, c.Rect.Height);
+        switch (c.Op)
+        {
+            case PaintOp.FillRect: Fill(rect, c.A, c.F0); break;
+            case PaintOp.FillGradient: FillGradient(rect, c.A, c.B, c.F0); break;
+            case PaintOp.StrokeRect: Stroke(rect, c.A, c.F0, c.F1); break;
+            case PaintOp.FillCircle:
+                if (c.F0 > 0 && c.A.A > 0) Raylib.DrawCircleV(rect.Min, c.F0, c.A.ToRaylib());
+                break;
+            case PaintOp.FillSector: Sector(rect.Min, c.F0, c.F1, c.F2, c.A); break;
+            case PaintOp.Line:
+                if (c.F0 > 0 && c.A.A > 0) Raylib.DrawLineEx(rect.Min, new Vector2(c.Rect.Width, c.Rect.Height) + offset, c.F0, c.A.ToRaylib());
+                break;
+            case PaintOp.Text:
+                fixed (byte* p = Utf8(c.Text!))
+                    Raylib.DrawTextEx(fonts.Get(c.Bold), (sbyte*)p, rect.Min, c.F0, Spacing(c.F0), c.A.ToRaylib());
+                break;
+            case PaintOp.Texture: Picture(c.Texture!, rect, c.A); break;
+            case PaintOp.PushClip: Clip(rect); break;
+            case PaintOp.PopClip: Unclip(); break;
+        }
+    }
+
+    /// <summary>Runs <paramref name="draw"/> with a clip stack of its own, as a layer's texture is drawn.</summary>
+    internal void WithOwnClips(Action draw)
+    {
+        var outer = clips;
+        clips = new Stack<RectF>();
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            if (clips.Count > 0) Raylib.EndScissorMode();
+            clips = outer;
+            if (clips.Count > 0) Scissor(clips.Peek());
+        }
+    }
+
+    static void Fill(RectF rect, Color color, float cornerRadius)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || color.A <= 0) return;
         var r = Rect(rect);
@@ -28,7 +137,7 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         else Raylib.DrawRectangleRounded(r, Roundness(rect, cornerRadius), 0, color.ToRaylib());
     }
 
-    public void FillRectGradient(RectF rect, Color top, Color bottom, float cornerRadius = 0f)
+    void FillGradient(RectF rect, Color top, Color bottom, float cornerRadius)
     {
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var r = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2f);
@@ -38,12 +147,12 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
             return;
         }
         // Rounded caps in the end colours, the shading in between.
-        PushClip(new RectF(rect.X, rect.Y, rect.Width, r));
-        FillRect(rect, top, cornerRadius);
-        PopClip();
-        PushClip(new RectF(rect.X, rect.Y + rect.Height - r, rect.Width, r));
-        FillRect(rect, bottom, cornerRadius);
-        PopClip();
+        Clip(new RectF(rect.X, rect.Y, rect.Width, r));
+        Fill(rect, top, cornerRadius);
+        Unclip();
+        Clip(new RectF(rect.X, rect.Y + rect.Height - r, rect.Width, r));
+        Fill(rect, bottom, cornerRadius);
+        Unclip();
         var middle = new RectF(rect.X, rect.Y + r, rect.Width, rect.Height - 2 * r);
         if (middle.Height > 0) Gradient(middle, top, bottom);
     }
@@ -52,7 +161,7 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
     static void Gradient(RectF r, Color top, Color bottom) =>
         Raylib.DrawRectangleGradientEx(Rect(r), top.ToRaylib(), bottom.ToRaylib(), bottom.ToRaylib(), top.ToRaylib());
 
-    public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f)
+    static void Stroke(RectF rect, Color color, float thickness, float cornerRadius)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0 || color.A <= 0) return;
         if (cornerRadius <= 0.5f)
@@ -64,19 +173,14 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         var inner = new RectF(rect.X + thickness, rect.Y + thickness, rect.Width - 2 * thickness, rect.Height - 2 * thickness);
         if (inner.Width <= 0 || inner.Height <= 0)
         {
-            FillRect(rect, color, cornerRadius);
+            Fill(rect, color, cornerRadius);
             return;
         }
         var radius = MathF.Max(cornerRadius - thickness, 0.5f);
         Raylib.DrawRectangleRoundedLinesEx(Rect(inner), Roundness(inner, radius), 0, thickness, color.ToRaylib());
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color)
-    {
-        if (radius > 0 && color.A > 0) Raylib.DrawCircleV(center, radius, color.ToRaylib());
-    }
-
-    public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
+    static void Sector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
     {
         if (radius <= 0 || MathF.Abs(sweepDegrees) < 0.01f || color.A <= 0) return;
         // Raylib measures from three o'clock, and with y down its angles already run clockwise.
@@ -86,26 +190,7 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         Raylib.DrawCircleSector(center, radius, a, b, 0, color.ToRaylib());
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
-    {
-        if (thickness > 0 && color.A > 0) Raylib.DrawLineEx(from, to, thickness, color.ToRaylib());
-    }
-
-    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
-    {
-        if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0) return;
-        fixed (byte* p = Utf8(text))
-            Raylib.DrawTextEx(fonts.Get(bold), (sbyte*)p, position, size, Spacing(size), color.ToRaylib());
-    }
-
-    public Vector2 MeasureText(string text, float size, bool bold = false)
-    {
-        if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
-        fixed (byte* p = Utf8(text))
-            return Raylib.MeasureTextEx(fonts.Get(bold), (sbyte*)p, size, Spacing(size));
-    }
-
-    public void DrawTexture(Texture texture, RectF destination, Color tint)
+    void Picture(Texture texture, RectF destination, Color tint)
     {
         if (destination.Width <= 0 || destination.Height <= 0 || tint.A <= 0) return;
         var gpu = textures.Get(texture, frame);
@@ -113,27 +198,19 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         Raylib.DrawTexturePro(gpu, source, Rect(destination), Vector2.Zero, 0f, tint.ToRaylib());
     }
 
-    public void PushClip(RectF rect)
+    void Clip(RectF rect)
     {
         if (clips.Count > 0) rect = Intersect(clips.Peek(), rect);
         clips.Push(rect);
         Scissor(rect);
     }
 
-    public void PopClip()
+    void Unclip()
     {
         if (clips.Count == 0) return;
         clips.Pop();
         if (clips.Count > 0) Scissor(clips.Peek());
         else Raylib.EndScissorMode();
-    }
-
-    /// <summary>Ends clips an overlay left open, so the next overlay starts unclipped.</summary>
-    public void ResetClips()
-    {
-        if (clips.Count == 0) return;
-        clips.Clear();
-        Raylib.EndScissorMode();
     }
 
     static void Scissor(RectF r) =>
