@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TorqueTown.Engine;
 
-/// <summary>This frame's instances of one submesh with one material, their matrices already transposed for the GPU.</summary>
+/// <summary>This frame's instances of one submesh with one material.</summary>
 internal sealed class DrawBatch(Mesh mesh, int subMesh, Material? material)
 {
     public Mesh Mesh { get; } = mesh;
@@ -12,6 +12,9 @@ internal sealed class DrawBatch(Mesh mesh, int subMesh, Material? material)
     float[] distances = new float[4];
     public int Count { get; private set; }
     public long Frame { get; set; } = -1;
+
+    /// <summary>Where this frame's matrices begin in the pass's instance buffer.</summary>
+    public int InstanceStart { get; set; }
 
     /// <summary>Distance from the eye to the nearest instance.</summary>
     public float Nearest { get; private set; } = float.MaxValue;
@@ -26,7 +29,7 @@ internal sealed class DrawBatch(Mesh mesh, int subMesh, Material? material)
             Array.Resize(ref distances, Count * 2);
         }
         distances[Count] = distance;
-        Transforms[Count++] = Matrix4x4.Transpose(localToWorld);
+        Transforms[Count++] = localToWorld;
         if (distance < Nearest) Nearest = distance;
     }
 

@@ -43,6 +43,14 @@ public sealed class Mesh
     public int VertexCount => vertices.Length;
     public int TriangleCount => indices.Length / 3;
 
+    /// <summary>
+    /// A coarser copy with the same submeshes, drawn instead when the object covers fewer than
+    /// <see cref="LodPixels"/> pixels on screen (each side of its centre).
+    /// </summary>
+    public Mesh? Lod { get; set; }
+
+    public const float LodPixels = 48f;
+
     /// <summary>Bumped on every change.</summary>
     public int Version { get; private set; }
 

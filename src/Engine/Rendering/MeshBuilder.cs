@@ -30,10 +30,32 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// Scales the sides and rounding steps of curved parts: below 1 it makes the coarser copy of a model that is
+    /// drawn far away (<see cref="Mesh.Lod"/>). Rounded boxes that would get no rounding step become plain boxes;
+    /// revolved parts keep at least six sides.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
     /// <summary>Curved parts share normals around their axis instead of showing flat facets.</summary>
     public bool Smooth { get; set; }
 
     public int VertexCount => positions.Count;
+
+    /// <summary>The detail of the coarse copies <see cref="BuildWithLod"/> makes: plain boxes, six-sided curves.</summary>
+    public const float FarDetail = 0.15f;
+
+    /// <summary>Builds a model at full detail with a coarse copy of it as the mesh's <see cref="Mesh.Lod"/>.</summary>
+    public static Mesh BuildWithLod(string name, Action<MeshBuilder> parts)
+    {
+        var full = new MeshBuilder();
+        parts(full);
+        var coarse = new MeshBuilder { Detail = FarDetail };
+        parts(coarse);
+        var mesh = full.Build(name);
+        mesh.Lod = coarse.Build(name + " (far)");
+        return mesh;
+    }
 
     /// <summary>Parts added from now on form the next submesh, drawn with the next material.</summary>
     public MeshBuilder NextSubMesh()
@@ -130,6 +152,7 @@ public sealed class MeshBuilder
 
     public MeshBuilder Sphere(Vector3 center, float radius, Color color, int segments = 16, int rings = 10)
     {
+        rings = Math.Max(Math.Min(rings, 4), (int)MathF.Round(rings * Detail));
         rings = Math.Max(2, rings);
         var profile = new Vector2[rings + 1];
         for (var i = 0; i <= rings; i++)
@@ -189,6 +212,7 @@ public sealed class MeshBuilder
     public MeshBuilder Lathe(IReadOnlyList<Vector2> profile, Vector3 center, Color color, int sides = 16, bool smoothProfile = false, bool closed = false)
     {
         if (profile.Count < 2) return this;
+        sides = Math.Max(Math.Min(sides, 6), (int)MathF.Round(sides * Detail));
         sides = Math.Max(3, sides);
         var segs = profile.Count - 1;
         var segNormal = new Vector2[segs];
@@ -228,8 +252,8 @@ public sealed class MeshBuilder
     {
         var h = size / 2f;
         var r = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
-        if (r <= 1e-5f) return Box(center, size, color);
-        segments = Math.Max(1, segments);
+        segments = (int)MathF.Round(segments * Detail);
+        if (r <= 1e-5f || segments < 1) return Box(center, size, color);
         var inner = h - new Vector3(r);
         (Vector3 n, Vector3 v)[] faces =
         [

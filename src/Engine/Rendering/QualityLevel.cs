@@ -9,13 +9,16 @@ namespace TorqueTown.Engine;
 /// <param name="ShadowDistance">How far from the camera shadows reach, in metres.</param>
 /// <param name="DetailPixels">Objects covering fewer pixels on screen than this are not drawn.</param>
 /// <param name="AntiAliasing">The highest anti-aliasing step (0 off, 1 to 3) this level draws with.</param>
+/// <param name="RenderScale">The world is drawn at this fraction of the window's resolution and stretched to fill
+/// it; the HUD stays sharp at full resolution.</param>
 public sealed record QualityLevel(
     string Name,
     float DrawDistanceScale,
     int ShadowResolution,
     float ShadowDistance,
     float DetailPixels,
-    int AntiAliasing)
+    int AntiAliasing,
+    float RenderScale = 1f)
 {
     /// <summary>Coarser detail: each step leaves out objects a quarter again as large on screen.</summary>
     public int MaximumLodLevel { get; set; }

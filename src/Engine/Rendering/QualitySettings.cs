@@ -33,6 +33,9 @@ public static class QualitySettings
     /// <summary>Objects covering fewer pixels than this are left out; the level's figure grows with its LOD setting.</summary>
     public static float DetailPixels => Current.DetailPixels * (1f + 0.25f * Current.MaximumLodLevel);
 
+    /// <summary>The fraction of the window's resolution the world is drawn at, from 0.25 to 1.</summary>
+    public static float RenderScale => Math.Clamp(float.IsFinite(Current.RenderScale) ? Current.RenderScale : 1f, 0.25f, 1f);
+
     /// <summary>Side of the shadow map in texels; 0 when the level or the player's switch allows no shadows.</summary>
     public static int ShadowResolution => Game.Shadows ? Game.ShadowResolution : 0;
 

@@ -26,11 +26,20 @@ internal sealed class RenderQueue
     /// <summary>Objects smaller than this on screen are not worth their vertices.</summary>
     public const float MinPixels = 1.5f;
 
+    /// <summary>Puts every batch's matrices into <paramref name="buffer"/>, then uploads it.</summary>
+    public void Fill(InstanceBuffer buffer)
+    {
+        buffer.Clear();
+        foreach (var b in batches) b.InstanceStart = buffer.Add(b.Transforms, b.Count);
+        buffer.Upload();
+    }
+
     public int VisibleRenderers { get; private set; }
     public int CulledRenderers { get; private set; }
 
-    /// <param name="pixelsPerRadian">Screen height over the view's vertical extent at unit distance (0 keeps everything in view);
-    /// renderers that would cover less than <see cref="MinPixels"/> are left out.</param>
+    /// <param name="pixelsPerRadian">Screen height over the view's vertical extent at unit distance (0 keeps everything in view at
+    /// full detail); renderers that would cover less than <see cref="MinPixels"/> are left out, and those smaller than
+    /// <see cref="Mesh.LodPixels"/> are drawn with their mesh's coarser copy.</param>
     public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f)
     {
         frame = frameNumber;
@@ -53,10 +62,16 @@ internal sealed class RenderQueue
                 continue;
             }
             var distance = Vector3.Distance(eye, bounds.Center);
-            if (pixelsPerRadian > 0 && bounds.Extents.Length() * pixelsPerRadian < MinPixels * distance)
+            var pixels = pixelsPerRadian > 0 ? bounds.Extents.Length() * pixelsPerRadian : float.MaxValue;
+            if (pixels < MinPixels * distance)
             {
                 CulledRenderers++;
                 continue;
+            }
+            if (mesh.Lod is { } lod && lod.SubMeshCount == mesh.SubMeshCount && lod.VertexCount > 0)
+            {
+                lod.SeenFrame = frameNumber;
+                if (pixels < Mesh.LodPixels * distance) mesh = lod;
             }
             VisibleRenderers++;
             for (var s = 0; s < mesh.SubMeshCount; s++)
@@ -70,7 +85,7 @@ internal sealed class RenderQueue
                 else if (material is not null && IsSeeThrough(material))
                 {
                     if (material.Color.A > 0.002f)
-                        transparent.Add(new TransparentDraw(mesh, s, material, Matrix4x4.Transpose(m), distance));
+                        transparent.Add(new TransparentDraw(mesh, s, material, m, distance));
                 }
                 else
                 {

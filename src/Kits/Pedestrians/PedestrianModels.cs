@@ -98,42 +98,34 @@ internal sealed class PedestrianModels
         return go.Transform;
     }
 
-    static Mesh Torso(float width, float depth)
+    static Mesh Torso(float width, float depth) => MeshBuilder.BuildWithLod("PersonTorso", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 1.19f, 0), new Vector3(width, 0.56f, depth), 0.05f, Color.White);
         b.RoundedBox(new Vector3(0, 0.94f, 0), new Vector3(width * 0.9f, 0.1f, depth * 0.95f), 0.03f, Color.White);
-        return b.Build("PersonTorso");
-    }
+    });
 
-    static Mesh Head(bool longHair)
+    static Mesh Head(bool longHair) => MeshBuilder.BuildWithLod("PersonHead", b =>
     {
-        var b = new MeshBuilder();
         b.Cylinder(new Vector3(0, 1.49f, 0), 0.05f, 0.06f, Color.White, sides: 6);
         b.Sphere(new Vector3(0, 1.61f, 0), 0.115f, Color.White, segments: 8, rings: 6);
         b.NextSubMesh();
         b.RoundedBox(new Vector3(0, 1.69f, -0.015f), new Vector3(0.24f, 0.09f, 0.25f), 0.04f, Color.White);
         if (longHair) b.RoundedBox(new Vector3(0, 1.52f, -0.085f), new Vector3(0.23f, 0.3f, 0.08f), 0.03f, Color.White);
-        return b.Build("PersonHead");
-    }
+    });
 
-    static Mesh Arm(float thickness)
+    static Mesh Arm(float thickness) => MeshBuilder.BuildWithLod("PersonArm", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, -0.25f, 0), new Vector3(thickness, 0.52f, thickness * 1.1f), 0.03f, Color.White);
         b.NextSubMesh();
         b.Box(new Vector3(0, -0.56f, 0), new Vector3(thickness * 0.85f, 0.1f, thickness), Color.White);
-        return b.Build("PersonArm");
-    }
+    });
 
-    static Mesh Leg()
+    static Mesh Leg() => MeshBuilder.BuildWithLod("PersonLeg", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, -0.42f, 0), new Vector3(0.14f, 0.84f, 0.15f), 0.04f, Color.White);
         b.NextSubMesh();
         b.Box(new Vector3(0, -0.87f, 0.04f), new Vector3(0.13f, 0.08f, 0.26f), Color.White);
-        return b.Build("PersonLeg");
-    }
+    });
 
     static Mesh Skirt() =>
         new MeshBuilder().Lathe([new(0.27f, 0.6f), new(0.18f, 0.97f)], Vector3.Zero, Color.White, sides: 8).Build("PersonSkirt");

@@ -57,32 +57,26 @@ public static class TrafficCarModels
         return root;
     }
 
-    static Mesh Saloon()
+    static Mesh Saloon() => MeshBuilder.BuildWithLod("TrafficSaloon", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.56f, 4.4f), 0.16f, Color.White);
         Cabin(b, z: -0.2f, width: 1.6f, bottom: (0.88f, 2.5f), top: (1.3f, 1.5f, -0.15f));
         Details(b, 4.4f, 0.62f);
-        return b.Build("TrafficSaloon");
-    }
+    });
 
-    static Mesh Hatchback()
+    static Mesh Hatchback() => MeshBuilder.BuildWithLod("TrafficHatchback", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.74f, 0.56f, 3.9f), 0.16f, Color.White);
         Cabin(b, z: -0.35f, width: 1.56f, bottom: (0.88f, 2.6f), top: (1.33f, 1.9f, -0.2f));
         Details(b, 3.9f, 0.62f);
-        return b.Build("TrafficHatchback");
-    }
+    });
 
-    static Mesh Van()
+    static Mesh Van() => MeshBuilder.BuildWithLod("TrafficVan", b =>
     {
-        var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0, 0.8f, 0f), new Vector3(1.9f, 0.95f, 4.8f), 0.14f, Color.White);
         Cabin(b, z: -0.1f, width: 1.86f, bottom: (1.25f, 4.5f), top: (1.74f, 3.9f, -0.25f));
         Details(b, 4.8f, 0.7f);
-        return b.Build("TrafficVan");
-    }
+    });
 
     /// <summary>
     /// The painted roof, then (in the detail submesh, which starts here) the glasshouse under it: a prism narrowing

@@ -49,6 +49,23 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void A_coarse_copy_keeps_the_submeshes_and_shape_with_far_fewer_triangles()
+    {
+        var mesh = MeshBuilder.BuildWithLod("figure", b =>
+        {
+            b.RoundedBox(new Vector3(0, 1, 0), new Vector3(0.5f, 0.6f, 0.3f), 0.05f, Color.White);
+            b.NextSubMesh();
+            b.Sphere(new Vector3(0, 1.6f, 0), 0.12f, Color.White, segments: 12, rings: 8);
+        });
+
+        var lod = Assert.IsType<Mesh>(mesh.Lod);
+        Assert.Equal(mesh.SubMeshCount, lod.SubMeshCount);
+        Assert.True(lod.TriangleCount * 5 < mesh.TriangleCount, $"{lod.TriangleCount} of {mesh.TriangleCount} triangles");
+        Assert.True(Vector3.Distance(mesh.Bounds.Size, lod.Bounds.Size) < 0.05f);
+        Assert.Null(new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build().Lod);
+    }
+
+    [Fact]
     public void A_mirroring_transform_keeps_faces_outward()
     {
         var mesh = Build("box", transform: Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(5, 0, 0));

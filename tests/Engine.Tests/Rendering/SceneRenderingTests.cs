@@ -67,8 +67,8 @@ public sealed class SceneRenderingTests
         Assert.Equal(1, queue.Batches.Single(b => b.Material == blue).Count);
         Assert.Equal(6, queue.VisibleRenderers);
         Assert.Equal(2, queue.CulledRenderers);
-        // The GPU wants column-major matrices: the translation sits in the last column.
-        Assert.Equal(20, queue.Batches.Single(b => b.Material == blue).Transforms[0].M34);
+        // Kept as local-to-world matrices: in memory that is the column-major matrix the GPU wants.
+        Assert.Equal(20, queue.Batches.Single(b => b.Material == blue).Transforms[0].M43);
     }
 
     [Fact]
@@ -91,6 +91,29 @@ public sealed class SceneRenderingTests
 
         Assert.Equal(1, Assert.Single(queue.Batches).Count);
         Assert.Equal(1, queue.CulledRenderers);
+    }
+
+    [Fact]
+    public void Far_objects_draw_their_coarse_copy_and_near_ones_the_full_mesh()
+    {
+        using var game = new TestGame();
+        var person = MeshBuilder.BuildWithLod("person", b => b.RoundedBox(Vector3.Zero, new Vector3(0.5f, 1.8f, 0.3f), 0.05f, Color.White));
+        var cloth = new Material("cloth");
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            Renderer(s, "near", person, cloth, new Vector3(0, 0, 4));
+            Renderer(s, "far", person, cloth, new Vector3(0, 0, 60));
+        });
+        var queue = new RenderQueue();
+        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+
+        Assert.Equal(2, queue.Batches.Count);
+        Assert.Equal(4f, MathF.Round(queue.Batches.Single(b => b.Mesh == person).Nearest));
+        Assert.Equal(60f, MathF.Round(queue.Batches.Single(b => b.Mesh == person.Lod).Nearest));
     }
 
     [Fact]

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// Anti-aliasing as a post-process: the 3D scene is drawn into an off-screen target the size of the window, then
-/// copied to the screen through an FXAA filter that blends along the edges it finds. Steps 1 to 3 search further
-/// along each edge and soften more. Render textures are never multisampled, so this works on software GL too.
+/// Anti-aliasing as a post-process: the 3D scene is drawn into an off-screen target, then copied to the screen
+/// through an FXAA filter that blends along the edges it finds. Steps 1 to 3 search further along each edge and
+/// soften more. Render textures are never multisampled, so this works on software GL too. A target smaller than
+/// the window (a render scale below 1) is stretched to fill it, filtered or not.
 /// </summary>
 internal sealed class FxaaPass : IDisposable
 {
@@ -74,10 +75,13 @@ internal sealed class FxaaPass : IDisposable
 
     public static FxaaPass? Load() => ShaderLoader.Load("fxaa", Vertex, Fragment) is { } s ? new FxaaPass(s) : null;
 
-    /// <summary>Starts drawing into the off-screen target, sized to <paramref name="screen"/>; false if it cannot be made.</summary>
-    public bool Begin(Vector2 screen)
+    /// <summary>The off-screen target's size in pixels.</summary>
+    public Vector2 Size => new(target.Texture.Width, target.Texture.Height);
+
+    /// <summary>Starts drawing into the off-screen target of <paramref name="size"/> pixels; false if it cannot be made.</summary>
+    public bool Begin(Vector2 size)
     {
-        int w = (int)screen.X, h = (int)screen.Y;
+        int w = (int)size.X, h = (int)size.Y;
         if (w <= 0 || h <= 0) return false;
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
@@ -94,23 +98,30 @@ internal sealed class FxaaPass : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and puts the filtered picture on the screen at step 1 to 3.</summary>
-    public void End(int step)
+    /// <summary>Ends the off-screen drawing and puts the picture on the screen, filtered at step 1 to 3 (0 copies it plain).</summary>
+    public void End(int step, Vector2 screen)
     {
         Raylib.EndTextureMode();
+        float w = target.Texture.Width, h = target.Texture.Height;
+        // A negative height flips the target upright.
+        var source = new Rectangle(0, 0, w, -h);
+        var destination = new Rectangle(0, 0, screen.X, screen.Y);
+        if (step <= 0)
+        {
+            Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            return;
+        }
         var (span, reduce) = step switch
         {
             1 => (4f, 1f / 4f),
             2 => (8f, 1f / 8f),
             _ => (16f, 1f / 16f),
         };
-        float w = target.Texture.Width, h = target.Texture.Height;
         Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, spanLoc, span, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, reduceLoc, reduce, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
-        // A negative height flips the target upright.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 

@@ -13,6 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     readonly Shader shader;
     Raylib_cs.Material native;
+    Material? current;
     readonly int lightVP, uvTransform, emission, smoothness, normalStrength, viewPos, lightDir, lightColor,
         ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, pointCount, pointPos, pointColor, pointRange;
 
@@ -76,20 +77,79 @@ internal sealed unsafe class LitShader : IDisposable
             : default;
     }
 
+    /// <summary>Surface uniforms and textures through raylib's material, for a draw made with raylib's own calls.</summary>
     public void SetSurface(Material? material, TextureCache textures, long frame)
     {
         var m = material ?? Fallback;
         native.Maps[0].Texture = textures.Get(m.MainTexture, frame);
         native.Maps[0].Color = m.Color.ToRaylib();
-        var hasNormals = m.NormalMap is not null;
-        native.Maps[NormalSlot].Texture = hasNormals ? textures.Get(m.NormalMap, frame) : default;
-        Raylib.SetShaderValue(shader, normalStrength, hasNormals ? 1f : 0f, ShaderUniformDataType.Float);
+        native.Maps[NormalSlot].Texture = m.NormalMap is not null ? textures.Get(m.NormalMap, frame) : default;
+        SurfaceUniforms(m);
+    }
+
+    public void Draw(Raylib_cs.Mesh part, Matrix4x4* transforms, int count) => Raylib.DrawMeshInstanced(part, native, transforms, count);
+
+    /// <summary>
+    /// Starts a pass of direct draws: the program stays bound, and a surface is set only when it differs from the
+    /// last one. Call after <see cref="SetFrame"/> and inside 3D mode; end with <see cref="EndPass"/>.
+    /// </summary>
+    public void BeginPass(Matrix4x4 viewProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(viewProjection));
+        Sampler(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], 0);
+        Sampler(shader.Locs[(int)ShaderLocationIndex.MapNormal], NormalSlot);
+        Sampler(shader.Locs[(int)ShaderLocationIndex.MapHeight], ShadowSlot);
+        Bind(ShadowSlot, native.Maps[ShadowSlot].Texture.Id);
+        current = null;
+    }
+
+    /// <summary>Sets a surface for the direct draws of a pass.</summary>
+    public void UseSurface(Material? material, TextureCache textures, long frame)
+    {
+        var m = material ?? Fallback;
+        if (ReferenceEquals(m, current)) return;
+        current = m;
+        Bind(0, textures.Get(m.MainTexture, frame).Id);
+        Bind(NormalSlot, m.NormalMap is not null ? textures.Get(m.NormalMap, frame).Id : 0);
+        var c = m.Color;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &c, (int)ShaderUniformDataType.Vec4, 1);
+        SurfaceUniforms(m);
+    }
+
+    public void DrawInstances(Raylib_cs.Mesh part, InstanceBuffer instances, int start, int count) =>
+        instances.Draw(part, shader.Locs[(int)ShaderLocationIndex.MatrixModel], start, count);
+
+    public void EndPass()
+    {
+        InstanceBuffer.EndPass();
+        Bind(NormalSlot, 0);
+        Bind(ShadowSlot, 0);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+        current = null;
+    }
+
+    static void Bind(int slot, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        if (texture == 0) Rlgl.DisableTexture();
+        else Rlgl.EnableTexture(texture);
+    }
+
+    static void Sampler(int location, int slot)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    void SurfaceUniforms(Material m)
+    {
+        Raylib.SetShaderValue(shader, normalStrength, m.NormalMap is not null ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, uvTransform, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, smoothness, Math.Clamp(m.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
         Vec3(emission, FrameLighting.Rgb(m.EffectiveEmission));
     }
-
-    public void Draw(Raylib_cs.Mesh part, Matrix4x4* transforms, int count) => Raylib.DrawMeshInstanced(part, native, transforms, count);
 
     public void Dispose()
     {

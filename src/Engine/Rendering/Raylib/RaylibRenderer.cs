@@ -15,6 +15,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly TextureCache textures = new();
     readonly RenderQueue queue = new();
     readonly RenderQueue casters = new(castersOnly: true);
+    readonly InstanceBuffer instances = new();
+    readonly InstanceBuffer transparentInstances = new();
+    readonly InstanceBuffer casterInstances = new();
     readonly FrameLighting lighting = new();
     readonly List<IOverlay> overlays = [];
     readonly FontSet fonts;
@@ -85,7 +88,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         catch (Exception e)
         {
-            if (in3D) EndScene();
+            if (in3D)
+            {
+                lit?.EndPass();
+                EndScene();
+            }
             if (inTarget) Raylib.EndTextureMode();
             painter.ResetClips();
             Runtime.Report(null, "RaylibRenderer.Render", e);
@@ -109,6 +116,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (disposed || !Raylib.IsWindowReady()) return;
         meshes.Dispose();
         textures.Dispose();
+        painter.Dispose();
     }
 
     /// <summary>Frees everything before the window closes; the renderer draws nothing afterwards.</summary>
@@ -119,6 +127,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         disposed = true;
         if (!Raylib.IsWindowReady()) return;
         shadowMap?.Dispose();
+        instances.Dispose();
+        transparentInstances.Dispose();
+        casterInstances.Dispose();
         fxaa?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
@@ -142,49 +153,61 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (lighting.FogRange.Y > far) lighting.FogRange = new Vector2(MathF.Min(lighting.FogRange.X, far * 0.4f), far * 0.97f);
         var projection = Camera.Perspective(camera.FieldOfView, Camera.Aspect(screen), camera.Near, far);
         var eye = camera.Transform.Position;
+        var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var detail = pixelsPerRadian * RenderQueue.MinPixels / MathF.Max(QualitySettings.DetailPixels, 0.1f);
 
         // The shadow map is drawn first: it has its own target, and targets do not nest.
         var shadows = PrepareShadows(camera);
         if (shadows)
         {
-            casters.Gather(shadowMap!.Frustum, eye, frame);
-            shadowMap.Render(casters, meshes);
+            casters.Gather(shadowMap!.Frustum, eye, frame, detail);
+            casters.Fill(casterInstances);
+            shadowMap.Render(casters, casterInstances, meshes);
         }
 
+        // Anti-aliasing and a render scale below 1 both draw the world off screen and copy it up to the window.
         var antiAliasing = QualitySettings.EffectiveAntiAliasing;
-        if (antiAliasing > 0 && Fxaa() is { } post && post.Begin(screen))
+        var scale = QualitySettings.RenderScale;
+        var target = screen;
+        if ((antiAliasing > 0 || scale < 1f) && Fxaa() is { } post && post.Begin(Vector2.Max(Vector2.One, Vector2.Round(screen * scale))))
         {
             inTarget = true;
+            target = post.Size;
             Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
         }
 
-        sky?.Draw(camera, settings, lighting, screen);
-        var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        var detail = pixelsPerRadian * RenderQueue.MinPixels / MathF.Max(QualitySettings.DetailPixels, 0.1f);
+        sky?.Draw(camera, settings, lighting, target);
         queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, detail);
         LastBatchCount = queue.Batches.Count;
         LastVisibleRenderers = queue.VisibleRenderers;
         LastCulledRenderers = queue.CulledRenderers;
+        queue.Fill(instances);
+        var transparent = queue.Transparent;
+        transparentInstances.Clear();
+        for (var i = 0; i < transparent.Count; i++) transparentInstances.Add(transparent[i].Transform);
+        transparentInstances.Upload();
 
         Begin3D(view, projection);
         // Our view keeps Transform.Right on the right, a mirror of GL's convention, so the front faces flip.
         Rlgl.SetCullFace(CullFront);
         lit!.SetFrame(lighting, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
             shadows ? shadowMap!.DepthTexture : 0, shadows ? shadowMap!.Size : 0);
+        lit.BeginPass(view * projection);
         var batches = queue.Batches;
         for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
-        var transparent = queue.Transparent;
         if (transparent.Count > 0)
         {
+            // Blending is part of raylib's state, not the program's: it holds for the direct draws too.
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < transparent.Count; i++) DrawSingle(transparent[i]);
+            for (var i = 0; i < transparent.Count; i++) DrawSingle(transparent[i], i);
             Rlgl.EnableDepthMask();
         }
+        lit.EndPass();
         EndScene();
         if (inTarget)
         {
             inTarget = false;
-            fxaa!.End(antiAliasing);
+            fxaa!.End(antiAliasing, screen);
         }
     }
 
@@ -226,18 +249,16 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         var parts = meshes.Get(b.Mesh).Parts;
         if (b.SubMesh >= parts.Length) return;
-        lit!.SetSurface(b.Material, textures, frame);
-        fixed (Matrix4x4* t = b.Transforms)
-            foreach (var part in parts[b.SubMesh]) lit.Draw(part, t, b.Count);
+        lit!.UseSurface(b.Material, textures, frame);
+        foreach (var part in parts[b.SubMesh]) lit.DrawInstances(part, instances, b.InstanceStart, b.Count);
     }
 
-    void DrawSingle(in TransparentDraw d)
+    void DrawSingle(in TransparentDraw d, int index)
     {
         var parts = meshes.Get(d.Mesh).Parts;
         if (d.SubMesh >= parts.Length) return;
-        lit!.SetSurface(d.Material, textures, frame);
-        var m = d.Transposed;
-        foreach (var part in parts[d.SubMesh]) lit.Draw(part, &m, 1);
+        lit!.UseSurface(d.Material, textures, frame);
+        foreach (var part in parts[d.SubMesh]) lit.DrawInstances(part, transparentInstances, index, 1);
     }
 
     void DrawOverlays(Runtime runtime, Vector2 screen)
@@ -267,6 +288,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             }
             painter.ResetClips();
         }
+        painter.EndFrame();
     }
 
     /// <summary>Draws a frame that holds only <paramref name="text"/>, wrapped in the middle of a dark screen.</summary>
@@ -304,6 +326,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var size = MathF.Max(24f, screen.Y * 0.07f);
         var m = painter.MeasureText(text, size, bold: true);
         painter.DrawText(text, (screen - m) / 2f, size, Color.White, bold: true);
+        painter.EndFrame();
     }
 
     void WriteScreenshot(string path)

@@ -11,7 +11,6 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     readonly RenderTexture2D target;
     readonly Shader depth;
-    Raylib_cs.Material native;
     Matrix4x4 view;
     Matrix4x4 projection;
 
@@ -21,8 +20,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         Size = target.Depth.Width;
         this.depth = depth;
         depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
-        native = Raylib.LoadMaterialDefault();
-        native.Shader = depth;
     }
 
     /// <summary>Texels along each side.</summary>
@@ -83,20 +80,24 @@ internal sealed unsafe class ShadowMap : IDisposable
         projection = Camera.Orthographic(radius, radius, along - radius - 150f, along + radius);
     }
 
-    public void Render(RenderQueue casters, GpuMeshCache meshes)
+    public void Render(RenderQueue casters, InstanceBuffer instances, GpuMeshCache meshes)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
         RaylibRenderer.Begin3D(view, projection);
+        Rlgl.EnableShader(depth.Id);
+        Rlgl.SetUniformMatrix(depth.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(view * projection));
+        var location = depth.Locs[(int)ShaderLocationIndex.MatrixModel];
         var batches = casters.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             var parts = meshes.Get(b.Mesh).Parts;
             if (b.SubMesh >= parts.Length) continue;
-            fixed (Matrix4x4* t = b.Transforms)
-                foreach (var part in parts[b.SubMesh]) Raylib.DrawMeshInstanced(part, native, t, b.Count);
+            foreach (var part in parts[b.SubMesh]) instances.Draw(part, location, b.InstanceStart, b.Count);
         }
+        InstanceBuffer.EndPass();
+        Rlgl.DisableShader();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -106,6 +107,5 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadFramebuffer(target.Id);
         Rlgl.UnloadTexture(target.Depth.Id);
         Raylib.UnloadShader(depth);
-        Raylib.MemFree(native.Maps);
     }
 }
