@@ -27,6 +27,12 @@ public sealed class CinematicCameraRig : Behaviour
 
     public int Shot => (int)(clock / MathF.Max(ShotLength, 0.5f)) % 4;
 
+    /// <summary>Layers that block the shot: a pole or a wall between the car and the lens moves the lens in front of it.</summary>
+    public int ObstacleLayers { get; set; } = LayerMask.Everything;
+
+    /// <summary>The closest, in metres from the car's centre, a shot may be pulled in before another angle is tried.</summary>
+    public float MinRoom { get; set; } = 3.5f;
+
     public Vector3 Position { get; private set; }
     public Quaternion Rotation { get; private set; } = Quaternion.Identity;
 
@@ -60,18 +66,41 @@ public sealed class CinematicCameraRig : Behaviour
         var rotation = car.RenderRotation;
         var length = MathF.Max(ShotLength, 0.5f);
         var t = clock % length / length;
-        var local = Shot switch
+        // A shot blocked close to the car gives way to the next clear angle.
+        var best = Vector3.Zero;
+        var bestRoom = -1f;
+        for (var k = 0; k < 4; k++)
         {
-            0 => Orbit(7f, 1.6f, 40f + 70f * t),
-            1 => new Vector3(2.4f - 1.2f * t, 0.5f, 6.5f),
-            2 => new Vector3(-5.5f, 1.2f, 2.5f - 5f * t),
-            _ => Orbit(9f, 5.5f, 200f + 50f * t),
-        };
-        Position = centre + Vector3.Transform(local, rotation);
+            var lens = Clear(car, centre, centre + Vector3.Transform(Angle((Shot + k) % 4, t), rotation), out var room);
+            if (room > bestRoom) (best, bestRoom) = (lens, room);
+            if (room >= MinRoom) break;
+        }
+        Position = best;
         Rotation = Transform.LookRotation(centre - Position, Vector3.UnitY);
         Transform.Position = Position;
         Transform.Rotation = Rotation;
         return true;
+    }
+
+    static Vector3 Angle(int shot, float t) => shot switch
+    {
+        0 => Orbit(7f, 1.6f, 40f + 70f * t),
+        1 => new Vector3(2.4f - 1.2f * t, 0.5f, 6.5f),
+        2 => new Vector3(-5.5f, 1.2f, 2.5f - 5f * t),
+        _ => Orbit(9f, 5.5f, 200f + 50f * t),
+    };
+
+    // Never behind or inside a pole or a wall: the lens comes in to just this side of whatever is in the way.
+    // Room is how far from the car's centre the lens ends up; all of the shot's distance when nothing is in the way.
+    Vector3 Clear(CarController car, Vector3 centre, Vector3 wanted, out float room)
+    {
+        var toLens = wanted - centre;
+        room = toLens.Length();
+        if (room < 1e-3f) return wanted;
+        var direction = toLens / room;
+        if (!Physics.SphereCast(centre, 0.35f, direction, room, out var hit, ObstacleLayers, false, car.Body)) return wanted;
+        room = MathF.Max(hit.Distance - 0.15f, 0f);
+        return centre + direction * room;
     }
 
     static Vector3 Orbit(float radius, float height, float degrees)

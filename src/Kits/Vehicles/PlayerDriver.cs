@@ -31,9 +31,10 @@ public sealed class PlayerDriver : Behaviour
     {
         car = GetComponent<CarController>();
         if (car is null) Log.Error($"PlayerDriver on '{Name}' has no CarController to drive.");
-        // The car the player drives is the one that feels the world: hits and sliding tyres.
+        // The car the player drives is the one that feels the world: hits, sliding tyres and the wind.
         if (GetComponent<CarImpacts>() is null) GameObject.AddComponent<CarImpacts>();
         if (car is not null && GetComponent<TireSmoke>() is null) GameObject.AddComponent<TireSmoke>();
+        if (car is not null && GetComponent<WindSound>() is null) GameObject.AddComponent<WindSound>();
     }
 
     protected override void OnEnable()

@@ -116,6 +116,24 @@ public sealed class DrivingFeedbackTests
         Assert.True(Behind(camera) > restBack + 0.8f, $"{Behind(camera)} m behind against {restBack}");
     }
 
+    [Fact]
+    public void The_wind_is_silent_at_rest_and_rises_with_speed()
+    {
+        using var roam = new FreeRoam();
+        roam.Game.Click("EngineStart_Btn");
+        var wind = FreeRoam.Car.GetComponent<WindSound>()!;
+        roam.Game.Seconds(0.5);
+        Assert.False(wind.Voice!.IsPlaying);
+        FreeRoam.Cruise(60f);
+        roam.Game.Seconds(1);
+        var (town, townPitch) = (wind.Voice.Volume, wind.Voice.Pitch);
+        FreeRoam.Cruise(150f);
+        roam.Game.Seconds(1);
+        Assert.True(wind.Voice.IsPlaying);
+        Assert.True(wind.Voice.Volume > town * 3f, $"{wind.Voice.Volume} at 150 km/h against {town} at 60");
+        Assert.True(wind.Voice.Pitch > townPitch);
+    }
+
     static float Behind(PlayerCamera camera)
     {
         var car = FreeRoam.Car.Transform.Position;
