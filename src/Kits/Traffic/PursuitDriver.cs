@@ -6,8 +6,10 @@ namespace TorqueTown.Kits.Traffic;
 
 /// <summary>
 /// Drives the car on its object after a target through the streets: along the lanes by the shortest way to where
-/// the target is, then straight at it once it is near (a rammer) or at the road just ahead of it (a blocker, to box
-/// it in). It stops beside a target that has stopped, and backs out when it is stuck against something.
+/// the target is, then, once it is near and in sight, straight at it (a rammer) or at the road just ahead of it (a
+/// blocker, to box it in). It pulls up against a target that has stopped, keeps behind another pursuer rather
+/// than shove it, backs out when it is pinned against something, and is put back on the road, out of the
+/// target's sight, when it has been stuck for long.
 /// </summary>
 public sealed class PursuitDriver : Behaviour
 {
@@ -18,12 +20,20 @@ public sealed class PursuitDriver : Behaviour
     /// <summary>How near, centre to centre in metres, it pulls up to a target that has stopped.</summary>
     public const float StopGap = 6.5f;
 
+    /// <summary>A target behind it and in sight within this many metres is turned back for, not driven round to.</summary>
+    const float TurnBackRange = 120f;
+
+    const float WedgedSeconds = 8f;
+    const float RecoverRange = 60f;
+
     readonly List<Vector3> route = [];
     CarController? car;
     float sinceReplan = float.PositiveInfinity;
     float stuckFor;
     float reversingFor;
     float reverseSteer;
+    Vector3 progressFrom;
+    float sinceProgress;
 
     /// <summary>The roads it may drive.</summary>
     public LaneGraph? Graph { get; set; }
@@ -40,10 +50,8 @@ public sealed class PursuitDriver : Behaviour
     /// <summary>How far ahead of the target a blocker aims, metres; 0 makes it a rammer.</summary>
     public float LeadMetres { get; set; }
 
-    /// <summary>The points it is following now (the shortest way along the lanes), for the minimap and tests.</summary>
+    /// <summary>The points it is following now (the shortest way along the lanes).</summary>
     public IReadOnlyList<Vector3> Route => route;
-
-    public bool IsChasing => Enabled && Target is not null;
 
     protected override void OnEnable()
     {
@@ -79,6 +87,7 @@ public sealed class PursuitDriver : Behaviour
             sinceReplan = 0f;
             Plan(position, targetPosition);
         }
+        if (Wedged(position, gap, dt)) return;
 
         if (reversingFor > 0f)
         {
@@ -92,7 +101,9 @@ public sealed class PursuitDriver : Behaviour
 
         Vector3 aim;
         float wanted;
-        if (gap <= DirectRange || route.Count == 0)
+        // In sight and near, or just passed: straight at it (a U-turn in the road rather than round the block).
+        var direct = route.Count == 0 || (gap <= DirectRange || gap <= TurnBackRange && MathF.Abs(Bearing(targetPosition)) > 2.2f) && Sees(targetPosition);
+        if (direct)
         {
             var lead = LeadMetres > 0f && targetSpeed.Length() > 3f ? Vector3.Normalize(Flat(targetSpeed)) * LeadMetres : Vector3.Zero;
             aim = targetPosition + targetSpeed * MathF.Min(gap / 30f, 0.8f) + lead;
@@ -100,8 +111,6 @@ public sealed class PursuitDriver : Behaviour
             // so a stopped target is hemmed in and a moving one is bumped again and again.
             var targetKmh = targetSpeed.Length() * 3.6f;
             wanted = gap < StopGap ? MathF.Max(0f, targetKmh - 10f) : MathF.Min(MaxKmh, targetKmh + 20f + gap);
-            // Another patrol car in the way: keep behind it instead of shunting it into the target.
-            if (PatrolAhead() is { } other) wanted = MathF.Min(wanted, MathF.Max(0f, other.ForwardSpeed - 5f));
         }
         else
         {
@@ -111,6 +120,8 @@ public sealed class PursuitDriver : Behaviour
             var bend = Bearing(turn);
             wanted = MathF.Abs(bend) > 0.5f ? MathF.Max(35f, MaxKmh * (1f - MathF.Abs(bend) / 1.6f)) : MaxKmh;
         }
+        // Another patrol car in the way: keep behind it instead of shunting it into the target.
+        if (PatrolAhead() is { } other) wanted = MathF.Min(wanted, MathF.Max(0f, other.ForwardSpeed - 5f));
         Drive(aim, wanted);
 
         // Pushing against a wall or a car for a while: back out on opposite lock, then go again.
@@ -147,6 +158,46 @@ public sealed class PursuitDriver : Behaviour
         car.Steer = 0f;
         car.Brake = car.ForwardSpeed > 2f ? 1f : 0f;
         car.Handbrake = true;
+    }
+
+    /// <summary>
+    /// Gone nowhere for <see cref="WedgedSeconds"/> while the target is out of sight range: back on the nearest
+    /// lane, upright and at rest, as the traffic does with a stuck car.
+    /// </summary>
+    bool Wedged(Vector3 position, float gap, float dt)
+    {
+        sinceProgress += dt;
+        if (Vector3.DistanceSquared(position, progressFrom) > 9f)
+        {
+            progressFrom = position;
+            sinceProgress = 0f;
+            return false;
+        }
+        if (sinceProgress < WedgedSeconds || gap < RecoverRange || Graph?.Nearest(position) is not { } spot || car!.Body is not { } body) return false;
+        var (point, direction) = spot.Lane.At(spot.Distance);
+        body.Position = point + new Vector3(0f, 0.3f, 0f);
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        progressFrom = body.Position;
+        sinceProgress = 0f;
+        reversingFor = 0f;
+        sinceReplan = float.PositiveInfinity;
+        Log.Info($"PursuitDriver on '{Name}': stuck, put back on the road.");
+        return true;
+    }
+
+    // Nothing solid between it and the target.
+    bool Sees(Vector3 point)
+    {
+        var from = car!.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var to = point + new Vector3(0f, 1f, 0f);
+        var line = to - from;
+        var length = line.Length();
+        if (length < 1f) return true;
+        // Other patrol cars hide nothing: they are part of the chase.
+        return !Physics.Raycast(from, line / length, length, out var hit, ignore: car.Body)
+            || hit.Rigidbody is { } other && (other.GameObject == Target!.GameObject || other.GetComponent<PursuitDriver>() is not null);
     }
 
     CarController? PatrolAhead()
