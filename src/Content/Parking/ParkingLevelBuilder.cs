@@ -176,11 +176,11 @@ public static class ParkingLevelBuilder
         pulse.LoopKind = LoopKind.Yoyo;
         pulse.Ease = Ease.InOutQuad;
 
-        // The car counts as parked while its body covers the middle of the bay.
+        // The trigger is the painted bay to the outer edge of its glowing lines; the spot then checks the wheels.
         var trigger = spot.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(MathF.Max(0.6f, d.SpotSize.X - 2.2f), 1.4f, MathF.Max(1f, d.SpotSize.Y - 4.2f));
-        trigger.Center = new Vector3(0, 0.7f, 0);
+        trigger.Size = new Vector3(d.SpotSize.X, 1.6f, d.SpotSize.Y);
+        trigger.Center = new Vector3(0, 0.8f, 0);
         spot.AddComponent<ParkingOuterTrigger>();
     }
 

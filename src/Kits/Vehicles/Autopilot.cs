@@ -17,6 +17,7 @@ public sealed class Autopilot : Behaviour
     float limit;
     bool backing;
     float sinceSwitch;
+    float creeping;
 
     public const float DefaultSpeed = 40f;
 
@@ -28,6 +29,9 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>Deceleration it plans its stop with, m/s².</summary>
     public float PlannedDeceleration { get; set; } = 4f;
+
+    /// <summary>How near to the point it aims to stop, metres.</summary>
+    public const float StopRadius = 0.4f;
 
     /// <summary>Seconds the running drive may take before it gives up.</summary>
     public float TimeLimit => limit;
@@ -70,6 +74,7 @@ public sealed class Autopilot : Behaviour
         elapsed = 0f;
         backing = false;
         sinceSwitch = float.PositiveInfinity;
+        creeping = 0f;
         var metres = DistanceLeft;
         limit = Timeout ?? 15f + 2.5f * metres / (cruise / 3.6f);
         Result = AutopilotResult.Driving;
@@ -88,7 +93,7 @@ public sealed class Autopilot : Behaviour
         if (!IsDriving || car is null) return;
         elapsed += Time.DeltaTime;
         var distance = DistanceLeft;
-        if (distance <= ArriveRadius)
+        if (distance <= ArriveRadius && !Closing(distance))
         {
             Stop();
             if (MathF.Abs(car.ForwardSpeed) < 1f)
@@ -102,6 +107,20 @@ public sealed class Autopilot : Behaviour
             return;
         }
         Steer(distance);
+    }
+
+    // Inside the arrive radius it creeps on while the point lies ahead, so it stops on the point and not short of
+    // it; a point beside or behind, or a car held up by something, ends the drive where it stands.
+    bool Closing(float distance)
+    {
+        var t = car!.Transform;
+        var local = Vector3.Transform(target - t.Position, Quaternion.Conjugate(t.Rotation));
+        var ahead = local.Z > 0f && MathF.Abs(local.X) < 0.35f * local.Z + 0.3f;
+        var stalled = MathF.Abs(car.ForwardSpeed) < 1f && !backing && creeping > 1.5f;
+        if (!ahead || distance < StopRadius || stalled || backing) return false;
+        creeping += Time.DeltaTime;
+        Steer(distance);
+        return true;
     }
 
     protected override void OnDisable()
@@ -142,7 +161,7 @@ public sealed class Autopilot : Behaviour
             steer = SteerFor(bearing, distance, wheelbase, lockNow);
 
         // Slow for the stop and for sharp turns, then hold the speed with the pedals.
-        var stopping = MathF.Sqrt(2f * PlannedDeceleration * MathF.Max(distance - ArriveRadius * 0.5f, 0f)) * 3.6f;
+        var stopping = MathF.Sqrt(2f * PlannedDeceleration * MathF.Max(distance - StopRadius, 0f)) * 3.6f + 2f;
         var turning = MathF.Abs(bearing) > 0.6f ? 25f : float.PositiveInfinity;
         var wanted = MathF.Min(MathF.Min(cruise, stopping), turning);
         if (backing) wanted = MathF.Min(wanted, 12f);

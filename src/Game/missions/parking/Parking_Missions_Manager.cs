@@ -60,6 +60,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     public TextLabel? LevelKind;
 
     readonly SignalSounds signalSounds = new();
+    ParkingOuterTrigger? bay;
     bool ParkingLevelEnableAd;
     bool completed;
 
@@ -113,7 +114,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     protected override void Update()
     {
         if (!completed && BoostKeyPressed(currentPlayer)) ApplyNOS();
-        if (!StartFilling || ParkingFillEffect is null) return;
+        if (!StartFilling || ParkingFillEffect is null || !StandsInBay()) return;
         ParkingFillEffect.FillAmount += FillRate * Time.DeltaTime;
         if (ParkingFillEffect.FillAmount < 1f) return;
         if (parkingTrigger is not null) parkingTrigger.Enabled = false;
@@ -128,6 +129,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     {
         if (completed) return;
         parkingTrigger = spot;
+        bay = spot.GetComponent<ParkingOuterTrigger>();
         ParkingMission_Handler.instance?.Arrow_3D?.SetActive(false);
         ParkingTune?.Play();
         ShowGauge(true);
@@ -322,6 +324,9 @@ public sealed class Parking_Missions_Manager : Behaviour
         yield return new WaitForSeconds(time);
         // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
     }
+
+    // Coming into the trigger shows the gauge; it rises only while all four wheels are within the lines.
+    bool StandsInBay() => currentPlayer is null || bay is null || bay.Holds(currentPlayer);
 
     void ShowGauge(bool show) => ParkingFillEffect?.GameObject.SetActive(show);
 

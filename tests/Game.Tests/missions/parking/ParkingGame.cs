@@ -55,11 +55,12 @@ public sealed class ParkingGame : IDisposable
         body.AngularVelocity = default;
     }
 
-    /// <summary>Puts the car in the middle of the level's spot, lined up with it.</summary>
-    public void ParkInSpot()
+    /// <summary>Puts the car in the level's spot, lined up with it, <paramref name="across"/> and <paramref name="along"/> metres off its middle.</summary>
+    public void ParkInSpot(float across = 0f, float along = 0f)
     {
         var design = ParkingLevels.All[Parking_Missions_Manager.Level];
-        Teleport(design.Spot + new System.Numerics.Vector3(0, 0.4f, 0), design.SpotYaw);
+        var offset = Heading.Right(Heading.Forward(design.SpotYaw)) * across + Heading.Forward(design.SpotYaw) * along;
+        Teleport(design.Spot + offset + new System.Numerics.Vector3(0, 0.4f, 0), design.SpotYaw);
     }
 
     /// <summary>Puts the car well clear of the spot.</summary>

@@ -67,6 +67,37 @@ public sealed class ParkingMissionTests
         Assert.True(parking.Game.Until(1, () => m.IsCompleted));
     }
 
+    /// <summary>Offsets across and along the bay, metres, from its centre; the open lot's bay is 3.4 m by 5.8 m.</summary>
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.6f, -0.8f, true)]
+    [InlineData(1.2f, 0f, false)]
+    [InlineData(-1.2f, 0f, false)]
+    [InlineData(0f, 2.3f, false)]
+    [InlineData(0f, -2.3f, false)]
+    public void The_gauge_rises_only_while_all_four_wheels_stand_within_the_lines(float across, float along, bool fills)
+    {
+        using var parking = new ParkingGame(0);
+        var m = ParkingGame.Manager;
+
+        parking.ParkInSpot(across, along);
+        parking.Game.Seconds(2);
+
+        Assert.True(m.StartFilling, "the car never came into the bay's trigger");
+        Assert.True(ParkingGame.GaugeShown);
+        if (fills)
+        {
+            Assert.True(ParkingGame.Fill > 0.5f, $"the gauge stayed at {ParkingGame.Fill:0.00} with the car inside the lines");
+            return;
+        }
+        Assert.Equal(0f, ParkingGame.Fill);
+        Assert.False(m.IsCompleted);
+
+        // Edged into the middle without leaving the trigger, it starts to fill.
+        parking.ParkInSpot();
+        Assert.True(parking.Game.Until(4, () => m.IsCompleted));
+    }
+
     [Fact]
     public void A_win_stops_the_car_pays_the_rewards_it_shows_and_shows_the_completion_screen()
     {
