@@ -5,6 +5,7 @@ namespace TorqueTown.Game.Tests;
 
 /// <summary>Every level can be won: a scripted driver takes the car from its start along the level's way in and holds it in the spot.</summary>
 [Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class ParkingCompletionTests
 {
     public static TheoryData<int> Levels() => [.. Enumerable.Range(0, ParkingLevels.Count)];
@@ -16,11 +17,15 @@ public sealed class ParkingCompletionTests
     /// <summary>The longest car of the catalogue fits the hardest level of each shape.</summary>
     [Theory]
     [InlineData(2)]
-    [InlineData(7)]
-    [InlineData(11)]
-    [InlineData(15)]
-    [InlineData(19)]
+    [InlineData(13)]
+    [InlineData(17)]
+    [InlineData(22)]
     [InlineData(23)]
+    [InlineData(24)]
+    [InlineData(25)]
+    [InlineData(26)]
+    [InlineData(27)]
+    [InlineData(28)]
     [InlineData(29)]
     public void The_longest_car_wins_the_hardest_level_of_each_shape(int level) => DriveIn(level, LongestCar);
 

@@ -57,5 +57,39 @@ public sealed class ParkingLevelsTests
         }
     }
 
+    /// <summary>No level is another with a bay a little narrower or a car driving past: each is laid out apart.</summary>
+    [Fact]
+    public void No_two_levels_share_a_layout()
+    {
+        var seen = new Dictionary<string, int>();
+        foreach (var d in ParkingLevels.All)
+        {
+            var solids = string.Join(",", d.Pieces.GroupBy(p => p.Kind).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}"));
+            var layout = FormattableString.Invariant($"start {Round(d.Start)} {Yaw(d.StartYaw)}, spot {Round(d.Spot)} {Yaw(d.SpotYaw)}, {solids}");
+            Assert.False(seen.TryGetValue(layout, out var twin), $"levels {twin} and {d.Index} are laid out alike: {layout}");
+            seen[layout] = d.Index;
+        }
+    }
+
+    [Fact]
+    public void The_levels_grow_harder_tier_by_tier()
+    {
+        var levels = ParkingLevels.All;
+        static bool Reverses(ParkingLevelDesign d) => d.Route.Any(s => s.Reverse);
+        static bool Climbs(ParkingLevelDesign d) => d.Pieces.Any(p => p.Kind == ParkingPieceKind.Ramp);
+        static float MeanBay(IEnumerable<ParkingLevelDesign> tier) => tier.Where(d => d.Kind is not ("PARALLEL" or "BUSY STREET")).Average(d => d.SpotSize.X);
+
+        Assert.DoesNotContain(levels.Take(6), Reverses);
+        Assert.DoesNotContain(levels.Take(12), Climbs);
+        Assert.Contains(levels.Skip(10).Take(10), Climbs);
+        Assert.All(levels.Take(3), d => Assert.True(d.SpotSize.X >= 3.4f, $"level {d.Index} is not an easy first bay"));
+        var tiers = levels.Chunk(10).Select(MeanBay).ToList();
+        Assert.True(tiers[0] > tiers[1] && tiers[1] > tiers[2], $"the bays do not narrow tier by tier: {string.Join(", ", tiers)}");
+    }
+
+    static string Round(Vector3 v) => FormattableString.Invariant($"({MathF.Round(v.X):0},{MathF.Round(v.Y):0},{MathF.Round(v.Z):0})");
+
+    static float Yaw(float degrees) => ((MathF.Round(degrees) % 360f) + 360f) % 360f;
+
     static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

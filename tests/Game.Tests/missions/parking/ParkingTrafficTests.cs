@@ -7,16 +7,16 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class ParkingTrafficTests
 {
-    const int RushHour = 24;
+    const int BusyAisle = 20;
 
     static ParkingTraffic FirstTraffic(ParkingGame parking) => parking.Game.Find("TrafficCar_0")!.GetComponent<ParkingTraffic>()!;
 
     [Fact]
     public void Traffic_drives_its_lane_and_waits_while_the_players_car_stands_in_its_way()
     {
-        using var parking = new ParkingGame(RushHour);
+        using var parking = new ParkingGame(BusyAisle);
         var traffic = FirstTraffic(parking);
-        var lane = ParkingLevels.All[RushHour].Traffic[0];
+        var lane = ParkingLevels.All[BusyAisle].Traffic[0];
         var direction = Vector3.Normalize(lane.To - lane.From);
 
         var before = traffic.Along;
@@ -40,20 +40,20 @@ public sealed class ParkingTrafficTests
     [Fact]
     public void Traffic_comes_round_again_from_the_start_of_its_lane()
     {
-        using var parking = new ParkingGame(RushHour);
+        using var parking = new ParkingGame(BusyAisle);
         var traffic = FirstTraffic(parking);
-        var lane = ParkingLevels.All[RushHour].Traffic[0];
+        var lane = ParkingLevels.All[BusyAisle].Traffic[0];
         var laneSeconds = Vector3.Distance(lane.From, lane.To) / (lane.Kmh / 3.6f);
 
-        Assert.True(parking.Game.Until(laneSeconds + 2, () => traffic.Along < 1f && traffic.Transform.Position.X < lane.From.X + 2f));
+        Assert.True(parking.Game.Until(laneSeconds + 2, () => traffic.Along < 1f && Vector3.Distance(traffic.Transform.Position, lane.From) < 2f));
         parking.Game.Seconds(1);
         Assert.True(traffic.Along > 3f);
     }
 
     [Fact]
-    public void Levels_without_traffic_have_none_and_rush_hour_levels_all_do()
+    public void Traffic_moves_in_every_level_of_the_last_tier_and_in_none_before_it()
     {
         for (var i = 0; i < ParkingLevels.Count; i++)
-            Assert.Equal(ParkingLevels.All[i].Kind == "RUSH HOUR", ParkingLevels.All[i].Traffic.Count > 0);
+            Assert.True(i >= BusyAisle == ParkingLevels.All[i].Traffic.Count > 0, $"level {i} has {ParkingLevels.All[i].Traffic.Count} traffic lanes");
     }
 }

@@ -47,8 +47,11 @@ public sealed class RouteDriver : Behaviour
             return;
         }
 
-        var bearing = reverse ? MathF.Atan2(local.X, -local.Z) : MathF.Atan2(local.X, local.Z);
-        var curvature = 2f * MathF.Sin(bearing) / MathF.Max(distance, 1f);
+        // Pure pursuit from the rear axle, which is what a front-steered car turns about, forwards or back.
+        var axle = local + new Vector3(0, 0, car.Wheelbase / 2f);
+        var reach = MathF.Max(new Vector2(axle.X, axle.Z).Length(), 1f);
+        var bearing = reverse ? MathF.Atan2(axle.X, -axle.Z) : MathF.Atan2(axle.X, axle.Z);
+        var curvature = 2f * MathF.Sin(bearing) / reach;
         var wheel = MathF.Atan(curvature * car.Wheelbase) * 180f / MathF.PI;
         car.Steer = Math.Clamp(wheel / MathF.Max(car.MaxSteerAngle, 1f), -1f, 1f);
 
