@@ -324,6 +324,7 @@ public sealed class Gameplay_Handler : Behaviour
     static void Claim(string key)
     {
         Prefs.SetInt(key, 1);
+        Prefs.Save();
         SceneChange.To(MenuScene);
     }
 

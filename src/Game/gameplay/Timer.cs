@@ -38,7 +38,7 @@ public sealed class Timer : Behaviour
             FirstPanel?.SetActive(true);
             handler?.Firstreward?.SetActive(false);
             handler?.secreward?.SetActive(true);
-            Prefs.SetInt("Vehicle0", 1);
+            Earned("Vehicle0");
             FadeIn(FirstPanel, 4f, () =>
             {
                 Gameplay_Handler.instance?.secreward?.SetActive(true);
@@ -48,7 +48,7 @@ public sealed class Timer : Behaviour
         if (total == 15f && Prefs.GetInt("Vehicle1") == 0)
         {
             SecondPanel?.SetActive(true);
-            Prefs.SetInt("Vehicle1", 1);
+            Earned("Vehicle1");
             handler?.secreward?.SetActive(false);
             FadeIn(SecondPanel, 2f, () =>
             {
@@ -59,10 +59,20 @@ public sealed class Timer : Behaviour
         if (total == 25f && Prefs.GetInt("Vehicle2") == 0)
         {
             ThirdPanel?.SetActive(true);
-            Prefs.SetInt("Vehicle2", 1);
+            Earned("Vehicle2");
             handler?.thirdreward?.SetActive(false);
             FadeIn(ThirdPanel, 2f, () => Hold(nameof(ThirdPanel_Close)));
         }
+    }
+
+    /// <summary>
+    /// The reward car is earned: saved before its panel is seen. Kept in memory even when saving fails, so the panel
+    /// does not open again every frame; it is saved with the next save that works.
+    /// </summary>
+    static void Earned(string key)
+    {
+        Prefs.SetInt(key, 1);
+        Prefs.Save();
     }
 
     public void FirstPanel_Close() => Close(FirstPanel, () => Gameplay_Handler.instance?.secreward?.SetActive(true));
