@@ -51,8 +51,15 @@ public sealed class ConsistencyKillTests(ITestOutputHelper output)
             List<string> lines;
             using (var child = GameWriterProcess.StartMode("consistency", data, (seed * 100 + round).ToString(CultureInfo.InvariantCulture)))
             {
-                // Every fifth kill lands while the game starts and mends what the last one left.
+                // Every fifth kill lands while the game starts and mends what the last one left; two in five land
+                // a few milliseconds after a step begins, around the moment it is saved; the rest at any moment.
                 if (round % 5 == 4) Thread.Sleep(random.Next(100, 2500));
+                else if (round % 5 is 1 or 3)
+                {
+                    var step = $"plan {random.Next(1, 8)} ";
+                    Assert.True(child.WaitLine(step, TimeSpan.FromSeconds(60)), $"{when}: the game never began {step.Trim()}");
+                    Thread.Sleep(random.Next(0, 40));
+                }
                 else
                 {
                     Assert.True(child.WaitReady(TimeSpan.FromSeconds(60)), $"{when}: the game never reached its menu");

@@ -27,7 +27,11 @@ public sealed class GameWriterProcess : IDisposable
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
-            lock (lines) lines.Add(e.Data);
+            lock (lines)
+            {
+                lines.Add(e.Data);
+                Monitor.PulseAll(lines);
+            }
             if (e.Data == "ready") ready.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
@@ -55,6 +59,22 @@ public sealed class GameWriterProcess : IDisposable
     }
 
     public int ExitCode => process.ExitCode;
+
+    /// <summary>True once the child has printed a line that starts with <paramref name="start"/>; false when the limit passed first.</summary>
+    public bool WaitLine(string start, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        lock (lines)
+        {
+            while (!lines.Exists(l => l.StartsWith(start, StringComparison.Ordinal)))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || process.HasExited) return false;
+                Monitor.Wait(lines, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+            }
+            return true;
+        }
+    }
 
     public IReadOnlyList<string> Lines
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TorqueTown.Game.Tests;
 
 /// <summary>
@@ -35,7 +33,7 @@ public sealed class ReadOnlyFolder : IDisposable
 
     public void Dispose()
     {
-        if (mounted) Run("umount", path);
+        if (mounted) Command.Run("umount", path);
         else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
@@ -43,14 +41,14 @@ public sealed class ReadOnlyFolder : IDisposable
 
     static void Mount(string path)
     {
-        Run("mount", "--bind", path, path);
+        Command.Run("mount", "--bind", path, path);
         try
         {
-            Run("mount", "-o", "remount,ro,bind", path);
+            Command.Run("mount", "-o", "remount,ro,bind", path);
         }
         catch
         {
-            Run("umount", path);
+            Command.Run("umount", path);
             throw;
         }
     }
@@ -62,7 +60,7 @@ public sealed class ReadOnlyFolder : IDisposable
         try
         {
             Mount(probe);
-            Run("umount", probe);
+            Command.Run("umount", probe);
             return null;
         }
         catch (Exception e)
@@ -75,14 +73,6 @@ public sealed class ReadOnlyFolder : IDisposable
         }
     }
 
-    static void Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command, args) { RedirectStandardError = true, RedirectStandardOutput = true };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{command} {string.Join(' ', args)}: {error.Trim()}");
-    }
 }
 
 /// <summary>A test that needs <see cref="ReadOnlyFolder"/>; skipped, saying why, where none can be made.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TorqueTown.Game.Tests;
 
 /// <summary>
@@ -22,7 +20,7 @@ public sealed class SmallDisk : IDisposable
     public static SmallDisk Mount(int megabytes)
     {
         var path = Directory.CreateTempSubdirectory("tt-disk").FullName;
-        Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", path);
+        Command.Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", path);
         return new SmallDisk(path);
     }
 
@@ -45,7 +43,7 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Run("umount", "-l", Path);
+        Command.Run("umount", "-l", Path);
         Directory.Delete(Path);
     }
 
@@ -63,14 +61,6 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
-    static void Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command, args) { RedirectStandardError = true, RedirectStandardOutput = true };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{command} {string.Join(' ', args)}: {error.Trim()}");
-    }
 }
 
 /// <summary>A test that needs a <see cref="SmallDisk"/>; skipped, saying why, where none can be mounted.</summary>
