@@ -11,6 +11,7 @@ namespace TorqueTown.Kits.Vehicles;
 public sealed class CarImpacts : Behaviour
 {
     const float ShakeSeconds = 0.45f;
+    const float LightShare = 0.25f;
 
     static readonly Lazy<Mesh> SparkMesh = new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.035f, 0.035f, 0.32f), Color.White).Build("spark"));
 
@@ -81,6 +82,8 @@ public sealed class CarImpacts : Behaviour
     {
         // The road, a ramp or a roof under the car is not a hit.
         if (collision.Normal.Y > 0.65f) return;
+        // Debris and light props give way; only what can stand up to the car is a hit.
+        if (collision.Rigidbody is { IsKinematic: false } other && body is not null && other.Mass < LightShare * body.Mass) return;
         var impact = collision.ImpactSpeed;
         // One hit often arrives as several contacts in a row.
         if (impact < MinImpact || sinceLast < 0.12f) return;

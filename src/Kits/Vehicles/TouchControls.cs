@@ -15,6 +15,7 @@ public sealed class TouchControls : Behaviour
     const float FadeOutSeconds = 0.35f;
 
     CanvasGroup? group;
+    InputState? input;
     float wheelAngle;
     float lastPointerAngle;
     bool dragging;
@@ -87,12 +88,22 @@ public sealed class TouchControls : Behaviour
     protected override void OnEnable()
     {
         Current = this;
+        input = Runtime.Current.Input;
+        input.DeviceChanged += OnDeviceChanged;
         Fade(snap: true);
+    }
+
+    // Before the widgets see this frame's pointer, so the press that brought the pointer back lands on a control.
+    void OnDeviceChanged(InputDevice device)
+    {
+        if (device == InputDevice.Pointer) Fade(snap: true);
     }
 
     protected override void OnDisable()
     {
         if (Current == this) Current = null;
+        if (input is not null) input.DeviceChanged -= OnDeviceChanged;
+        input = null;
         dragging = false;
         wheelAngle = 0f;
         Steer = 0f;

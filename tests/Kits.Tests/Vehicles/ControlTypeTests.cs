@@ -85,10 +85,11 @@ public sealed class ControlTypeTests
         d.Input.GamepadButton(GamepadButton.RightFaceDown, true);
         d.Track.Frames(2);
         Assert.Equal((0f, 1f, 0f, true), (d.Car.Throttle, d.Car.Brake, d.Car.Steer, d.Car.Handbrake));
+        // RB is the right turn signal on a pad, so it leaves the handbrake alone.
         d.Input.GamepadButton(GamepadButton.RightFaceDown, false);
         d.Input.GamepadButton(GamepadButton.RightTrigger1, true);
         d.Track.Frames(2);
-        Assert.True(d.Car.Handbrake);
+        Assert.False(d.Car.Handbrake);
     }
 
     [Theory]
