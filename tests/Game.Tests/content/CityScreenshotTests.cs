@@ -2,18 +2,21 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
+[Collection("Runtime")]
 public sealed class CityScreenshotTests
 {
     [WindowFact]
     public void The_city_shows_the_car_on_the_road_under_a_sky_with_the_hud()
     {
-        var image = GameProcess.Screenshot(5, "--scene", "Gameplay_City", "--fixed-dt", "0.0166667");
+        using var shot = WindowShot.Take("city", ["until 4 expect scene MainMenu", "load Gameplay_City", "wait 4", "screenshot city"]);
+        var image = shot["city"];
         Assert.True(PngImage.DistinctColours(image) > 200, $"the city looks flat: {PngImage.DistinctColours(image)} colours");
-        // Sky at the top, the car's paint in the middle of the view, asphalt beside it.
-        var sky = image.GetPixel(image.Width / 2, 6);
-        var car = image.GetPixel(image.Width / 2, image.Height * 11 / 20);
-        var road = image.GetPixel(image.Width * 3 / 8, image.Height * 3 / 4);
-        Assert.NotEqual(sky, road);
-        Assert.NotEqual(road, car);
+        // The car in its paint where the headless game's camera puts it, the sky high above it, the engine button lit.
+        var car = shot.ScreenRect(Gameplay_Handler.instance!.currentPlayer!);
+        var paint = WindowShot.Share(image, car, c => c.R > 0.6f && c.R > c.G + 0.15f && c.B < 0.3f);
+        Assert.True(paint > 0.05f, $"no car at {car}: {paint:0.00} of it in the car's paint");
+        var sky = new RectF(car.X, 0, car.Width, car.Y * 0.15f);
+        Assert.True(WindowShot.Share(image, sky, c => c.B > c.R && c.B > 0.5f) > 0.3f, "no sky above the car");
+        Assert.True(PngImage.DistinctColours(WindowShotCrop.Of(image, shot.Rect("EngineStart_Btn"))) > 4, "no start-engine button");
     }
 }

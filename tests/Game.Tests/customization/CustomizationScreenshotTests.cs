@@ -5,90 +5,52 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class CustomizationScreenshotTests
 {
-    /// <summary>
-    /// Clicks into a customization panel in a headless game while recording the input, then replays the recording in
-    /// a window and returns the frame drawn just before the end. Both start straight in the menu, skipping the splash
-    /// and so the ads that a session start allows. Kept beside the test output for a look.
-    /// </summary>
-    static Texture Shot(string file, params string[] clicks)
-    {
-        var folder = Directory.CreateTempSubdirectory("tt-custom").FullName;
-        try
-        {
-            var recording = Path.Combine(folder, "session.rec");
-            var recorded = Prepared(Path.Combine(folder, "recorded"));
-            var replayed = Prepared(Path.Combine(folder, "replayed"));
-            double at;
-            InputRecorder? recorder = null;
-            using (var game = new GameDriver(rt =>
-            {
-                recorder = new InputRecorder(rt, recording);
-                TorqueTown.Content.GameBoot.Register(rt);
-                rt.Scenes.Load("MainMenu");
-            }, recorded))
-            using (recorder)
-            {
-                Assert.True(game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
-                game.Seconds(0.5);
-                foreach (var name in clicks)
-                {
-                    game.Click(name);
-                    game.Seconds(0.4);
-                }
-                game.Seconds(2.5);
-                at = game.Runtime.Clock.UnscaledTime - 0.3;
-            }
+    static readonly string[] ToCustomization = [.. WindowShot.AtMenu, "click Garage_Btn", "wait 0.5", "click Customization_Btn", "wait 0.3"];
 
-            var shot = Path.Combine(AppContext.BaseDirectory, file);
-            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--scene", "MainMenu", "--replay", recording, "--data-dir", replayed,
-                "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Assert.True(code == 0, output);
-            return PngImage.Read(shot) ?? throw new InvalidOperationException("no screenshot was written: " + output);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+    static void Rich(PrefsStore p)
+    {
+        p.SetInt("TotalCash", 12500);
+        p.SetInt("TotalDiamond", 640);
     }
 
-    /// <summary>A data folder with cash to spend and the ads consent given on an earlier launch, so no prompt covers the screen.</summary>
-    static string Prepared(string data)
-    {
-        Directory.CreateDirectory(data);
-        using (var prefs = PrefsStore.Open(Path.Combine(data, "progress.db")))
-        {
-            prefs.SetInt("TotalCash", 12500);
-            prefs.SetInt("TotalDiamond", 640);
-            prefs.Save();
-        }
-        File.WriteAllText(Path.Combine(data, "ads-consent.txt"), "obtained\n");
-        return data;
-    }
-
-    static Color At(Texture image, float x, float y) => image.GetPixel((int)(x * image.Width / 1280f), (int)(y * image.Height / 720f));
+    static bool Blue(Color c) => c.B > c.R + 0.25f && c.B > c.G + 0.1f;
 
     [WindowFact]
-    public void The_paint_panel_previews_the_chosen_paint_with_its_price_and_buy_buttons()
+    public void The_paint_panel_previews_the_chosen_paint_on_the_car_with_its_price_and_buy_buttons()
     {
-        var image = Shot("customization-paint.png", "Garage_Btn", "Customization_Btn", "PaintCustomization_Btn", "Paint_Blue");
+        using var shot = WindowShot.Take("customization-paint",
+            [.. ToCustomization, "click PaintCustomization_Btn", "wait 2", "screenshot saved", "click Paint_Blue", "screenshot blue"], Rich);
+        var (saved, blue) = (shot["saved"], shot["blue"]);
 
-        Assert.True(PngImage.DistinctColours(image) > 200, $"the paint panel looks flat: {PngImage.DistinctColours(image)} colours");
-        // The blue swatch sits in the dock at the bottom; the buy button is the game's orange, bottom right above the dock.
-        var blue = At(image, 640 + 3 * 110, 720 - 78);
-        Assert.True(blue.B > blue.R + 0.3f, $"the blue swatch is {blue}");
-        var buy = At(image, 1280 - 124, 720 - 156 - 20 - 32);
-        Assert.True(buy.R > 0.8f && buy.G is > 0.4f and < 0.7f && buy.B < 0.2f, $"the buy button is {buy}");
+        Assert.True(PngImage.DistinctColours(blue) > 200, $"the paint panel looks flat: {PngImage.DistinctColours(blue)} colours");
+        // The car on the turntable turns blue; it was not before the swatch was pressed.
+        var car = shot.ScreenRect(VehicleDataManager.instance!.GameObject);
+        var (before, after) = (WindowShot.Share(saved, car, Blue), WindowShot.Share(blue, car, Blue));
+        Assert.True(after > before + 0.15f, $"the car did not turn blue: {before:0.00} of it was blue before, {after:0.00} after");
+        Assert.True(WindowShot.Share(blue, shot.Rect("Paint_Blue"), Blue) > 0.4f, "the blue swatch is not blue");
+        Assert.True(WindowShot.Share(blue, shot.Rect("SaveColorData_Btn"), WindowShot.IsOrange) > 0.4f, "no orange buy button");
     }
 
     [WindowFact]
-    public void The_rims_panel_previews_a_wheel_and_shows_the_wheel_row()
+    public void The_rims_panel_shows_the_wheel_row_and_previews_the_chosen_wheel_on_the_car()
     {
-        var image = Shot("customization-rims.png", "Garage_Btn", "Customization_Btn", "RimsCustomization_Btn", "Rim_3");
+        using var shot = WindowShot.Take("customization-rims",
+            [.. ToCustomization, "click RimsCustomization_Btn", "click ChangeRimColor_Btn", "click RimColor_White", "click ChangeRim_Btn",
+                "wait 2", "screenshot saved", "click Rim_1", "screenshot rim"], Rich);
+        var (saved, rim) = (shot["saved"], shot["rim"]);
 
-        Assert.True(PngImage.DistinctColours(image) > 200, $"the rims panel looks flat: {PngImage.DistinctColours(image)} colours");
-        // The rim icons are light metal on dark tiles along the dock.
-        var rim = At(image, 640 + 0.5f * 130, 720 - 78 - 12);
-        var dock = At(image, 20, 720 - 20);
-        Assert.NotEqual(dock, rim);
+        Assert.True(PngImage.DistinctColours(rim) > 200, $"the rims panel looks flat: {PngImage.DistinctColours(rim)} colours");
+        // In white, so they show against the tires: the wheel nearest the camera (the rims panel looks at a front
+        // wheel) changes; the body above it hardly does.
+        var fitted = VehicleDataManager.instance!.wheels;
+        Assert.NotEmpty(fitted);
+        var wheel = fitted.Select(shot.ScreenRect).MaxBy(r => r.Width * r.Height);
+        var body = new RectF(wheel.X, wheel.Y - wheel.Height * 1.2f, wheel.Width, wheel.Height);
+        var (onWheel, onBody) = (WindowShot.Changed(saved, rim, wheel), WindowShot.Changed(saved, rim, body));
+        Assert.True(onWheel > 0.1f && onWheel > 3 * onBody, $"the wheel did not change: {onWheel:0.00} of it changed, {onBody:0.00} of the body above");
+        // The row of wheels is up and the tick moved to the wheel pressed.
+        var tick = Garage_Customization.instance!.AllRimsBtn_Tick[1].GameObject;
+        Assert.True(WindowShot.Changed(saved, rim, shot.Rect(tick)) > 0.2f, "no tick on the wheel pressed");
+        Assert.True(PngImage.DistinctColours(WindowShotCrop.Of(rim, shot.Rect("Rim_1"))) > 8, "the wheel row is not shown");
     }
 }

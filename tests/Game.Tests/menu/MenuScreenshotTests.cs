@@ -2,79 +2,51 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-/// <summary>
-/// Pictures of the menu's screens in a real window. The clicks are recorded headless first, then the window replays
-/// them, so the window reaches exactly the screen the clicks lead to.
-/// </summary>
+/// <summary>Pictures of the menu's screens in a real window, judged where the headless game laid their widgets out.</summary>
 [Collection("Runtime")]
 public sealed class MenuScreenshotTests
 {
     [WindowFact]
     public void The_home_screen_shows_the_car_under_the_top_bar_beside_its_buttons()
     {
-        var image = Shot([]);
+        using var shot = WindowShot.Take("menu-home", [.. WindowShot.AtMenu, "wait 1", "screenshot home"]);
+        var image = shot["home"];
         Assert.True(PngImage.DistinctColours(image) > 120, $"the home screen looks flat: {PngImage.DistinctColours(image)} colours");
-        // The PLAY button's orange at the right, the dark top bar above, the lit stage in the middle.
-        Assert.True(IsOrange(image.GetPixel(image.Width - 208, image.Height * 380 / 720)), "no PLAY button at the right");
-        Assert.NotEqual(image.GetPixel(image.Width / 2, 6), image.GetPixel(image.Width / 2, image.Height / 2));
+        Assert.True(WindowShot.Share(image, shot.Rect("Play_Btn"), WindowShot.IsOrange) > 0.5f, "no orange PLAY button");
+        // The dark top bar stands above the lit car.
+        var car = shot.ScreenRect(VehicleDataManager.instance!.GameObject);
+        static float Light(Color c) => (c.R + c.G + c.B) / 3f;
+        Assert.True(WindowShot.Share(image, shot.Rect("MainTopBar_Panel"), c => Light(c) < 0.25f) > 0.6f, "no dark top bar");
+        Assert.True(WindowShot.Share(image, car, c => Light(c) > 0.3f) > 0.3f, "no lit car on the stage");
     }
 
     [WindowFact]
     public void The_garage_shows_its_bar_its_actions_and_select_mode()
     {
-        var image = Shot(["Garage_Btn"]);
+        using var shot = WindowShot.Take("menu-garage", [.. WindowShot.AtMenu, "click Garage_Btn", "wait 1.5", "screenshot garage"]);
+        var image = shot["garage"];
         Assert.True(PngImage.DistinctColours(image) > 120, "the garage looks flat");
-        Assert.True(IsOrange(image.GetPixel(image.Width - 40, image.Height - 40)), "no SELECT MODE button at the bottom right");
+        Assert.True(WindowShot.Share(image, shot.Rect("GoToEventSelection"), WindowShot.IsOrange) > 0.5f, "no orange SELECT MODE button");
+        foreach (var action in new[] { "UpGrades_Btn", "Customization_Btn", "VehicleMoreInfo_Btn", "InspectVehicle_Btn" })
+            Assert.True(PngImage.DistinctColours(WindowShotCrop.Of(image, shot.Rect(action))) > 4, $"no {action} in the row of actions");
     }
 
     [WindowFact]
     public void The_mode_selection_shows_four_cards()
     {
-        var image = Shot(["Play_Btn"]);
+        using var shot = WindowShot.Take("menu-modes", [.. WindowShot.AtMenu, "click Play_Btn", "wait 1.5", "screenshot modes"]);
+        var image = shot["modes"];
         Assert.True(PngImage.DistinctColours(image) > 60, "the mode selection looks flat");
-        // The free roam card's orange band at the far left, the stunts card's pink at the far right.
-        var y = image.Height * 200 / 720;
-        Assert.True(IsOrange(image.GetPixel(image.Width / 2 - 554, y)), "no free roam card");
-        var stunts = image.GetPixel(image.Width / 2 + 334, y);
-        Assert.True(stunts.R > 0.6f && stunts.B > 0.3f && stunts.G < 0.5f, $"no stunts card: {stunts}");
-    }
-
-    static bool IsOrange(Color c) => c.R > 0.8f && c.G is > 0.35f and < 0.75f && c.B < 0.3f;
-
-    static Texture Shot(string[] clicks)
-    {
-        var folder = Directory.CreateTempSubdirectory("tt-menu-shot").FullName;
-        try
-        {
-            var recording = Path.Combine(folder, "menu.rec");
-            double seconds;
-            InputRecorder? recorder = null;
-            // Straight into the menu, as --scene does: the run's first ads are still loading, so none covers the screens.
-            void Boot(Runtime rt)
-            {
-                recorder = new InputRecorder(rt, recording);
-                TorqueTown.Content.GameBoot.Register(rt);
-                rt.Scenes.Load("MainMenu");
-            }
-            using (var game = new GameDriver(Boot, Path.Combine(folder, "recorded")))
-            using (recorder)
-            {
-                game.Seconds(1);
-                foreach (var button in clicks) game.Click(button);
-                game.Seconds(1.5);
-                seconds = game.Runtime.Clock.FrameCount * game.FrameTime;
-            }
-
-            var file = Path.Combine(folder, "shot.png");
-            var at = (seconds - 0.3).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
-            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120),
-                "--scene", "MainMenu", "--replay", recording, "--data-dir", Path.Combine(folder, "replayed"), "--screenshot", file, "--at", at);
-            Assert.True(code == 0, output);
-            return PngImage.Read(file) ?? throw new InvalidOperationException("no screenshot was written: " + output);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        // Each card wears its own accent: free roam orange, parking green, stunts pink; police chase, not yet won,
+        // lies under its lock with LOCKED in orange.
+        (string Card, Func<Color, bool> Accent, float Share)[] cards =
+        [
+            ("FreeRoamEnable", WindowShot.IsOrange, 0.2f),
+            ("PoliceChaseLockState", WindowShot.IsOrange, 0.02f),
+            ("ParkingEvents_Btn", c => c.G > 0.6f && c.R < 0.6f && c.B < 0.4f, 0.2f),
+            ("StuntsEvents_Btn", c => c.R > 0.6f && c.B > 0.3f && c.G < 0.5f, 0.2f),
+        ];
+        foreach (var (card, accent, share) in cards)
+            Assert.True(WindowShot.Share(image, shot.Rect(card), accent) > share, $"no {card} card in its colour");
     }
 }

@@ -1,4 +1,3 @@
-using TorqueTown.Content;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
@@ -6,69 +5,25 @@ namespace TorqueTown.Game.Tests;
 [Collection("Runtime")]
 public sealed class ParkingScreenshotTests
 {
-    const int Level = 4;
-
     [WindowFact]
     public void A_parking_level_shows_the_car_the_glowing_bay_and_the_arrow_under_the_hud()
     {
-        var folder = Directory.CreateTempSubdirectory("tt-parking-shot").FullName;
-        try
-        {
-            var shot = Path.Combine(folder, "parking.png");
-            var image = Shoot(folder, shot);
+        using var shot = WindowShot.Take("parking",
+        [
+            "until 4 expect scene MainMenu", "set int CurrentSelectedParkingEvent 4", "load Gameplay_Parking", "wait 1.2",
+            "click EngineStart_Btn", "wait 2", "screenshot level",
+        ]);
+        var image = shot["level"];
 
-            // The bay's green glow and the arrow's yellow stand out from the grey lot.
-            Assert.True(Count(image, c => c.G > 0.6f && c.R < 0.45f && c.B < 0.6f) > 150, "no glowing bay in view");
-            Assert.True(Count(image, c => c.R > 0.8f && c.G > 0.65f && c.B < 0.35f) > 60, "no guide arrow in view");
-            Assert.True(PngImage.DistinctColours(image) > 200, "the lot looks flat");
-            // Sky at the top middle, the level's dark title pill at the top left.
-            Assert.NotEqual(image.GetPixel(image.Width / 2, 4), image.GetPixel(image.Width / 2, image.Height - 4));
-            var pill = image.GetPixel(image.Width * 200 / 1280, image.Height * 30 / 720);
-            Assert.True(pill.R < 0.25f && pill.G < 0.25f, "no level pill at the top left");
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        Assert.True(PngImage.DistinctColours(image) > 200, "the lot looks flat");
+        // The bay's green glow and the arrow's yellow show where the headless game puts them on the screen.
+        var arrow = shot.ScreenRect(ParkingMission_Handler.instance!.Arrow_3D!);
+        var yellow = WindowShot.Share(image, arrow, c => c.R > 0.8f && c.G > 0.65f && c.B < 0.35f);
+        Assert.True(yellow > 0.05f, $"no guide arrow where it stands, {arrow}: {yellow:0.00} of it is yellow");
+        Assert.True(WindowShot.Share(image, Wide(image), c => c.G > 0.6f && c.R < 0.45f && c.B < 0.6f) > 0.0005f, "no glowing bay in view");
+        // The level's title on its dark pill at the top left.
+        Assert.True(WindowShot.Share(image, shot.Rect("LevelTitle"), c => c.R > 0.85f && c.G > 0.85f) > 0.03f, "no level title");
     }
 
-    // Records a start of the level headless (the engine button pressed), then replays it in a window and keeps the frame.
-    static Texture Shoot(string folder, string shot)
-    {
-        var recording = Path.Combine(folder, "start.rec");
-        Seed(Path.Combine(folder, "recorded"));
-        Seed(Path.Combine(folder, "shown"));
-        InputRecorder? recorder = null;
-        using (var game = new GameDriver(rt =>
-               {
-                   recorder = new InputRecorder(rt, recording);
-                   GameBoot.Register(rt);
-                   rt.Scenes.Load(ParkingScene.Name);
-               }, Path.Combine(folder, "recorded")))
-        using (recorder)
-        {
-            game.Seconds(1.2);
-            game.Click("EngineStart_Btn");
-            game.Seconds(2);
-        }
-        var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--scene", ParkingScene.Name, "--replay", recording,
-            "--data-dir", Path.Combine(folder, "shown"), "--screenshot", shot, "--at", "3");
-        Assert.True(code == 0, output);
-        return PngImage.Read(shot) ?? throw new InvalidOperationException("no screenshot was written: " + output);
-    }
-
-    static void Seed(string dataDirectory)
-    {
-        using var game = new GameDriver(rt => rt.Prefs.SetInt("CurrentSelectedParkingEvent", Level), dataDirectory);
-        game.Prefs.Save();
-    }
-
-    static int Count(Texture image, Func<Color, bool> match)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y += 2)
-            for (var x = 0; x < image.Width; x += 2)
-                if (match(image.GetPixel(x, y))) n++;
-        return n;
-    }
+    static RectF Wide(Texture image) => new(0, 0, image.Width, image.Height);
 }

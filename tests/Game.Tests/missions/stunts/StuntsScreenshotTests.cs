@@ -1,49 +1,29 @@
-using System.Numerics;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
+[Collection("Runtime")]
 public sealed class StuntsScreenshotTests
 {
-    const double Frame = 1.0 / 60.0;
-
     [WindowFact]
     public void The_first_course_shows_a_raised_coloured_track_under_the_sky_with_the_clock_running()
     {
-        var folder = Directory.CreateTempSubdirectory("tt-stunt").FullName;
-        try
-        {
-            var recording = Path.Combine(folder, "drive.ttrec");
-            WriteDrive(recording, seconds: 7.5);
-            var image = GameProcess.Screenshot(7, "--scene", "Gameplay_Stunts", "--replay", recording);
+        using var shot = WindowShot.Take("stunts",
+        [
+            "until 4 expect scene MainMenu", "set int CurrentSelectedStuntEvent 0", "load Gameplay_Stunts", "wait 1.5",
+            "click EngineStart_Btn", "key down Up", "wait 5", "screenshot course", "key up Up",
+        ]);
+        var image = shot["course"];
 
-            Assert.True(PngImage.DistinctColours(image) > 200, $"the course looks flat: {PngImage.DistinctColours(image)} colours");
-            // Sky over the horizon at the left, sand far below the deck, and the deck beside the car.
-            var sky = image.GetPixel(image.Width / 6, image.Height / 6);
-            var ground = image.GetPixel(image.Width / 10, image.Height / 2);
-            var deck = image.GetPixel(image.Width * 3 / 8, image.Height * 3 / 5);
-            Assert.True(sky.B > sky.R && sky.B > 0.5f, $"no sky at the top: {sky}");
-            Assert.True(ground.R > ground.B, $"no sand below the track: {ground}");
-            Assert.NotEqual(ground, deck);
-            Assert.NotEqual(sky, deck);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
-    // Presses the start button where the HUD puts it in a 1280 × 720 window, then holds the accelerator.
-    static void WriteDrive(string path, double seconds)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        InputRecording.WriteHeader(w);
-        var state = new InputSnapshot { MousePosition = new Vector2(450, 638) };
-        for (var i = 0; i < (int)(seconds / Frame); i++)
-        {
-            state.SetMouse(0, i is >= 80 and < 84);
-            state.SetKey(Key.Up, i >= 90);
-            InputRecording.WriteFrame(w, Frame, state);
-        }
+        Assert.True(PngImage.DistinctColours(image) > 200, $"the course looks flat: {PngImage.DistinctColours(image)} colours");
+        // The clock's white digits on its dark panel, the car in its paint, sky above the horizon, sand far below.
+        Assert.True(WindowShot.Share(image, shot.Rect("TimerUI"), c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f) > 0.03f, "no clock digits");
+        var car = shot.ScreenRect(StuntsMissionManager.instance!.currentPlayer!);
+        // Beside the car, clear of the HUD: sky high up, the sand below the deck's edge at the car's height.
+        var sky = new RectF(car.X + car.Width, car.Y * 0.1f, car.Width, car.Y * 0.4f);
+        var ground = new RectF(car.X + car.Width * 1.6f, car.Y, car.Width * 0.4f, car.Height * 0.15f);
+        Assert.True(WindowShot.Share(image, sky, c => c.B > c.R && c.B > 0.5f) > 0.5f, "no sky over the car");
+        Assert.True(WindowShot.Share(image, ground, c => c.R > c.B) > 0.5f, "no sand below the track");
+        Assert.True(WindowShot.Share(image, car, WindowShot.IsOrange) > 0.2f, "no car on the deck");
     }
 }
