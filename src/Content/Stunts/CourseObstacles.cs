@@ -12,8 +12,30 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class CourseObstacles
 {
-    const float HammerPitch = 14f;
-    const float HammerArm = 6f;
+    /// <summary>Metres of deck each hammer of a stretch has to itself.</summary>
+    public const float HammerPitch = 18f;
+
+    /// <summary>Pivot to head centre, metres; the head's size; the gap under it at the bottom of its swing.</summary>
+    public const float HammerArm = 9f;
+    public static readonly Vector3 HammerHead = new(2.4f, 1.6f, 3f);
+    const float HammerClearance = 0.25f;
+
+    /// <summary>Swing either side of hanging straight down, degrees: the head clears the deck's edges at the ends.</summary>
+    public const float HammerSwing = 80f;
+
+    /// <summary>How far a sliding floor travels each way from the middle, its width, and its stops, seconds.</summary>
+    public const float FloorTravel = 7f;
+    public const float FloorWidth = 6.5f;
+    public const float FloorWait = 3f;
+
+    /// <summary>Rotor hub over the deck, arm length from the hub, arm width and depth along the track, metres.</summary>
+    public const float RotorHub = 4.7f;
+    public const float RotorArm = 4.5f;
+    const float RotorArmWidth = 1.1f;
+    public const float RotorArmDepth = 1.2f;
+
+    /// <summary>Degrees the rotor turns per unit of tan(timer): small, for a long upright lull.</summary>
+    public const float RotorScale = 10f;
 
     public static void Add(Transform root, CourseLayout layout, Color accent)
     {
@@ -31,43 +53,75 @@ public static class CourseObstacles
         }
     }
 
-    // Pairs of pendulums hung over both kerbs; at full swing their heads reach in to leave a clear lane in the middle.
+    // One pendulum every pitch, hung from a gantry over the middle of the deck: its head sweeps the whole width at
+    // car height, so the way through is to wait for it to pass. Each swings a beat after the one before.
     static void Hammers(Transform root, string name, ObstacleSpot spot, Color accent)
     {
         RequireAlongZ(spot, name);
         var group = new GameObject(name, root);
         var swing = Synth.Whoosh(name + "Whoosh");
-        var count = Math.Max(1, (int)(spot.Piece.Length / HammerPitch));
+        var count = HammerCount(spot.Piece);
+        var pitch = spot.Piece.Length / count;
+        var steel = Color.Rgb(90, 94, 104);
         for (var i = 0; i < count; i++)
         {
-            var along = spot.Start.Position + spot.Start.Forward * (HammerPitch * (i + 0.5f));
-            for (var side = -1; side <= 1; side += 2)
-            {
-                var pivot = along + spot.Start.Right * side * (CourseLayout.Width / 2f + 1.2f) + new Vector3(0, HammerArm + 1.2f, 0);
-                var hammer = new GameObject("Hammer_" + i.ToString(CultureInfo.InvariantCulture) + (side < 0 ? "L" : "R"), group.Transform);
-                hammer.Transform.LocalPosition = pivot;
-                var mesh = new MeshBuilder()
-                    .Box(new Vector3(0, -HammerArm / 2f, 0), new Vector3(0.3f, HammerArm, 0.3f), Color.Rgb(90, 94, 104))
-                    .Box(new Vector3(0, -HammerArm, 0), new Vector3(1.4f, 1.4f, 2.6f), accent)
-                    .Build("hammer");
-                CourseModel.Render(hammer, mesh, new Material("hammer", Color.White) { Smoothness = 0.5f });
-                var head = hammer.AddComponent<BoxCollider>();
-                head.Size = new Vector3(1.4f, 1.4f, 2.6f);
-                head.Center = new Vector3(0, -HammerArm, 0);
-                var script = hammer.AddComponent<HammerScript>();
-                // A pair swings in mirror image, closing on the lane together and opening together.
-                script.rotation = 50f * side;
-                script.timer = i * 1.3f;
-                var audio = hammer.AddComponent<AudioSource>();
-                audio.Clip = swing;
-                script.aud = audio;
-                script.angleForAudio_0 = HammerScript.Swing(MathF.PI / 2f, script.rotation);
-                script.angleForAudio_1 = HammerScript.Swing(-MathF.PI / 2f, script.rotation);
-            }
+            var along = spot.Start.Position + spot.Start.Forward * (pitch * (i + 0.5f));
+            var pivot = along + new Vector3(0, HammerArm + HammerHead.Y / 2f + HammerClearance, 0);
+            Gantry(group.Transform, pivot, MathF.Sign(spot.Start.Forward.Z), steel, accent);
+            var hammer = new GameObject("Hammer_" + i.ToString(CultureInfo.InvariantCulture), group.Transform);
+            hammer.Transform.LocalPosition = pivot;
+            var mesh = new MeshBuilder()
+                .Box(new Vector3(0, -HammerArm / 2f, 0), new Vector3(0.4f, HammerArm, 0.4f), steel)
+                .Box(new Vector3(0, -HammerArm, 0), HammerHead, accent)
+                .Box(new Vector3(0, -HammerArm, 0), new Vector3(HammerHead.X + 0.06f, 0.3f, HammerHead.Z + 0.06f), Color.White)
+                .Build("hammer");
+            CourseModel.Render(hammer, mesh, new Material("hammer", Color.White) { Smoothness = 0.5f });
+            var head = hammer.AddComponent<BoxCollider>();
+            head.Size = HammerHead;
+            head.Center = new Vector3(0, -HammerArm, 0);
+            var script = hammer.AddComponent<HammerScript>();
+            script.rotation = HammerSwing;
+            script.timer = HammerPhase(i, pitch, spot.Piece.Kmh);
+            var audio = hammer.AddComponent<AudioSource>();
+            audio.Clip = swing;
+            script.aud = audio;
+            // The whoosh sounds at the top of each swing, as the head starts its rush back down.
+            script.angleForAudio_0 = HammerScript.Swing(MathF.PI / 2f, script.rotation);
+            script.angleForAudio_1 = HammerScript.Swing(-MathF.PI / 2f, script.rotation);
         }
     }
 
-    // Floors slide sideways across the gap; wide enough that the lane's middle is always floored.
+    /// <summary>How many hammers a stretch holds: one every <see cref="HammerPitch"/> metres at least.</summary>
+    public static int HammerCount(CoursePiece piece) => Math.Max(1, (int)(piece.Length / HammerPitch));
+
+    /// <summary>
+    /// The phase each hammer of a stretch starts at. A car keeping the stretch's pace meets each hammer a third of a
+    /// swing later than the one before, so whatever moment it comes in at, one of three sweeps through it: the way
+    /// through is to stop short of each and go as it passes.
+    /// </summary>
+    public static float HammerPhase(int i, float pitch, float kmh) => i * (MathF.PI / 3f - pitch / (kmh / 3.6f));
+
+    // Two posts beside the deck and a beam across, just beyond the head's path so they hide nothing of it from an
+    // oncoming car, with a stub out to the pivot.
+    static void Gantry(Transform parent, Vector3 pivot, float ahead, Color steel, Color accent)
+    {
+        var frame = new GameObject("HammerGantry", parent);
+        frame.Transform.LocalPosition = pivot;
+        var half = CourseLayout.Width / 2f + 1.4f;
+        var back = ahead * (HammerHead.Z / 2f + 0.8f);
+        var drop = HammerArm + HammerHead.Y / 2f + HammerClearance;
+        var height = drop + 0.8f;
+        var mesh = new MeshBuilder()
+            .Box(new Vector3(-half, height / 2f - drop, back), new Vector3(0.6f, height, 0.6f), steel)
+            .Box(new Vector3(half, height / 2f - drop, back), new Vector3(0.6f, height, 0.6f), steel)
+            .Box(new Vector3(0, 0.5f, back), new Vector3(half * 2f + 0.6f, 0.7f, 0.7f), accent)
+            .Box(new Vector3(0, 0.3f, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
+            .Build("hammer gantry");
+        CourseModel.Render(frame, mesh, new Material("hammer gantry", Color.White) { Smoothness = 0.3f });
+    }
+
+    // Floors narrower than the deck shuttle from the middle out past either edge and back, so the gap under them
+    // opens for most of the cycle: drive on while a floor stands in line with the deck.
     static void Floors(Transform root, string name, ObstacleSpot spot, Color accent)
     {
         var length = spot.Piece.Length + 0.4f;
@@ -75,8 +129,12 @@ public static class CourseObstacles
         var floor = new GameObject(name, root);
         floor.Transform.LocalPosition = centre;
         floor.Transform.LocalRotation = spot.Start.Rotation;
-        var size = new Vector3(CourseLayout.Width + 4f, CourseLayout.Thickness, length);
-        var mesh = new MeshBuilder().Box(Vector3.Zero, size, accent).Box(new Vector3(0, 0.51f, 0), new Vector3(1f, 0.02f, length), Color.White).Build("moving floor");
+        var size = new Vector3(FloorWidth, CourseLayout.Thickness, length);
+        var mesh = new MeshBuilder().Box(Vector3.Zero, size, accent)
+            .Box(new Vector3(0, 0.51f, 0), new Vector3(1f, 0.02f, length), Color.White)
+            .Box(new Vector3(-size.X / 2f + 0.25f, 0.51f, 0), new Vector3(0.5f, 0.02f, length), Color.White)
+            .Box(new Vector3(size.X / 2f - 0.25f, 0.51f, 0), new Vector3(0.5f, 0.02f, length), Color.White)
+            .Build("moving floor");
         CourseModel.Render(floor, mesh, new Material("moving floor", Color.White) { Smoothness = 0.4f });
         floor.AddComponent<BoxCollider>().Size = size;
         var carry = floor.AddComponent<BoxCollider>();
@@ -85,11 +143,11 @@ public static class CourseObstacles
         carry.Center = new Vector3(0, 1.75f, 0);
         floor.AddComponent<MovingPlatform>();
         var mover = floor.AddComponent<MovingFloors>();
-        var shift = spot.Start.Right * 2f;
+        var shift = spot.Start.Right * FloorTravel;
         mover.startPosition = centre;
         mover.midPosition = centre + shift;
         mover.finalPosition = centre - shift;
-        mover.waitTime = 1.5f;
+        mover.waitTime = FloorWait;
     }
 
     // A square plate set into the deck that turns slowly under the car.
@@ -112,26 +170,54 @@ public static class CourseObstacles
         spin.speed = 25f;
     }
 
-    // A ring around the track turning about it, clear of the deck at every angle.
+    // A three-armed rotor spinning about the track like a clutch plate, an arm's sweep reaching down to the deck.
+    // It idles upright, one arm up and the other two clear above the car, then whirls round ever faster: drive
+    // through in the lull.
     static void Ring(Transform root, string name, ObstacleSpot spot, Color accent)
     {
         RequireAlongZ(spot, name);
-        const float radius = 8f;
-        const int parts = 16;
-        var ring = new GameObject(name, root);
-        ring.Transform.LocalPosition = spot.Start.Position + spot.Start.Forward * (spot.Piece.Length / 2f) + new Vector3(0, 2f, 0);
+        var centre = spot.Start.Position + spot.Start.Forward * (spot.Piece.Length / 2f) + new Vector3(0, RotorHub, 0);
+        var frame = new GameObject(name + "_Frame", root);
+        frame.Transform.LocalPosition = centre;
+        var steel = Color.Rgb(90, 94, 104);
+        var half = CourseLayout.Width / 2f + 1.4f;
+        // Posts and a beam just beyond the rotor's plane, and the axle's hanger down to the hub.
+        var beam = RotorArm + 0.8f;
+        var back = MathF.Sign(spot.Start.Forward.Z) * (RotorArmDepth / 2f + 0.8f);
+        var frameMesh = new MeshBuilder()
+            .Box(new Vector3(-half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
+            .Box(new Vector3(half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
+            .Box(new Vector3(0, beam, back), new Vector3(half * 2f + 0.6f, 0.7f, 0.7f), accent)
+            .Box(new Vector3(0, beam / 2f, back), new Vector3(0.5f, beam, 0.5f), steel)
+            .Box(new Vector3(0, 0, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
+            .Build("rotor frame");
+        CourseModel.Render(frame, frameMesh, new Material("rotor frame", Color.White) { Smoothness = 0.3f });
+
+        var rotor = new GameObject(name, root);
+        rotor.Transform.LocalPosition = centre;
         var mesh = new MeshBuilder();
-        var chord = 2f * radius * MathF.Sin(MathF.PI / parts) + 0.2f;
-        for (var i = 0; i < parts; i++)
+        mesh.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        mesh.Cylinder(Vector3.Zero, 1.3f, 1.6f, Color.White, 20);
+        for (var i = 0; i < 3; i++)
         {
-            var a = i * 2f * MathF.PI / parts;
-            mesh.Transform = Matrix4x4.CreateRotationZ(a) * Matrix4x4.CreateTranslation(new Vector3(MathF.Sin(a), -MathF.Cos(a), 0) * -radius);
-            mesh.Box(Vector3.Zero, new Vector3(chord, 0.8f, 1.6f), i % 2 == 0 ? accent : Color.White);
+            var turn = i * MathF.Tau / 3f;
+            mesh.Transform = Matrix4x4.CreateRotationZ(turn);
+            mesh.Box(new Vector3(0, RotorArm / 2f + 0.6f, 0), new Vector3(RotorArmWidth, RotorArm - 1.2f, RotorArmDepth), i == 0 ? Color.White : accent);
+            mesh.Box(new Vector3(0, RotorArm - 0.2f, 0), new Vector3(RotorArmWidth + 0.5f, 0.4f, RotorArmDepth + 0.2f), Color.White);
+            var arm = new GameObject("RotorArm_" + i.ToString(CultureInfo.InvariantCulture), rotor.Transform);
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+            var box = arm.AddComponent<BoxCollider>();
+            box.Size = new Vector3(RotorArmWidth, RotorArm - 1.2f, RotorArmDepth);
+            box.Center = new Vector3(0, RotorArm / 2f + 0.6f, 0);
         }
-        CourseModel.Render(ring, mesh.Build("clutch ring"), new Material("clutch ring", Color.White) { Smoothness = 0.6f });
-        var clutch = ring.AddComponent<Clutch_Script>();
-        clutch.rotation = 20f;
+        CourseModel.Render(rotor, mesh.Build("clutch rotor"), new Material("clutch rotor", Color.White) { Smoothness = 0.6f });
+        var clutch = rotor.AddComponent<Clutch_Script>();
+        clutch.rotation = RotorScale;
+        clutch.timer = RotorPhase(spot.Index);
     }
+
+    /// <summary>Where a rotor's spin starts: rotors further along a course start later in their lull.</summary>
+    public static float RotorPhase(int pieceIndex) => pieceIndex % 3 * 0.9f;
 
     // A block that climbs from below into the gap and stays level with the deck.
     static void Bridge(Transform root, string name, ObstacleSpot spot, Color accent)

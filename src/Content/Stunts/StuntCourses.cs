@@ -11,71 +11,101 @@ public static class StuntCourses
 {
     public static readonly IReadOnlyList<StuntCourse> All =
     [
-        new("First Flight", 14f, Color.Rgb(64, 68, 84), Palette.Orange, 300, 1,
+        new(Name: "First Flight", StartHeight: 14f, Deck: Color.Rgb(64, 68, 84), Accent: Palette.Orange,
+            Cash: 300, Diamond: 1, Pieces:
         [
-            Straight(30, 50), Slope(40, -6, 60), Checkpoint(), Straight(40, 70),
-            Slope(10, 1.2f, 75), Gap(8, 1.2f, 75), Straight(50, 60),
+            Straight(length: 30, kmh: 50), Slope(length: 40, rise: -6, kmh: 60), Checkpoint(), Straight(length: 40, kmh: 70),
+            Slope(length: 10, rise: 1.2f, kmh: 75), Gap(length: 8, drop: 1.2f, kmh: 75), Straight(length: 50, kmh: 60),
         ]),
-        new("Side Step", 16f, Color.Rgb(54, 72, 96), Color.Rgb(56, 189, 248), 400, 1,
+        new(Name: "Side Step", StartHeight: 16f, Deck: Color.Rgb(54, 72, 96), Accent: Color.Rgb(56, 189, 248),
+            Cash: 400, Diamond: 1, Pieces:
         [
-            Straight(30, 50), Slope(30, -5, 60), Turn(90, 30, 10), Checkpoint(), Straight(40, 60),
-            Turn(-90, 30, 10), Straight(30, 70), Slope(10, 1.2f, 75), Gap(8, 1.5f, 75), Straight(40, 60),
+            Straight(length: 30, kmh: 50), Slope(length: 30, rise: -5, kmh: 60), Turn(angle: 90, radius: 30, bank: 10),
+            Checkpoint(), Straight(length: 40, kmh: 60), Turn(angle: -90, radius: 30, bank: 10), Straight(length: 30, kmh: 70),
+            Slope(length: 10, rise: 1.2f, kmh: 75), Gap(length: 8, drop: 1.5f, kmh: 75), Straight(length: 40, kmh: 60),
         ]),
-        new("Turntable", 16f, Color.Rgb(72, 60, 90), Color.Rgb(168, 85, 247), 500, 2,
+        new(Name: "Turntable", StartHeight: 16f, Deck: Color.Rgb(72, 60, 90), Accent: Color.Rgb(168, 85, 247),
+            Cash: 500, Diamond: 2, Pieces:
         [
-            Slope(40, -6, 55), Straight(20, 45), Turntable(40), Straight(20, 50), Checkpoint(),
-            Turn(180, 25, 12, 40), Straight(30, 60), Slope(30, -4, 70), Slope(10, 1.2f, 75), Gap(10, 1.5f, 75), Straight(40, 60),
+            Slope(length: 40, rise: -6, kmh: 55), Straight(length: 20, kmh: 45), Turntable(kmh: 40),
+            Straight(length: 20, kmh: 50), Checkpoint(), Turn(angle: 180, radius: 25, bank: 12, kmh: 40),
+            Straight(length: 30, kmh: 60), Slope(length: 30, rise: -4, kmh: 70), Slope(length: 10, rise: 1.2f, kmh: 75),
+            Gap(length: 10, drop: 1.5f, kmh: 75), Straight(length: 40, kmh: 60),
         ]),
-        new("Hammer Lane", 16f, Color.Rgb(80, 62, 62), Color.Rgb(239, 68, 68), 600, 2,
+        new(Name: "Hammer Lane", StartHeight: 16f, Deck: Color.Rgb(80, 62, 62), Accent: Color.Rgb(239, 68, 68),
+            Cash: 600, Diamond: 2, Pieces:
         [
-            Slope(40, -6, 50), Checkpoint(), Hammers(42, 40), Straight(20, 55),
-            Slope(30, -4, 70), Slope(10, 1.5f, 75), Gap(10, 2, 75), Straight(40, 60),
+            Slope(length: 40, rise: -6, kmh: 50), Checkpoint(), Hammers(length: 54, kmh: 40), Straight(length: 20, kmh: 55),
+            Slope(length: 30, rise: -4, kmh: 70), Slope(length: 10, rise: 1.5f, kmh: 75), Gap(length: 10, drop: 2, kmh: 75),
+            Straight(length: 40, kmh: 60),
         ]),
-        new("Ring Road", 18f, Color.Rgb(60, 80, 66), Color.Rgb(34, 197, 94), 700, 2,
+        new(Name: "Ring Road", StartHeight: 18f, Deck: Color.Rgb(60, 80, 66), Accent: Color.Rgb(34, 197, 94),
+            Cash: 700, Diamond: 2, Pieces:
         [
-            Slope(40, -7, 55), ClutchRing(50), Straight(20, 50), Turn(90, 30, 12), Checkpoint(), Straight(30, 55),
-            Turn(90, 30, 12), ClutchRing(55), Slope(30, -4, 70), Slope(10, 1.5f, 75), Gap(10, 2, 75), Straight(40, 60),
+            Slope(length: 40, rise: -7, kmh: 55), ClutchRing(kmh: 50), Straight(length: 20, kmh: 50),
+            Turn(angle: 90, radius: 30, bank: 12), Checkpoint(), Straight(length: 30, kmh: 55),
+            Turn(angle: 90, radius: 30, bank: 12), ClutchRing(kmh: 55), Slope(length: 30, rise: -4, kmh: 70),
+            Slope(length: 10, rise: 1.5f, kmh: 75), Gap(length: 10, drop: 2, kmh: 75), Straight(length: 40, kmh: 60),
         ]),
-        new("Sliding Floors", 18f, Color.Rgb(66, 70, 92), Color.Rgb(250, 204, 21), 800, 3,
+        new(Name: "Sliding Floors", StartHeight: 18f, Deck: Color.Rgb(66, 70, 92), Accent: Color.Rgb(250, 204, 21),
+            Cash: 800, Diamond: 3, Pieces:
         [
-            Slope(40, -6, 50), Straight(20, 40), MovingFloors(10, 40), Straight(30, 50), Checkpoint(),
-            Turn(-90, 28, 12), Straight(30, 45), MovingFloors(8, 40), Straight(40, 50),
+            Slope(length: 40, rise: -6, kmh: 50), Straight(length: 20, kmh: 40), MovingFloors(length: 10, kmh: 40),
+            Straight(length: 30, kmh: 50), Checkpoint(), Turn(angle: -90, radius: 28, bank: 12), Straight(length: 30, kmh: 45),
+            MovingFloors(length: 8, kmh: 40), Straight(length: 40, kmh: 50),
         ]),
-        new("Rising Bridge", 20f, Color.Rgb(84, 70, 56), Color.Rgb(251, 146, 60), 900, 3,
+        new(Name: "Rising Bridge", StartHeight: 20f, Deck: Color.Rgb(84, 70, 56), Accent: Color.Rgb(251, 146, 60),
+            Cash: 900, Diamond: 3, Pieces:
         [
-            Slope(40, -6, 55), RisingBridge(10, 50), Straight(20, 55), Turn(90, 30, 14), Straight(20, 70),
-            Slope(10, 1.5f, 75), Gap(10, 2, 75), Checkpoint(), Straight(30, 50), Turn(90, 30, 14), Hammers(28, 40), Straight(30, 55),
+            Slope(length: 40, rise: -6, kmh: 55), RisingBridge(length: 10, kmh: 50), Straight(length: 20, kmh: 55),
+            Turn(angle: 90, radius: 30, bank: 14), Straight(length: 20, kmh: 70), Slope(length: 10, rise: 1.5f, kmh: 75),
+            Gap(length: 10, drop: 2, kmh: 75), Checkpoint(), Straight(length: 30, kmh: 50),
+            Turn(angle: 90, radius: 30, bank: 14), Hammers(length: 54, kmh: 40), Straight(length: 30, kmh: 55),
         ]),
-        new("Corkscrew", 22f, Color.Rgb(56, 64, 100), Color.Rgb(244, 114, 182), 1000, 3,
+        new(Name: "Corkscrew", StartHeight: 22f, Deck: Color.Rgb(56, 64, 100), Accent: Color.Rgb(244, 114, 182),
+            Cash: 1000, Diamond: 3, Pieces:
         [
-            Slope(40, -8, 55), Turn(90, 25, 15, 42), Turn(-180, 25, 15, 42), Checkpoint(), Turn(90, 25, 15, 42),
-            Straight(30, 65), Slope(12, 1.5f, 75), Gap(12, 2.5f, 75), Straight(40, 60),
+            Slope(length: 40, rise: -8, kmh: 55), Turn(angle: 90, radius: 25, bank: 15, kmh: 42),
+            Turn(angle: -180, radius: 25, bank: 15, kmh: 42), Checkpoint(), Turn(angle: 90, radius: 25, bank: 15, kmh: 42),
+            Straight(length: 30, kmh: 65), Slope(length: 12, rise: 1.5f, kmh: 75), Gap(length: 12, drop: 2.5f, kmh: 75),
+            Straight(length: 40, kmh: 60),
         ]),
-        new("Double Jump", 24f, Color.Rgb(90, 60, 76), Color.Rgb(45, 212, 191), 1100, 4,
+        new(Name: "Double Jump", StartHeight: 24f, Deck: Color.Rgb(90, 60, 76), Accent: Color.Rgb(45, 212, 191),
+            Cash: 1100, Diamond: 4, Pieces:
         [
-            Slope(50, -10, 65), Straight(20, 75), Slope(10, 1.5f, 75), Gap(10, 2, 75), Straight(20, 70),
-            Slope(10, 1.5f, 75), Gap(10, 2, 75), Checkpoint(), Straight(30, 50), Turn(180, 30, 12, 42),
-            Hammers(42, 40), Straight(30, 55),
+            Slope(length: 50, rise: -10, kmh: 65), Straight(length: 20, kmh: 75), Slope(length: 10, rise: 1.5f, kmh: 75),
+            Gap(length: 10, drop: 2, kmh: 75), Straight(length: 20, kmh: 70), Slope(length: 10, rise: 1.5f, kmh: 75),
+            Gap(length: 10, drop: 2, kmh: 75), Checkpoint(), Straight(length: 30, kmh: 50),
+            Turn(angle: 180, radius: 30, bank: 12, kmh: 42), Hammers(length: 54, kmh: 40), Straight(length: 30, kmh: 55),
         ]),
-        new("Gauntlet", 26f, Color.Rgb(70, 70, 70), Color.Rgb(250, 204, 21), 1200, 4,
+        new(Name: "Gauntlet", StartHeight: 26f, Deck: Color.Rgb(70, 70, 70), Accent: Color.Rgb(250, 204, 21),
+            Cash: 1200, Diamond: 4, Pieces:
         [
-            Slope(40, -6, 45), Hammers(28, 40), Turntable(40), Checkpoint(), Turn(90, 30, 12), MovingFloors(10, 40),
-            Straight(20, 50), Turn(90, 30, 12), ClutchRing(50), Slope(30, -4, 70), Slope(10, 1.5f, 75),
-            Gap(12, 2.5f, 75), Straight(40, 60),
+            Slope(length: 40, rise: -6, kmh: 45), Hammers(length: 54, kmh: 40), Turntable(kmh: 40), Checkpoint(),
+            Turn(angle: 90, radius: 30, bank: 12), MovingFloors(length: 10, kmh: 40), Straight(length: 20, kmh: 50),
+            Turn(angle: 90, radius: 30, bank: 12), ClutchRing(kmh: 50), Slope(length: 30, rise: -4, kmh: 70),
+            Slope(length: 10, rise: 1.5f, kmh: 75), Gap(length: 12, drop: 2.5f, kmh: 75), Straight(length: 40, kmh: 60),
         ]),
-        new("Skyline", 40f, Color.Rgb(50, 62, 86), Color.Rgb(96, 165, 250), 1400, 5,
+        new(Name: "Skyline", StartHeight: 40f, Deck: Color.Rgb(50, 62, 86), Accent: Color.Rgb(96, 165, 250),
+            Cash: 1400, Diamond: 5, Pieces:
         [
-            Slope(60, -12, 65), Turn(-90, 30, 14, 48), Straight(20, 70), Slope(10, 1.5f, 75), Gap(12, 2, 75), Checkpoint(),
-            Straight(20, 50), Turn(-90, 30, 14), Hammers(42, 40), RisingBridge(10, 45), Straight(20, 50),
-            Turn(180, 28, 14), Checkpoint(), MovingFloors(10, 40), Slope(30, -5, 70), Slope(10, 1.5f, 75),
-            Gap(12, 2.5f, 75), Straight(40, 60),
+            Slope(length: 60, rise: -12, kmh: 65), Turn(angle: -90, radius: 30, bank: 14, kmh: 48),
+            Straight(length: 20, kmh: 70), Slope(length: 10, rise: 1.5f, kmh: 75), Gap(length: 12, drop: 2, kmh: 75),
+            Checkpoint(), Straight(length: 20, kmh: 50), Turn(angle: -90, radius: 30, bank: 14), Hammers(length: 54, kmh: 40),
+            RisingBridge(length: 10, kmh: 45), Straight(length: 20, kmh: 50), Turn(angle: 180, radius: 28, bank: 14),
+            Checkpoint(), MovingFloors(length: 10, kmh: 40), Slope(length: 30, rise: -5, kmh: 70),
+            Slope(length: 10, rise: 1.5f, kmh: 75), Gap(length: 12, drop: 2.5f, kmh: 75), Straight(length: 40, kmh: 60),
         ]),
-        new("Grand Finale", 40f, Color.Rgb(40, 44, 56), Palette.Orange, 1600, 6,
+        new(Name: "Grand Finale", StartHeight: 40f, Deck: Color.Rgb(40, 44, 56), Accent: Palette.Orange,
+            Cash: 1600, Diamond: 6, Pieces:
         [
-            Slope(60, -12, 60), ClutchRing(55), Turntable(40), Checkpoint(), Turn(90, 30, 14), Straight(20, 70),
-            Slope(10, 1.5f, 75), Gap(12, 2, 75), Straight(20, 50), Turn(90, 30, 14), Hammers(42, 40), Checkpoint(),
-            Turn(-180, 26, 15, 42), MovingFloors(10, 40), RisingBridge(10, 45), Straight(20, 55), Slope(30, -5, 70),
-            Slope(12, 1.8f, 78), Gap(14, 3, 78), Straight(40, 60),
+            Slope(length: 60, rise: -12, kmh: 60), ClutchRing(kmh: 55), Turntable(kmh: 40), Checkpoint(),
+            Turn(angle: 90, radius: 30, bank: 14), Straight(length: 20, kmh: 70), Slope(length: 10, rise: 1.5f, kmh: 75),
+            Gap(length: 12, drop: 2, kmh: 75), Straight(length: 20, kmh: 50), Turn(angle: 90, radius: 30, bank: 14),
+            Hammers(length: 54, kmh: 40), Checkpoint(), Turn(angle: -180, radius: 26, bank: 15, kmh: 42),
+            MovingFloors(length: 10, kmh: 40), RisingBridge(length: 10, kmh: 45), Straight(length: 20, kmh: 55),
+            Slope(length: 30, rise: -5, kmh: 70), Slope(length: 12, rise: 1.8f, kmh: 78), Gap(length: 14, drop: 3, kmh: 78),
+            Straight(length: 40, kmh: 60),
         ]),
     ];
 }

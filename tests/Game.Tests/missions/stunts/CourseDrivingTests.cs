@@ -1,13 +1,24 @@
+using TorqueTown.Content;
 using TorqueTown.Engine;
 using Xunit.Abstractions;
 
 namespace TorqueTown.Game.Tests;
 
-/// <summary>Every course can be won by the starting car with real physics, driven along its line from the start.</summary>
+/// <summary>
+/// Every course can be won by the starting car with real physics, driven along its line from the start and waiting
+/// for each moving obstacle; and no obstacle course can be won without that care.
+/// </summary>
 [Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class CourseDrivingTests(ITestOutputHelper output)
 {
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, 12)];
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, StuntCourses.All.Count)];
+
+    /// <summary>Courses with a hammer, a rotor or a sliding floor on them.</summary>
+    public static TheoryData<int> ObstacleCourses() =>
+        [.. Enumerable.Range(0, StuntCourses.All.Count).Where(i => CourseLayout.Of(StuntCourses.All[i]).Obstacles.Any(o => Threatens(o.Piece.Kind)))];
+
+    static bool Threatens(PieceKind kind) => kind is PieceKind.Hammers or PieceKind.ClutchRing or PieceKind.MovingFloors;
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -17,6 +28,39 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_course_can_be_won_at_the_low_end_physics_step_too(int level) => Drive(level, 0.07f);
+
+    [Theory]
+    [MemberData(nameof(ObstacleCourses))]
+    public void Holding_the_accelerator_straight_ahead_loses_every_obstacle_course(int level)
+    {
+        using var run = new StuntRun(level);
+        run.Game.Seconds(1.2);
+        run.StartEngine();
+        run.Game.KeyDown(Key.Up);
+        run.Game.Until(90, () => StuntRun.Manager.IsCompleted || StuntRun.Manager.IsFailed);
+
+        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, car at {StuntRun.Car.Transform.Position}");
+        Assert.False(StuntRun.Manager.IsCompleted, $"level {level} was won with the accelerator held straight ahead");
+    }
+
+    /// <summary>Courses with a row of hammers on them.</summary>
+    public static TheoryData<int> HammerCourses() =>
+        [.. Enumerable.Range(0, StuntCourses.All.Count).Where(i => StuntCourses.All[i].Pieces.Any(p => p.Kind == PieceKind.Hammers))];
+
+    // Steering along the line at the course's speeds but taking each hammer as it comes is not enough either: the
+    // hammers of a row are phased so that one of them sweeps through a car keeping that pace, whenever it comes.
+    [Theory]
+    [MemberData(nameof(HammerCourses))]
+    public void Keeping_the_pace_through_a_row_of_hammers_without_waiting_gets_knocked_off(int level)
+    {
+        using var run = new StuntRun(level);
+        run.Game.Seconds(1.2);
+        run.StartEngine();
+        var driver = run.DriveCourse(level, 120, timed: false);
+
+        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, line {driver.Reached}, car at {StuntRun.Car.Transform.Position}");
+        Assert.False(StuntRun.Manager.IsCompleted, $"level {level} was won without waiting for a single hammer");
+    }
 
     void Drive(int level, float? fixedStep)
     {
@@ -29,8 +73,8 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
         var car = StuntRun.Car.Transform.Position;
         output.WriteLine($"level {level}: completed {StuntRun.Manager.IsCompleted}, failed {StuntRun.Manager.IsFailed}, " +
                          $"line {driver.Reached}, car at {car}, clock {StuntRun.Clock.minuteTxt?.Text}:{StuntRun.Clock.secondTxt?.Text}");
-        Assert.False(StuntRun.Manager.IsFailed, $"the car fell off at line point {driver.Reached}, {car}");
-        Assert.True(StuntRun.Manager.IsCompleted, $"the car did not reach the finish: stopped at line point {driver.Reached}, {car}");
+        Assert.False(StuntRun.Manager.IsFailed, $"the car fell off at line point {driver.Reached}, {car}, waiting for {driver.NextGate?.What}");
+        Assert.True(StuntRun.Manager.IsCompleted, $"the car did not reach the finish: stopped at line point {driver.Reached}, {car}, waiting for {driver.NextGate?.What}");
         Assert.True(Prefs.HasKey("StuntsLevel" + level));
     }
 }

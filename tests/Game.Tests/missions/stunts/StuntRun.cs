@@ -64,12 +64,16 @@ public sealed class StuntRun : IDisposable
         Game.Until(5, () => Manager.IsFailed);
     }
 
-    /// <summary>Drives the level's course along its centre line until it is won or lost, or the time runs out.</summary>
-    public CourseDriver DriveCourse(int level, double seconds = 150)
+    /// <summary>
+    /// Drives the level's course along its centre line until it is won or lost, or the time runs out: waiting for
+    /// each moving obstacle, or with <paramref name="timed"/> false, straight on regardless.
+    /// </summary>
+    public CourseDriver DriveCourse(int level, double seconds = 150, bool timed = true)
     {
         var layout = CourseLayout.Of(StuntCourses.All[level]);
         var driver = Car.AddComponent<CourseDriver>();
-        driver.Follow(layout.Line);
+        var game = Game;
+        driver.Follow(layout.Line, timed ? ObstacleGate.Of(layout, name => game.Find(name), () => Time.SinceStart) : null);
         Game.Until(seconds, () => Manager.IsCompleted || Manager.IsFailed);
         return driver;
     }
