@@ -139,8 +139,9 @@ public static class Launcher
             FixedDeltaTime = (float?)o.FixedDeltaTime,
             FrameSeconds = replay is null ? null : () => replay.NextFrameSeconds,
             Done = done,
-            // A replay must see exactly the recorded frames, focus or not.
-            PauseWhenUnfocused = replay is null,
+            // A replay must see exactly the recorded frames, focus or not; a run for so many seconds of game time
+            // would never end while paused behind another window.
+            PauseWhenUnfocused = replay is null && o.Seconds is null,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAtSeconds = o.ScreenshotAt ?? 3.0,
         });

@@ -29,7 +29,7 @@ public sealed class WindowScreenshotTests : IDisposable
                 runtime.AddSystem(overlay);
                 runtime.Scenes.Register("Shot", s => camera = BuildScene(s, red, blue));
                 runtime.Scenes.Load("Shot");
-                host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.3, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.2, TargetFps = 0 });
+                host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.3, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.2, TargetFps = 0, PauseWhenUnfocused = false });
                 Assert.Empty(runtime.Faults);
                 var r = camera.WorldToScreenPoint(red, Screen);
                 var b = camera.WorldToScreenPoint(blue, Screen);
@@ -91,7 +91,7 @@ public sealed class WindowScreenshotTests : IDisposable
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input });
         runtime.Scenes.Register("Shot", s => camera = BuildScene(s, red, blue));
         runtime.Scenes.Load("Shot");
-        host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.05, TargetFps = 0 });
+        host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.05, TargetFps = 0, PauseWhenUnfocused = false });
         redOnScreen = camera.WorldToScreenPoint(red, Screen);
     }
 
@@ -103,7 +103,7 @@ public sealed class WindowScreenshotTests : IDisposable
         {
             using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input });
             runtime.AddSystem(new ShotOverlay());
-            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, TargetFps = 0 });
+            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, TargetFps = 0, PauseWhenUnfocused = false });
         }
 
         var image = PngImage.Read(shot);

@@ -301,7 +301,7 @@ public sealed class CarModelTests
                     camera = Stage.Camera(s, "Camera", new Vector3(0, 11f, 12f), new Vector3(0, 0.4f, 0), 60f);
                 });
                 runtime.Scenes.Load("Cars");
-                host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.3, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.2, TargetFps = 0 });
+                host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.3, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.2, TargetFps = 0, PauseWhenUnfocused = false });
                 Assert.Empty(runtime.Faults);
                 for (var i = 0; i < bonnets.Length; i++)
                 {

@@ -347,7 +347,7 @@ public sealed class CityWindowTests : IDisposable
                 camera.Far = CitySky.DrawDistance;
             });
             runtime.Scenes.Load(CityOnlyScene.Name);
-            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.2, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.1, TargetFps = 0 });
+            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.2, FixedDeltaTime = 1 / 60f, ScreenshotPath = shot, ScreenshotAtSeconds = 0.1, TargetFps = 0, PauseWhenUnfocused = false });
             Assert.Empty(runtime.Faults);
         }
 
