@@ -329,6 +329,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         painter.EndFrame();
     }
 
+    // raylib's own PNG writer makes files about half as large again.
+    static unsafe void WritePng(Raylib_cs.Image image, string path)
+    {
+        PngImage.Write(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        Log.Info($"Screenshot written to '{path}'.");
+    }
+
     void WriteScreenshot(string path)
     {
         pendingScreenshot = null;
@@ -338,7 +345,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, full)) Log.Info($"Screenshot written to '{full}'.");
+            if (Path.GetExtension(full).Equals(".png", StringComparison.OrdinalIgnoreCase) && image.Format == PixelFormat.UncompressedR8G8B8A8) WritePng(image, full);
+            else if (Raylib.ExportImage(image, full)) Log.Info($"Screenshot written to '{full}'.");
             else Log.Error($"Screenshot '{full}' could not be written.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
