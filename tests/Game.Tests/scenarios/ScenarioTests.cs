@@ -17,6 +17,16 @@ public sealed class ScenarioTests
         Assert.True(result.Passed, result.Report);
     }
 
+    [Fact]
+    public void The_readme_screenshot_scenario_still_reaches_every_picture()
+    {
+        var file = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(ScenarioFiles.Folder))!, "docs", "screenshots", "screenshots.scenario");
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).RunFile(file);
+        Assert.True(result.Passed, result.Report);
+        Assert.Equal(6, Log.Lines.Count(l => l.Text.StartsWith("Screenshot step skipped", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("expect int TotalCash == 5", 3, "TotalCash == 5", "0")]
     [InlineData("expect scene Gameplay_City", 3, "Gameplay_City", "Splash")]
