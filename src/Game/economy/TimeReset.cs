@@ -39,7 +39,8 @@ public sealed class TimeReset : Behaviour
     {
         Prefs.SetInt("park", 0);
         canChangeScene = true;
-        if (Prefs.GetInt("TestDrive") != 1) StartCoroutine(Offers());
+        // No mission offers on a test drive, nor in a police chase, whose countdown would end the chase for the player.
+        if (Prefs.GetInt("TestDrive") != 1 && Prefs.GetInt("PoliceChaseGameplay") != 1) StartCoroutine(Offers());
     }
 
     /// <summary>Whether <paramref name="panel"/> is this timer's offer, on screen and not yet declined.</summary>

@@ -55,10 +55,12 @@ public sealed class OfferTimerTests
         Assert.True(Missions.canChangeScene);
     }
 
-    [Fact]
-    public void A_test_drive_brings_no_mission_offers()
+    [Theory]
+    [InlineData("TestDrive")]
+    [InlineData("PoliceChaseGameplay")]
+    public void A_test_drive_or_a_police_chase_brings_no_mission_offers(string mode)
     {
-        using var roam = CityOffers.Open(cash: false, prefs: p => p.SetInt("TestDrive", 1));
+        using var roam = CityOffers.Open(cash: false, prefs: p => p.SetInt(mode, 1));
         roam.Game.Seconds(200);
         Assert.False(CityOffers.Shown(roam, "parkingAcceptPanel"));
         Assert.False(CityOffers.Shown(roam, "StuntsAcceptPanel"));
