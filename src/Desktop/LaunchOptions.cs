@@ -15,7 +15,8 @@ public sealed record LaunchOptions(
     string? ReplayPath = null,
     string? StartScene = null,
     bool ExitAfterFirstFrame = false,
-    bool ScenarioWindow = false)
+    bool ScenarioWindow = false,
+    bool FrameStats = false)
 {
     /// <summary>The first value that cannot work, as one line for the player, or null when all can.</summary>
     public string? Problem()

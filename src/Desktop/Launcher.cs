@@ -102,16 +102,28 @@ public static class Launcher
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
         Start(runtime, o);
+        var stats = o.FrameStats ? new FrameStats() : null;
         if (replay is not null)
         {
-            while (!replay.Finished && !runtime.QuitRequested) runtime.Tick(replay.NextFrameSeconds);
+            while (!replay.Finished && !runtime.QuitRequested)
+            {
+                stats?.FrameStarted();
+                runtime.Tick(replay.NextFrameSeconds);
+            }
+            stats?.Stop();
             ReportEnd(runtime);
         }
         else
         {
             var frames = (long)Math.Ceiling((o.Seconds ?? 10.0) / frame);
-            for (long i = 0; i < frames && !runtime.QuitRequested; i++) runtime.Tick(frame);
+            for (long i = 0; i < frames && !runtime.QuitRequested; i++)
+            {
+                stats?.FrameStarted();
+                runtime.Tick(frame);
+            }
+            stats?.Stop();
         }
+        if (stats is not null) Console.WriteLine(stats.Summary());
         if (o.ScreenshotPath is not null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
         return runtime.Faults.Count == 0 ? 0 : 1;
     }
@@ -133,8 +145,10 @@ public static class Launcher
         Start(runtime, o);
         Func<bool>? done = replay is null ? null : () => replay.Finished;
         if (o.ExitAfterFirstFrame) done = FirstFrameDone();
+        var stats = o.FrameStats ? new FrameStats() : null;
         window.Run(runtime, new WindowRunOptions
         {
+            Stats = stats,
             MaxSeconds = o.Seconds,
             FixedDeltaTime = (float?)o.FixedDeltaTime,
             FrameSeconds = replay is null ? null : () => replay.NextFrameSeconds,
@@ -146,6 +160,7 @@ public static class Launcher
             ScreenshotAtSeconds = o.ScreenshotAt ?? 3.0,
         });
         if (replay is not null) ReportEnd(runtime);
+        if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
     }
 

@@ -16,9 +16,11 @@ var record = new Option<string?>("--record") { Description = "Write this session
 var replay = new Option<string?>("--replay") { Description = "Play a recorded session's input back, headless or in the window." };
 var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Quit once the first frame is drawn, saying so on stdout (start-up timing)." };
 
+var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print one line: the frame count, time and mean, 95th-percentile and longest frame." };
+
 var root = new RootCommand($"{GameBoot.Title}: drive, park, jump and customise your cars.")
 {
-    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, window, record, replay, startScene, firstFrame,
+    dataDir, headless, seconds, fixedDt, screenshot, at, scenario, window, record, replay, startScene, firstFrame, frameStats,
 };
 
 root.SetAction(parse =>
@@ -35,7 +37,8 @@ root.SetAction(parse =>
         parse.GetValue(replay),
         parse.GetValue(startScene),
         parse.GetValue(firstFrame),
-        parse.GetValue(window));
+        parse.GetValue(window),
+        parse.GetValue(frameStats));
     return Launcher.Run(options);
 });
 

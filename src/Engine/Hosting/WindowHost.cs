@@ -59,6 +59,7 @@ public sealed class WindowHost : IDisposable
         {
             if (options.MaxSeconds is { } max && runtime.Clock.UnscaledTime >= max - 1e-9) break;
             if (options.Done?.Invoke() == true) break;
+            options.Stats?.FrameStarted();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
             var pause = options.PauseWhenUnfocused && hadFocus && !focused;
@@ -75,6 +76,7 @@ public sealed class WindowHost : IDisposable
             renderer.PausedText = runtime.Paused ? "Paused" : null;
             runtime.Renderer.Render(runtime);
         }
+        options.Stats?.Stop();
         if (runtime.Paused) runtime.SetPaused(false);
         renderer.PausedText = null;
     }

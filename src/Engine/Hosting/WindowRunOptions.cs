@@ -23,6 +23,9 @@ public sealed class WindowRunOptions
     /// <summary>Frames per second to cap at; 0 or less runs unthrottled.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Told when each frame starts, to time the frames.</summary>
+    public FrameStats? Stats { get; init; }
+
     /// <summary>Pause the game while the window does not have focus.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 }
