@@ -19,9 +19,11 @@ public sealed class QualityLevelTests : IDisposable
             Assert.True(low.ShadowResolution <= high.ShadowResolution && low.ShadowDistance <= high.ShadowDistance, $"{low.Name} has finer shadows");
             Assert.True(low.DetailPixels >= high.DetailPixels, $"{low.Name} keeps smaller objects");
             Assert.True(low.AntiAliasing <= high.AntiAliasing, $"{low.Name} allows more anti-aliasing");
+            Assert.True(low.RenderScale <= high.RenderScale, $"{low.Name} draws at a higher resolution");
             Assert.True(low != high, $"{low.Name} and {high.Name} are the same");
         }
         Assert.True(levels[0].ShadowResolution < levels[^1].ShadowResolution);
+        Assert.True(levels[0].RenderScale < 1f && levels[^1].RenderScale == 1f);
     }
 
     [Fact]
