@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
@@ -8,11 +9,19 @@ namespace TorqueTown.Content;
 /// Builds a car's model from its design. The object tree, whose names the game and the vehicle kit look up:
 /// Body (the paint), Glass, Trim, Headlights, TailLights, Wheels/Wheel_FL … Wheel_RR each with a DefaultWheel,
 /// Spoilers and Skoopers (optional parts, all hidden), and on the starter car Indicator_Right and Indicator_Left.
+/// The meshes and the icon depend on the design alone: they are made once per process and shared by every copy
+/// in every game (nothing changes a mesh once built); materials are each copy's own, as its look changes them.
 /// </summary>
 public static class CarModels
 {
     public static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
     public static readonly string[] IndicatorLampNames = ["FrontLamp", "SideLamp", "RearLamp"];
+
+    sealed record Geometry(
+        Mesh Body, Mesh Glass, Mesh Trim, Mesh HeadLamps, Mesh TailLamps, Mesh Wheel,
+        (Mesh Mesh, Vector3 At)? Spare, Mesh[] Spoilers, Mesh[] Scoops, Mesh[][] Indicators, Texture Icon);
+
+    static readonly ConcurrentDictionary<(CarDesign Design, bool Indicators), Lazy<Geometry>> Geometries = new();
 
     public static GameObject Build(Transform? parent, CarDesign design, int index) => Build(parent, design, index, out _);
 
@@ -24,16 +33,7 @@ public static class CarModels
             design = CarDesigns.Starter;
         }
         var root = parent is null ? new GameObject(design.Name) : new GameObject(design.Name, parent);
-        var plan = BodyPlan.For(design);
-        var parts = new CarParts(plan);
-        CarBody.Add(parts);
-        var frontIndicator = CarFront.Add(parts);
-        var rearIndicator = CarRear.Add(parts);
-        CarSides.Add(parts);
-        CarTop.Add(parts);
-        Mesh[][] indicators = index == 0
-            ? [CarIndicators.Add(parts, frontIndicator, rearIndicator, 1f), CarIndicators.Add(parts, frontIndicator, rearIndicator, -1f)]
-            : [];
+        var shape = Geometries.GetOrAdd((design, index == 0), static key => new Lazy<Geometry>(() => Make(key.Design, key.Indicators))).Value;
 
         var name = design.Name;
         var paint = new Material(name + " paint", design.Paint) { Smoothness = 0.8f, MainTexture = CarTextures.Plain };
@@ -44,16 +44,15 @@ public static class CarModels
         var tire = new Material(name + " tyres", Color.Rgb(30, 30, 32)) { Smoothness = 0.1f };
 
         var t = root.Transform;
-        Solid.Add(t, "Body", parts.Paint.Build(name + " body"), paint, Vector3.Zero).AddComponent<CarShine>();
-        Solid.Add(t, "Glass", parts.Glass.Build(name + " glass"), glass, Vector3.Zero);
-        Renderer(Solid.Add(t, "Trim", parts.BuildTrim(name + " trim"), matte, Vector3.Zero)).Materials = [matte, gloss];
-        Solid.Add(t, "Headlights", parts.HeadLamps.Build(name + " headlights"), Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero);
-        Solid.Add(t, "TailLights", parts.TailLamps.Build(name + " tail lights"), Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero);
+        Solid.Add(t, "Body", shape.Body, paint, Vector3.Zero).AddComponent<CarShine>();
+        Solid.Add(t, "Glass", shape.Glass, glass, Vector3.Zero);
+        Renderer(Solid.Add(t, "Trim", shape.Trim, matte, Vector3.Zero)).Materials = [matte, gloss];
+        Solid.Add(t, "Headlights", shape.HeadLamps, Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero);
+        Solid.Add(t, "TailLights", shape.TailLamps, Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero);
 
         var wheels = new GameObject("Wheels", t);
-        // Wheel models are scaled so the shop's template-sized wheels fit them; the factory wheel is made to match.
         var wheelScale = design.WheelRadius / WheelMeshes.TemplateRadius;
-        var wheelMesh = WheelMeshes.CarWheel(design.Shape.Rim, WheelMeshes.TemplateRadius, design.WheelWidth / wheelScale);
+        var wheelMesh = shape.Wheel;
         for (var i = 0; i < 4; i++)
         {
             var wheel = new GameObject(WheelNames[i], wheels.Transform);
@@ -63,24 +62,21 @@ public static class CarModels
             var model = Solid.Add(wheel.Transform, "DefaultWheel", wheelMesh, tire, Vector3.Zero, i % 2 == 0 ? 180f : 0f);
             Renderer(model).Materials = [tire, rim, tire];
         }
-        if ((design.Shape.Extras & CarExtras.SpareWheel) != 0)
+        if (shape.Spare is var (spareMesh, spareAt))
         {
-            var radius = design.WheelRadius * 0.92f;
-            var spare = Solid.Add(t, "SpareWheel", WheelMeshes.CarWheel(design.Shape.Rim, radius, design.WheelWidth * 0.9f), tire, CarRear.SpareWheelSpot(parts, radius), 90f);
+            var spare = Solid.Add(t, "SpareWheel", spareMesh, tire, spareAt, 90f);
             Renderer(spare).Materials = [tire, rim, tire];
         }
 
         var spoilers = new GameObject("Spoilers", t);
-        if (design.OffersSpoilers)
-            for (var i = 0; i < CarSpoilers.Count; i++) Hidden(spoilers.Transform, "Spoiler" + i, CarSpoilers.Build(plan, i), [paint, matte]);
+        for (var i = 0; i < shape.Spoilers.Length; i++) Hidden(spoilers.Transform, "Spoiler" + i, shape.Spoilers[i], [paint, matte]);
         var scoops = new GameObject("Skoopers", t);
-        if (design.OffersScoops)
-            for (var i = 0; i < CarScoops.Count; i++) Hidden(scoops.Transform, "Skooper" + i, CarScoops.Build(parts, i), [paint, matte]);
+        for (var i = 0; i < shape.Scoops.Length; i++) Hidden(scoops.Transform, "Skooper" + i, shape.Scoops[i], [paint, matte]);
 
-        if (indicators.Length > 0)
+        if (shape.Indicators.Length > 0)
         {
             var amber = Lamp(name + " indicators", Color.Rgb(255, 150, 20), Color.Rgb(255, 140, 10));
-            foreach (var (group, lenses) in new[] { ("Indicator_Right", indicators[0]), ("Indicator_Left", indicators[1]) })
+            foreach (var (group, lenses) in new[] { ("Indicator_Right", shape.Indicators[0]), ("Indicator_Left", shape.Indicators[1]) })
             {
                 var g = new GameObject(group, t);
                 for (var i = 0; i < lenses.Length; i++) Hidden(g.Transform, IndicatorLampNames[i], lenses[i], [amber]);
@@ -90,8 +86,44 @@ public static class CarModels
 
         var smoke = new Material(name + " smoke", new Color(0.86f, 0.86f, 0.86f, 0.8f)) { Transparent = true, Smoothness = 0f };
         var neon = new Material(name + " neon", Color.Rgb(40, 220, 255)) { EmissionColor = Color.Rgb(40, 220, 255) };
-        look = new CarLook(paint, rim, tire, smoke, neon, CarTextures.Plain, design.OffersVinyls ? CarTextures.Vinyls : [], CarIcon.Draw(plan));
+        look = new CarLook(paint, rim, tire, smoke, neon, CarTextures.Plain, design.OffersVinyls ? CarTextures.Vinyls : [], shape.Icon);
         return root;
+    }
+
+    static Geometry Make(CarDesign design, bool withIndicators)
+    {
+        var plan = BodyPlan.For(design);
+        var parts = new CarParts(plan);
+        CarBody.Add(parts);
+        var frontIndicator = CarFront.Add(parts);
+        var rearIndicator = CarRear.Add(parts);
+        CarSides.Add(parts);
+        CarTop.Add(parts);
+        Mesh[][] indicators = withIndicators
+            ? [CarIndicators.Add(parts, frontIndicator, rearIndicator, 1f), CarIndicators.Add(parts, frontIndicator, rearIndicator, -1f)]
+            : [];
+        var name = design.Name;
+        // Wheel models are scaled so the shop's template-sized wheels fit them; the factory wheel is made to match.
+        var wheelScale = design.WheelRadius / WheelMeshes.TemplateRadius;
+        var wheel = WheelMeshes.CarWheel(design.Shape.Rim, WheelMeshes.TemplateRadius, design.WheelWidth / wheelScale);
+        (Mesh, Vector3)? spare = null;
+        if ((design.Shape.Extras & CarExtras.SpareWheel) != 0)
+        {
+            var radius = design.WheelRadius * 0.92f;
+            spare = (WheelMeshes.CarWheel(design.Shape.Rim, radius, design.WheelWidth * 0.9f), CarRear.SpareWheelSpot(parts, radius));
+        }
+        return new Geometry(
+            parts.Paint.Build(name + " body"),
+            parts.Glass.Build(name + " glass"),
+            parts.BuildTrim(name + " trim"),
+            parts.HeadLamps.Build(name + " headlights"),
+            parts.TailLamps.Build(name + " tail lights"),
+            wheel,
+            spare,
+            design.OffersSpoilers ? [.. Enumerable.Range(0, CarSpoilers.Count).Select(i => CarSpoilers.Build(plan, i))] : [],
+            design.OffersScoops ? [.. Enumerable.Range(0, CarScoops.Count).Select(i => CarScoops.Build(parts, i))] : [],
+            indicators,
+            CarIcon.Draw(plan));
     }
 
     static MeshRenderer Renderer(GameObject go) => go.GetComponent<MeshRenderer>()!;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace TorqueTown.Engine;
 
 /// <summary>Makes the game's sounds from code. The same arguments always give the same samples.</summary>
@@ -137,8 +139,12 @@ public static class Synth
             Log.Error($"Music '{name}': tempo {bpm} is outside 40..240 bpm; using 100.");
             bpm = 100f;
         }
-        return new AudioClip(name, MusicComposer.Compose(seed, bpm, seconds));
+        return new AudioClip(name, Composed.GetOrAdd((seed, bpm, seconds), static key => new Lazy<float[]>(() => MusicComposer.Compose(key.Seed, key.Bpm, key.Seconds))).Value);
     }
+
+    // The same seed, tempo and length always compose the same tune: composed once per process and shared by every
+    // game in it (a clip's samples never change), so entering a scene again does not compose its music again.
+    static readonly ConcurrentDictionary<(int Seed, float Bpm, float Seconds), Lazy<float[]>> Composed = new();
 
     static float Level(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0.5f;
 
