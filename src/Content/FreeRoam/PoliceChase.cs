@@ -6,9 +6,9 @@ using TorqueTown.Kits.Traffic;
 namespace TorqueTown.Content;
 
 /// <summary>
-/// The police chase's cars: three patrol cars of the game's saloon in white with a flashing light bar and a
-/// siren, two waiting on the road behind the start and one ahead, each with a driver that hunts the player along
-/// the lanes once the chase begins; and the chase's rules on their root.
+/// The police chase: three posts on the road behind the start, where the chase's rules put a patrol car each when
+/// a chase is played (the game's saloon in white, with a flashing light bar, a siren and a driver that hunts the
+/// player along the lanes once the chase begins), and the chase's screens.
 /// </summary>
 public static class PoliceChase
 {
@@ -29,39 +29,42 @@ public static class PoliceChase
         var chase = root.AddComponent<PoliceChaseController>();
         var spawn = plan.Place(PlaceKind.SpawnPoint);
         var right = Heading.Right(spawn.Forward);
-        var siren = Siren();
-        var red = CityLook.Glow("police red", Color.Rgb(255, 40, 40));
-        var blue = CityLook.Glow("police blue", Color.Rgb(40, 90, 255));
-        var lamp = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.14f, 0.26f), Color.White).Build("police lamp");
-        var bar = new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 0.1f, 0.3f), Color.Rgb(30, 30, 34)).Build("police light bar");
-        var patrols = new List<PursuitDriver>();
-        var sirens = new List<AudioSource>();
-        for (var i = 0; i < Posts.Length; i++)
+        chase.PatrolPosts = [.. Posts.Select(p =>
         {
-            var (along, side, lead) = Posts[i];
-            var car = RivalCars.Build(PatrolModel, "PoliceCar", Livery);
-            Retag(car.Transform);
-            var ahead = along > 0f;
-            car.Transform.Position = spawn.Position + spawn.Forward * along + right * side;
-            car.Transform.Rotation = Heading.Rotation(spawn.Yaw + (ahead ? 180f : 0f));
-            car.Transform.SetParent(root.Transform);
-            LightBar(car, bar, lamp, red, blue);
-
-            var driver = car.AddComponent<PursuitDriver>();
-            driver.Graph = plan.Lanes;
-            driver.LeadMetres = lead;
-            patrols.Add(driver);
-            var wail = new GameObject("Siren", car.Transform).AddComponent<AudioSource>();
-            wail.Clip = siren;
-            wail.Loop = true;
-            sirens.Add(wail);
-        }
-        chase.Patrols = [.. patrols];
-        chase.Sirens = [.. sirens];
+            var post = new GameObject("PatrolPost", root.Transform);
+            post.Transform.Position = spawn.Position + spawn.Forward * p.Along + right * p.Side;
+            post.Transform.Rotation = Heading.Rotation(spawn.Yaw + (p.Along > 0f ? 180f : 0f));
+            return post.Transform;
+        })];
+        chase.PatrolLeads = [.. Posts.Select(p => p.Lead)];
+        chase.PatrolCar = PatrolCar(plan.Lanes);
         PoliceChaseScreens.Build(ui, chase);
         // The start-engine press starts the chase too; the controller does nothing with it outside a chase.
         h.EngineStart_Btn?.GetComponent<Button>()?.OnClick.AddListener(h.startPoliceChase);
         h.PoliceChaseElements = root;
+    }
+
+    /// <summary>The patrol car, made only when a chase is played: its lamps, siren and clip are shared by every copy.</summary>
+    static Prefab PatrolCar(LaneGraph lanes)
+    {
+        var parts = new Lazy<(AudioClip Siren, Mesh Bar, Mesh Lamp, Material Red, Material Blue)>(() => (
+            Siren(),
+            new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 0.1f, 0.3f), Color.Rgb(30, 30, 34)).Build("police light bar"),
+            new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f, 0.14f, 0.26f), Color.White).Build("police lamp"),
+            CityLook.Glow("police red", Color.Rgb(255, 40, 40)),
+            CityLook.Glow("police blue", Color.Rgb(40, 90, 255))));
+        return new Prefab("PoliceCar", () =>
+        {
+            var (siren, bar, lamp, red, blue) = parts.Value;
+            var car = RivalCars.Build(PatrolModel, "PoliceCar", Livery);
+            Retag(car.Transform);
+            LightBar(car, bar, lamp, red, blue);
+            car.AddComponent<PursuitDriver>().Graph = lanes;
+            var wail = new GameObject(PoliceChaseController.SirenName, car.Transform).AddComponent<AudioSource>();
+            wail.Clip = siren;
+            wail.Loop = true;
+            return car;
+        });
     }
 
     static void Retag(Transform t)

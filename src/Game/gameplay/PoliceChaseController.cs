@@ -36,6 +36,17 @@ public sealed class PoliceChaseController : Behaviour
 
     public static PoliceChaseController? instance { get => Singleton<PoliceChaseController>.Instance; set => Singleton<PoliceChaseController>.Instance = value; }
 
+    /// <summary>Where the siren plays on a patrol car: its child of this name.</summary>
+    public const string SirenName = "Siren";
+
+    /// <summary>The patrol car: one is made at each post when a chase is played, and none in free roam.</summary>
+    public Prefab? PatrolCar;
+
+    public Transform[] PatrolPosts = [];
+
+    /// <summary>Per post, how far ahead of the player its car aims once close; 0 rams, more cuts in front.</summary>
+    public float[] PatrolLeads = [];
+
     public PursuitDriver[] Patrols = [];
     public AudioSource[] Sirens = [];
     public GameObject? ChaseHud;
@@ -68,7 +79,30 @@ public sealed class PoliceChaseController : Behaviour
         ChaseHud?.SetActive(false);
         CaughtScreen?.SetActive(false);
         EscapedScreen?.SetActive(false);
+        if (Prefs.GetInt("PoliceChaseGameplay") == 1) SpawnPatrols();
         foreach (var patrol in Patrols) patrol.Target = null;
+    }
+
+    void SpawnPatrols()
+    {
+        if (PatrolCar is null || Patrols.Length > 0) return;
+        var patrols = new List<PursuitDriver>();
+        var sirens = new List<AudioSource>();
+        for (var i = 0; i < PatrolPosts.Length; i++)
+        {
+            var post = PatrolPosts[i];
+            var car = GameObject.Instantiate(PatrolCar, post.Position, post.Rotation, Transform);
+            if (car.GetComponent<PursuitDriver>() is not { } driver)
+            {
+                Log.Error($"Patrol car '{car.Name}' has no pursuit driver; it stays parked.");
+                continue;
+            }
+            driver.LeadMetres = i < PatrolLeads.Length ? PatrolLeads[i] : 0f;
+            patrols.Add(driver);
+            if (car.Transform.Find(SirenName)?.GameObject.GetComponent<AudioSource>() is { } siren) sirens.Add(siren);
+        }
+        Patrols = [.. patrols];
+        Sirens = [.. sirens];
     }
 
     protected override void Update()

@@ -123,7 +123,9 @@ public sealed class FreeRoamCityTests
         Assert.Equal(roam, Handler.PadestriansParent!.ActiveSelf);
         Assert.Equal(roam, Handler.TransficSpawner!.ActiveSelf);
         Assert.Equal(!roam, Handler.PoliceChaseElements!.ActiveSelf);
-        Assert.True(Handler.PoliceChaseElements.GetComponentsInChildren<PoliceLamps>(includeInactive: true).Count >= 2);
+        // Patrol cars are made only for a chase.
+        var lamps = Handler.PoliceChaseElements.GetComponentsInChildren<PoliceLamps>(includeInactive: true).Count;
+        Assert.True(roam ? lamps == 0 : lamps >= 2, $"{lamps} flashing light bars");
     }
 
     [Fact]

@@ -110,10 +110,11 @@ public sealed class PoliceChaseTests
     }
 
     [Fact]
-    public void Outside_a_police_chase_the_patrol_cars_are_hidden_and_the_engine_start_starts_nothing()
+    public void Outside_a_police_chase_no_patrol_car_is_made_and_the_engine_start_starts_nothing()
     {
         using var game = City(chase: false);
         Assert.False(Gameplay_Handler.instance!.PoliceChaseElements!.ActiveSelf);
+        Assert.Empty(Chase.Patrols);
         game.Click("EngineStart_Btn");
         game.Seconds(1);
         Assert.False(Gameplay_Handler.instance.CanStartChasing);
