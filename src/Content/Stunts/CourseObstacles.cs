@@ -34,8 +34,8 @@ public static class CourseObstacles
     const float RotorArmWidth = 1.1f;
     public const float RotorArmDepth = 1.2f;
 
-    /// <summary>Degrees the rotor turns per unit of tan(timer): small, for a long upright lull.</summary>
-    public const float RotorScale = 10f;
+    /// <summary>Degrees the rotor turns per unit of tan(timer): it idles for about 1.7 s of each 3.1.</summary>
+    public const float RotorScale = 18f;
 
     public static void Add(Transform root, CourseLayout layout, Color accent)
     {
@@ -170,39 +170,46 @@ public static class CourseObstacles
         spin.speed = 25f;
     }
 
-    // A three-armed rotor spinning about the track like a clutch plate, an arm's sweep reaching down to the deck.
-    // It idles upright, one arm up and the other two clear above the car, then whirls round ever faster: drive
-    // through in the lull.
+    // Four-armed rotors spinning about the track like clutch plates, an arm's sweep reaching down to the deck.
+    // Each idles as an X, its lower arms leaning clear of the middle of the lane, then whirls round ever faster:
+    // drive through the middle in the lull. A piece holds a pair, a quarter of a cycle apart for a car keeping the piece's pace, so
+    // the way through is to stop between them.
     static void Ring(Transform root, string name, ObstacleSpot spot, Color accent)
     {
         RequireAlongZ(spot, name);
-        var centre = spot.Start.Position + spot.Start.Forward * (spot.Piece.Length / 2f) + new Vector3(0, RotorHub, 0);
-        var frame = new GameObject(name + "_Frame", root);
-        frame.Transform.LocalPosition = centre;
-        var steel = Color.Rgb(90, 94, 104);
-        var half = CourseLayout.Width / 2f + 1.4f;
-        // Posts and a beam just beyond the rotor's plane, and the axle's hanger down to the hub.
-        var beam = RotorArm + 0.8f;
-        var back = MathF.Sign(spot.Start.Forward.Z) * (RotorArmDepth / 2f + 0.8f);
-        var frameMesh = new MeshBuilder()
-            .Box(new Vector3(-half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
-            .Box(new Vector3(half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
-            .Box(new Vector3(0, beam, back), new Vector3(half * 2f + 0.6f, 0.7f, 0.7f), accent)
-            .Box(new Vector3(0, beam / 2f, back), new Vector3(0.5f, beam, 0.5f), steel)
-            .Box(new Vector3(0, 0, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
-            .Build("rotor frame");
-        CourseModel.Render(frame, frameMesh, new Material("rotor frame", Color.White) { Smoothness = 0.3f });
+        var group = new GameObject(name, root);
+        var pitch = spot.Piece.Length / RotorCount;
+        for (var i = 0; i < RotorCount; i++)
+        {
+            var centre = spot.Start.Position + spot.Start.Forward * (pitch * (i + 0.5f)) + new Vector3(0, RotorHub, 0);
+            RotorFrame(group.Transform, centre, MathF.Sign(spot.Start.Forward.Z), accent);
+            var rotor = Rotor(group.Transform, "Rotor_" + i.ToString(CultureInfo.InvariantCulture), centre, accent);
+            var clutch = rotor.AddComponent<Clutch_Script>();
+            clutch.rotation = RotorScale;
+            clutch.timer = RotorPhase(i, pitch, spot.Piece.Kmh);
+        }
+    }
 
-        var rotor = new GameObject(name, root);
+    /// <summary>Rotors a clutch piece holds, and arms on each.</summary>
+    public const int RotorCount = 2;
+    public const int RotorArms = 4;
+
+    /// <summary>Where each rotor of a piece starts its spin: a car keeping the pace meets the second a quarter cycle on.</summary>
+    public static float RotorPhase(int i, float pitch, float kmh) => i * (MathF.PI / 2f - pitch / (kmh / 3.6f));
+
+    static GameObject Rotor(Transform parent, string name, Vector3 centre, Color accent)
+    {
+        var rotor = new GameObject(name, parent);
         rotor.Transform.LocalPosition = centre;
         var mesh = new MeshBuilder();
         mesh.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f);
         mesh.Cylinder(Vector3.Zero, 1.3f, 1.6f, Color.White, 20);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < RotorArms; i++)
         {
-            var turn = i * MathF.Tau / 3f;
+            // Idle as an X: the two lower arms lean clear of the middle of the lane.
+            var turn = MathF.PI / RotorArms + i * MathF.Tau / RotorArms;
             mesh.Transform = Matrix4x4.CreateRotationZ(turn);
-            mesh.Box(new Vector3(0, RotorArm / 2f + 0.6f, 0), new Vector3(RotorArmWidth, RotorArm - 1.2f, RotorArmDepth), i == 0 ? Color.White : accent);
+            mesh.Box(new Vector3(0, RotorArm / 2f + 0.6f, 0), new Vector3(RotorArmWidth, RotorArm - 1.2f, RotorArmDepth), accent);
             mesh.Box(new Vector3(0, RotorArm - 0.2f, 0), new Vector3(RotorArmWidth + 0.5f, 0.4f, RotorArmDepth + 0.2f), Color.White);
             var arm = new GameObject("RotorArm_" + i.ToString(CultureInfo.InvariantCulture), rotor.Transform);
             arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
@@ -211,13 +218,27 @@ public static class CourseObstacles
             box.Center = new Vector3(0, RotorArm / 2f + 0.6f, 0);
         }
         CourseModel.Render(rotor, mesh.Build("clutch rotor"), new Material("clutch rotor", Color.White) { Smoothness = 0.6f });
-        var clutch = rotor.AddComponent<Clutch_Script>();
-        clutch.rotation = RotorScale;
-        clutch.timer = RotorPhase(spot.Index);
+        return rotor;
     }
 
-    /// <summary>Where a rotor's spin starts: rotors further along a course start later in their lull.</summary>
-    public static float RotorPhase(int pieceIndex) => pieceIndex % 3 * 0.9f;
+    // Posts and a beam just beyond the rotor's plane, and the axle's hanger down to the hub.
+    static void RotorFrame(Transform parent, Vector3 centre, float ahead, Color accent)
+    {
+        var frame = new GameObject("RotorFrame", parent);
+        frame.Transform.LocalPosition = centre;
+        var steel = Color.Rgb(90, 94, 104);
+        var half = CourseLayout.Width / 2f + 1.4f;
+        var beam = RotorArm + 0.8f;
+        var back = ahead * (RotorArmDepth / 2f + 0.8f);
+        var mesh = new MeshBuilder()
+            .Box(new Vector3(-half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
+            .Box(new Vector3(half, (beam - RotorHub) / 2f, back), new Vector3(0.6f, RotorHub + beam, 0.6f), steel)
+            .Box(new Vector3(0, beam, back), new Vector3(half * 2f + 0.6f, 0.7f, 0.7f), accent)
+            .Box(new Vector3(0, beam / 2f, back), new Vector3(0.5f, beam, 0.5f), steel)
+            .Box(new Vector3(0, 0, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
+            .Build("rotor frame");
+        CourseModel.Render(frame, mesh, new Material("rotor frame", Color.White) { Smoothness = 0.3f });
+    }
 
     // A block that climbs from below into the gap and stays level with the deck.
     static void Bridge(Transform root, string name, ObstacleSpot spot, Color accent)

@@ -24,7 +24,7 @@ public sealed record CoursePiece(PieceKind Kind, float Length, float Rise = 0f, 
 
     public static CoursePiece Turntable(float kmh = 40f) => new(PieceKind.Turntable, 16f, Kmh: kmh);
 
-    public static CoursePiece ClutchRing(float kmh = 50f) => new(PieceKind.ClutchRing, 12f, Kmh: kmh);
+    public static CoursePiece ClutchRing(float kmh = 50f) => new(PieceKind.ClutchRing, 32f, Kmh: kmh);
 
     public static CoursePiece RisingBridge(float length, float kmh = 50f) => new(PieceKind.RisingBridge, length, Kmh: kmh);
 }

@@ -24,7 +24,7 @@ public enum PieceKind
     /// <summary>A slowly turning disc set into a straight deck.</summary>
     Turntable,
 
-    /// <summary>A ring spinning about the track that the car drives through.</summary>
+    /// <summary>A pair of rotors spinning about the track that the car drives through in their lulls.</summary>
     ClutchRing,
 
     /// <summary>A deck block that rises into a gap and stays there.</summary>

@@ -90,7 +90,7 @@ public sealed class CourseContentTests
     }
 
     [Fact]
-    public void Every_rotor_is_solid_reaches_down_to_the_deck_and_stands_clear_of_it_in_its_lull()
+    public void Every_rotor_is_solid_reaches_down_to_the_deck_and_stands_clear_of_the_middle_in_its_lull()
     {
         var rotors = 0;
         foreach (var (course, layout) in Built())
@@ -98,14 +98,14 @@ public sealed class CourseContentTests
             {
                 rotors++;
                 var arms = rotor.GameObject.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(b => !b.IsTrigger).ToList();
-                Assert.Equal(3, arms.Count);
+                Assert.Equal(CourseObstacles.RotorArms, arms.Count);
                 var hub = rotor.Transform.Position;
                 var deck = DeckAt(layout, hub);
                 // The lowest point of any arm within a half-width of the lane's middle, turned by the spin at that timer.
                 float Lowest(float timer, float half) => arms.SelectMany(a => Corners(a)).Select(c => Vector3.Transform(c, Clutch_Script.Spin(timer, rotor.rotation)))
                     .Where(c => MathF.Abs(c.X) < half).Select(c => hub.Y + c.Y - deck).DefaultIfEmpty(float.PositiveInfinity).Min();
 
-                Assert.True(Lowest(0f, 2.5f) > 2.2f, $"{rotor.Name} of {course.Name} leaves {Lowest(0f, 2.5f):0.0} m over the middle of the lane in its lull");
+                Assert.True(Lowest(0f, 1.5f) > 2.2f, $"{rotor.Name} of {course.Name} leaves {Lowest(0f, 1.5f):0.0} m over the middle of the lane in its lull");
                 var reach = Enumerable.Range(0, 300).Min(i => Lowest(i * 0.01f + 0.9f, CourseLayout.Width / 2f));
                 Assert.True(reach < 0.6f, $"{rotor.Name} of {course.Name} comes no nearer the deck than {reach:0.0} m");
             }

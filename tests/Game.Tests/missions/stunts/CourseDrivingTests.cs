@@ -33,9 +33,7 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
     [MemberData(nameof(ObstacleCourses))]
     public void Holding_the_accelerator_straight_ahead_loses_every_obstacle_course(int level)
     {
-        using var run = new StuntRun(level);
-        run.Game.Seconds(1.2);
-        run.StartEngine();
+        using var run = Started(level);
         run.Game.KeyDown(Key.Up);
         run.Game.Until(90, () => StuntRun.Manager.IsCompleted || StuntRun.Manager.IsFailed);
 
@@ -43,31 +41,42 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
         Assert.False(StuntRun.Manager.IsCompleted, $"level {level} was won with the accelerator held straight ahead");
     }
 
-    /// <summary>Courses with a row of hammers on them.</summary>
-    public static TheoryData<int> HammerCourses() =>
-        [.. Enumerable.Range(0, StuntCourses.All.Count).Where(i => StuntCourses.All[i].Pieces.Any(p => p.Kind == PieceKind.Hammers))];
+    /// <summary>Courses with a row of hammers or a pair of rotors on them.</summary>
+    public static TheoryData<int> PhasedCourses() =>
+        [.. Enumerable.Range(0, StuntCourses.All.Count).Where(i => StuntCourses.All[i].Pieces.Any(p => p.Kind is PieceKind.Hammers or PieceKind.ClutchRing))];
 
-    // Steering along the line at the course's speeds but taking each hammer as it comes is not enough either: the
-    // hammers of a row are phased so that one of them sweeps through a car keeping that pace, whenever it comes.
+    // Steering along the line at the course's speeds but taking each obstacle as it comes is not enough either: the
+    // hammers of a row and the rotors of a pair are phased so that one of them strikes a car keeping that pace,
+    // whenever it comes.
     [Theory]
-    [MemberData(nameof(HammerCourses))]
-    public void Keeping_the_pace_through_a_row_of_hammers_without_waiting_gets_knocked_off(int level)
+    [MemberData(nameof(PhasedCourses))]
+    public void Keeping_the_pace_through_hammers_and_rotors_without_waiting_is_struck_in_every_row(int level)
     {
-        using var run = new StuntRun(level);
-        run.Game.Seconds(1.2);
-        run.StartEngine();
+        using var run = Started(level);
+        var hits = StuntRun.Car.AddComponent<ObstacleHits>();
         var driver = run.DriveCourse(level, 120, timed: false);
 
-        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, line {driver.Reached}, car at {StuntRun.Car.Transform.Position}");
-        Assert.False(StuntRun.Manager.IsCompleted, $"level {level} was won without waiting for a single hammer");
+        var layout = CourseLayout.Of(StuntCourses.All[level]);
+        var reached = layout.Obstacles.Where(o => o.Piece.Kind is PieceKind.Hammers or PieceKind.ClutchRing)
+            .Where(o => layout.Line.Take(driver.Reached).Any(l => System.Numerics.Vector3.Distance(l.Position, o.Start.Position) < 2f))
+            .Select(o => o.Piece.Kind + "_" + o.Index).ToList();
+        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, line {driver.Reached}, reached {string.Join(", ", reached)}, struck by {string.Join(", ", hits.Rows)}");
+        Assert.NotEmpty(reached);
+        Assert.All(reached, row => Assert.Contains(row, hits.Rows));
+    }
+
+    static StuntRun Started(int level, float? fixedStep = null)
+    {
+        var run = new StuntRun(level);
+        if (fixedStep is { } step) Time.FixedDeltaTime = step;
+        run.Game.Seconds(1.2);
+        run.StartEngine();
+        return run;
     }
 
     void Drive(int level, float? fixedStep)
     {
-        using var run = new StuntRun(level);
-        if (fixedStep is { } step) Time.FixedDeltaTime = step;
-        run.Game.Seconds(1.2);
-        run.StartEngine();
+        using var run = Started(level, fixedStep);
         var driver = run.DriveCourse(level);
 
         var car = StuntRun.Car.Transform.Position;

@@ -45,10 +45,14 @@ public sealed class ObstacleGate(Vector3 hold, string what, Func<bool> safe)
                     }
                     break;
                 case PieceKind.ClutchRing:
-                    var rotor = find(name)!.GetComponent<Clutch_Script>()!;
-                    var middle = start.Position + start.Forward * (spot.Piece.Length / 2f);
-                    // Set off while it whirls, to come through in the upright lull that follows.
-                    gates.Add(new ObstacleGate(middle - start.Forward * HoldShort, name, () => Phase(rotor.timer, MathF.PI) is > 1.3f and < 1.6f));
+                    var between = spot.Piece.Length / CourseObstacles.RotorCount;
+                    for (var i = 0; i < CourseObstacles.RotorCount; i++)
+                    {
+                        var rotor = find(name)!.Transform.Find("Rotor_" + i.ToString(CultureInfo.InvariantCulture))!.GameObject.GetComponent<Clutch_Script>()!;
+                        var plane = start.Position + start.Forward * (between * (i + 0.5f));
+                        // Set off while it whirls, to come through in the upright lull that follows.
+                        gates.Add(new ObstacleGate(plane - start.Forward * HoldShort, $"{name} rotor {i}", () => Phase(rotor.timer, MathF.PI) is > 1.35f and < 1.65f));
+                    }
                     break;
                 case PieceKind.MovingFloors:
                     var floor = find(name)!.GetComponent<MovingFloors>()!;
