@@ -114,6 +114,8 @@ public sealed class CarCatalogue
         var settings = car.AddComponent<PlayerVehicle_Settings>();
         settings.CanCalculateDistance = true;
         settings.Body = car.Transform.Find("Body")?.GameObject;
+        settings.RL_Wheel = car.Transform.FindDeep("Wheel_RL")?.GameObject;
+        settings.RR_Wheel = car.Transform.FindDeep("Wheel_RR")?.GameObject;
         settings.Spoilers = parts.Spoilers;
         settings.Skoopers = parts.Skoopers;
         settings.hasSpoiler = design.OffersSpoilers;
