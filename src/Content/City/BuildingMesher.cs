@@ -10,7 +10,7 @@ namespace TorqueTown.Content;
 internal sealed class BuildingMesher(ChunkSet chunks, CityLook look)
 {
     /// <summary>Bay widths per style; a facade texture holds four bays.</summary>
-    static float BayWidth(FacadeStyle style) => style switch
+    public static float BayWidth(FacadeStyle style) => style switch
     {
         FacadeStyle.Glass => 3f,
         FacadeStyle.Office => 3.5f,
@@ -41,7 +41,7 @@ internal sealed class BuildingMesher(ChunkSet chunks, CityLook look)
     }
 
     /// <summary>Four walls; each fits a whole number of bays, and the texture repeats every <paramref name="repeat"/> metres up.</summary>
-    static void Walls(MeshBuilder b, Area a, float bottom, float top, float repeat, float bay, Color tint)
+    public static void Walls(MeshBuilder b, Area a, float bottom, float top, float repeat, float bay, Color tint)
     {
         foreach (var (l, r) in Quads.Sides(a))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Content;
 
@@ -88,10 +89,13 @@ public static class PropModels
         .Plane(new Vector3(OpenBlockLayout.BayWidth / 2f, 0.012f, 0f), new Vector2(0.12f, OpenBlockLayout.BayDepth), Color.White)
         .Build("parking bay"));
 
+    // The traffic's saloon and hatchback, with windows, wheels and lamps, standing still in six paints; they fit the
+    // parked-car collider the city gives them.
     static readonly Lazy<Mesh[]> cars = new(() =>
     [
-        Car(new Color(0.75f, 0.12f, 0.1f)), Car(new Color(0.15f, 0.3f, 0.65f)), Car(new Color(0.85f, 0.85f, 0.82f)),
-        Car(new Color(0.12f, 0.12f, 0.13f)), Car(new Color(0.85f, 0.65f, 0.15f)), Car(new Color(0.35f, 0.5f, 0.35f)),
+        TrafficCarModels.Painted(0, new Color(0.75f, 0.12f, 0.1f)), TrafficCarModels.Painted(1, new Color(0.15f, 0.3f, 0.65f)),
+        TrafficCarModels.Painted(1, new Color(0.85f, 0.85f, 0.82f)), TrafficCarModels.Painted(0, new Color(0.12f, 0.12f, 0.13f)),
+        TrafficCarModels.Painted(1, new Color(0.85f, 0.65f, 0.15f)), TrafficCarModels.Painted(0, new Color(0.35f, 0.5f, 0.35f)),
     ]);
 
     public static Mesh StreetLamp => lamp.Value;
@@ -107,15 +111,4 @@ public static class PropModels
     /// <summary>The two side lines of a parking bay, drawn in road paint.</summary>
     public static Mesh ParkingBay => bay.Value;
     public static IReadOnlyList<Mesh> ParkedCars => cars.Value;
-
-    /// <summary>A parked car: body, glasshouse and wheels, about 4.3 m long.</summary>
-    static Mesh Car(Color paint)
-    {
-        var b = new MeshBuilder()
-            .Box(new Vector3(0f, 0.62f, 0f), new Vector3(1.78f, 0.62f, 4.3f), paint)
-            .Box(new Vector3(0f, 1.18f, -0.2f), new Vector3(1.56f, 0.52f, 2.2f), new Color(0.16f, 0.2f, 0.25f));
-        foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.35f), (0.8f, -1.35f) })
-            b.Box(new Vector3(x, 0.33f, z), new Vector3(0.26f, 0.66f, 0.66f), new Color(0.08f, 0.08f, 0.09f));
-        return b.Build("parked car");
-    }
 }

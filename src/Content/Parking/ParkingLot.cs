@@ -5,7 +5,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// What every level shares: a big asphalt lot with a walled edge, lamp posts, trees on the verge outside and a
-/// ring of buildings beyond, so the levels stand in a place rather than in a void.
+/// ring of town blocks beyond, windows and all, so the levels stand in a place rather than in a void.
 /// </summary>
 public static class ParkingLot
 {
@@ -61,16 +61,6 @@ public static class ParkingLot
             Solid.Add(props, "LotTree", i % 3 == 0 ? PropModels.Conifer : PropModels.Tree, ParkingLook.VertexColours, at, random.Next(360));
         }
 
-        var skyline = new GameObject("Skyline", lot).Transform;
-        var paints = Palette.Buildings.Select(c => new Material("building", c)).ToArray();
-        for (var i = 0; i < 28; i++)
-        {
-            var angle = i * MathF.PI * 2f / 28f;
-            var distance = 78f + (i * 37 % 19);
-            var size = new Vector3(14f + i * 7 % 9, 12f + i * 13 % 30, 14f + i * 5 % 8);
-            var block = Solid.Add(skyline, "Building", ParkingLook.UnitBox, paints[i % paints.Length],
-                new Vector3(MathF.Sin(angle) * distance, 0, MathF.Cos(angle) * distance), angle * 180f / MathF.PI);
-            block.Transform.LocalScale = size;
-        }
+        Skyline.Ring(lot, 26, 66f, 22f, seed: 5);
     }
 }

@@ -43,8 +43,10 @@ public static class ParkingScreens
         m.LevelTitle.Align = TextAlign.Left;
         m.LevelKind = UiFactory.Text(pill.Transform, "LevelKind", "", new Vector2(18, 34), new Vector2(270, 24), 17f, TopLeft, TextAlign.Left);
         m.LevelKind.Color = ParkingLook.SpotGreen;
-        var hint = UiFactory.Text(ui, "ParkingHint", "Park inside the glowing bay and hold still", new Vector2(24, 96), new Vector2(420, 28), 18f, TopLeft, TextAlign.Left);
-        hint.Color = Palette.Text;
+        var hintPill = UiFactory.Panel(ui, "ParkingHintPill", new Vector2(24, 96), new Vector2(376, 32), TopLeft, Palette.Ink);
+        hintPill.CornerRadius = 16f;
+        var hint = UiFactory.Text(hintPill.Transform, "ParkingHint", "Park inside the glowing bay and hold still", new Vector2(14, 0), new Vector2(356, 30), 17f, new Vector2(0, 0.5f), TextAlign.Left);
+        hint.Color = Palette.LaneYellow;
 
         (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
         var nos = Style.Primary(drive, nameof(Parking_Missions_Manager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
@@ -55,7 +57,7 @@ public static class ParkingScreens
         start.FontSize = 32f;
         DrivingHud.EngineKey(start);
         m.EngineStart_Btn = start.GameObject;
-        DrivingHud.Hints(ui, new Vector2(24, 136), () => m.PlayerControls is { ActiveInHierarchy: true });
+        DrivingHud.Hints(ui, new Vector2(24, 140), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 
     // A ring that fills clockwise while the car stands in the bay.

@@ -16,6 +16,7 @@ public static class DriveTestScene
         Stage.Daylight(scene);
         var world = new GameObject("World", scene).Transform;
         Ground(world);
+        Skyline.Ring(world, 40, 300f, 50f, seed: 9, minStoreys: 6, maxStoreys: 20);
         Ramps(world);
         Cones(world);
 

@@ -28,7 +28,8 @@ public static class CourseGates
             var arch = Arch(new MeshBuilder(), accent).Build("checkpoint arch");
             CourseModel.Render(visual, arch, new Material("checkpoint", Color.White) { Smoothness = 0.5f });
             checkpoint.Checkpoint_Visual = visual;
-            checkpoint.distance = Sign(visual.Transform, new Vector3(0, Height + 1.6f, 0));
+            // Lettered on the face of the beam the car drives towards, not floating in the sky above it.
+            checkpoint.distance = Sign(visual.Transform, new Vector3(0, Height, -0.45f));
             gates[i] = go.Transform;
         }
         return gates;
@@ -65,12 +66,14 @@ public static class CourseGates
     {
         var go = new GameObject("distance", parent);
         go.Transform.LocalPosition = at;
-        go.AddComponent<WorldAnchor>().MetresPerUnit = 0.03f;
+        var anchor = go.AddComponent<WorldAnchor>();
+        anchor.MetresPerUnit = 0.022f;
+        anchor.MaxDistance = 70f;
         var label = go.AddComponent<TextLabel>();
-        label.Size = new Vector2(360, 60);
-        label.FontSize = 40f;
+        label.Size = new Vector2(420, 56);
+        label.FontSize = 44f;
         label.Bold = true;
-        label.Color = Palette.LaneYellow;
+        label.Color = Palette.Text;
         return label;
     }
 }

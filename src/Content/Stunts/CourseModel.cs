@@ -104,27 +104,27 @@ public static class CourseModel
         fail.AddComponent<StuntsLevelFailed_Trigger>();
     }
 
-    // Tiered sandstone mesas on a ring around the course: something on the horizon to judge height and speed by.
+    // Weathered sandstone buttes on a ring around the course and boulders nearer in: something on the horizon to judge
+    // height and speed by, and a desert to drive through rather than a void.
     static void Mesas(Transform root, CourseLayout layout, int seed)
     {
         var random = new Random(seed + 17);
         var centre = (layout.Min + layout.Max) / 2f;
         var reach = MathF.Max(layout.Max.X - layout.Min.X, layout.Max.Z - layout.Min.Z) / 2f;
         var rock = new MeshBuilder();
-        Color[] tones = [Color.Rgb(196, 120, 72), Color.Rgb(176, 98, 60), Color.Rgb(214, 150, 98)];
         for (var i = 0; i < 18; i++)
         {
             var angle = i * MathF.Tau / 18f + (float)random.NextDouble() * 0.2f;
             var distance = reach + 70f + (float)random.NextDouble() * 60f;
             var at = new Vector3(centre.X + MathF.Sin(angle) * distance, 0, centre.Z + MathF.Cos(angle) * distance);
-            var width = 24f + (float)random.NextDouble() * 30f;
-            var height = 14f + (float)random.NextDouble() * 30f;
-            for (var tier = 0; tier < 3; tier++)
-            {
-                var shrink = 1f - tier * 0.28f;
-                var tierHeight = height / 3f;
-                rock.Box(at + new Vector3(0, tierHeight * (tier + 0.5f), 0), new Vector3(width * shrink, tierHeight, width * shrink * 0.8f), tones[(i + tier) % tones.Length]);
-            }
+            RockShapes.Butte(rock, at, 12f + (float)random.NextDouble() * 15f, 14f + (float)random.NextDouble() * 30f, random);
+        }
+        for (var i = 0; i < 26; i++)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var distance = reach + 18f + (float)random.NextDouble() * 45f;
+            var at = new Vector3(centre.X + MathF.Sin(angle) * distance, 0, centre.Z + MathF.Cos(angle) * distance);
+            RockShapes.Boulder(rock, at, 1.2f + (float)random.NextDouble() * 2.8f, random);
         }
         Render(new GameObject("Mesas", root), rock.Build("mesas"), new Material("mesas", Color.White) { Smoothness = 0.05f });
     }

@@ -57,37 +57,55 @@ public static class TrafficCarModels
         return root;
     }
 
-    static Mesh Saloon() => MeshBuilder.BuildWithLod("TrafficSaloon", b =>
-    {
-        b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.56f, 4.4f), 0.16f, Color.White);
-        Cabin(b, z: -0.2f, width: 1.6f, bottom: (0.88f, 2.5f), top: (1.3f, 1.5f, -0.15f));
-        Details(b, 4.4f, 0.62f);
-    });
-
-    static Mesh Hatchback() => MeshBuilder.BuildWithLod("TrafficHatchback", b =>
-    {
-        b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.74f, 0.56f, 3.9f), 0.16f, Color.White);
-        Cabin(b, z: -0.35f, width: 1.56f, bottom: (0.88f, 2.6f), top: (1.33f, 1.9f, -0.2f));
-        Details(b, 3.9f, 0.62f);
-    });
-
-    static Mesh Van() => MeshBuilder.BuildWithLod("TrafficVan", b =>
-    {
-        b.RoundedBox(new Vector3(0, 0.8f, 0f), new Vector3(1.9f, 0.95f, 4.8f), 0.14f, Color.White);
-        Cabin(b, z: -0.1f, width: 1.86f, bottom: (1.25f, 4.5f), top: (1.74f, 3.9f, -0.25f));
-        Details(b, 4.8f, 0.7f);
-    });
+    /// <summary>How many body shapes there are: a saloon, a hatchback and a van.</summary>
+    public const int ShapeCount = 3;
 
     /// <summary>
-    /// The painted roof, then (in the detail submesh, which starts here) the glasshouse under it: a prism narrowing
-    /// to the roof, whose top sits <c>top.Shift</c> back so the windscreen leans more than the rear window.
+    /// One of the shapes in one vertex-coloured piece, painted <paramref name="paint"/>: for cars that stand still
+    /// (parked ones), which scenery merges into its own meshes.
     /// </summary>
-    static void Cabin(MeshBuilder b, float z, float width, (float Y, float Length) bottom, (float Y, float Length, float Shift) top)
+    public static Mesh Painted(int shape, Color paint) =>
+        MeshBuilder.BuildWithLod("ParkedCar" + paint.ToHex(), b => Shape(b, ((shape % ShapeCount) + ShapeCount) % ShapeCount, paint, split: false));
+
+    static Mesh Saloon() => MeshBuilder.BuildWithLod("TrafficSaloon", b => Shape(b, 0, Color.White, split: true));
+
+    static Mesh Hatchback() => MeshBuilder.BuildWithLod("TrafficHatchback", b => Shape(b, 1, Color.White, split: true));
+
+    static Mesh Van() => MeshBuilder.BuildWithLod("TrafficVan", b => Shape(b, 2, Color.White, split: true));
+
+    // With split, the paint is its own submesh (coloured by its material) and the details follow in the next one.
+    static void Shape(MeshBuilder b, int shape, Color paint, bool split)
+    {
+        switch (shape)
+        {
+            case 0:
+                b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.56f, 4.4f), 0.16f, paint);
+                Cabin(b, paint, split, z: -0.2f, width: 1.6f, bottom: (0.88f, 2.5f), top: (1.3f, 1.5f, -0.15f));
+                Details(b, 4.4f, 0.62f);
+                break;
+            case 1:
+                b.RoundedBox(new Vector3(0, 0.62f, 0), new Vector3(1.74f, 0.56f, 3.9f), 0.16f, paint);
+                Cabin(b, paint, split, z: -0.35f, width: 1.56f, bottom: (0.88f, 2.6f), top: (1.33f, 1.9f, -0.2f));
+                Details(b, 3.9f, 0.62f);
+                break;
+            default:
+                b.RoundedBox(new Vector3(0, 0.8f, 0f), new Vector3(1.9f, 0.95f, 4.8f), 0.14f, paint);
+                Cabin(b, paint, split, z: -0.1f, width: 1.86f, bottom: (1.25f, 4.5f), top: (1.74f, 3.9f, -0.25f));
+                Details(b, 4.8f, 0.7f);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The painted roof, then (in the detail submesh, which starts here when split) the glasshouse under it: a prism
+    /// narrowing to the roof, whose top sits <c>top.Shift</c> back so the windscreen leans more than the rear window.
+    /// </summary>
+    static void Cabin(MeshBuilder b, Color paint, bool split, float z, float width, (float Y, float Length) bottom, (float Y, float Length, float Shift) top)
     {
         var topWidth = width - 0.2f;
         var topZ = z + top.Shift;
-        b.RoundedBox(new Vector3(0, top.Y + 0.02f, topZ), new Vector3(topWidth + 0.04f, 0.07f, top.Length + 0.06f), 0.03f, Color.White);
-        b.NextSubMesh();
+        b.RoundedBox(new Vector3(0, top.Y + 0.02f, topZ), new Vector3(topWidth + 0.04f, 0.07f, top.Length + 0.06f), 0.03f, paint);
+        if (split) b.NextSubMesh();
         float x0 = width / 2f, x1 = topWidth / 2f;
         float f0 = z + bottom.Length / 2f, r0 = z - bottom.Length / 2f, f1 = topZ + top.Length / 2f, r1 = topZ - top.Length / 2f;
         Vector3 bfl = new(-x0, bottom.Y, f0), bfr = new(x0, bottom.Y, f0), brl = new(-x0, bottom.Y, r0), brr = new(x0, bottom.Y, r0);
