@@ -84,6 +84,22 @@ public sealed class DrivingFeedbackTests
     }
 
     [Fact]
+    public void A_cone_knocked_flying_is_not_a_hit()
+    {
+        using var roam = new FreeRoam(place: s =>
+        {
+            var cone = new GameObject("Cone", s);
+            cone.Transform.Position = new Vector3(0, 0.4f, 30f);
+            cone.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.8f, 0.4f);
+            cone.AddComponent<Rigidbody>().Mass = 3f;
+        });
+        Launch(roam, 60f, gas: false);
+        Assert.True(roam.Game.Until(4, () => FreeRoam.Car.Transform.Position.Z > 34f), "the car stopped at the cone");
+        Assert.Equal(0, Impacts.Hits);
+        Assert.True(Controller.Speed > 45f, $"{Controller.Speed:0} km/h after the cone");
+    }
+
+    [Fact]
     public void A_handbrake_turn_smokes_the_tyres_in_the_cars_smoke_colour_and_plain_driving_does_not()
     {
         using var roam = new FreeRoam();
