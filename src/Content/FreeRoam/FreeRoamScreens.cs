@@ -45,6 +45,7 @@ public static class FreeRoamScreens
         Style.Secondary(top.Transform, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, Vector2.Zero, new Vector2(64, 64), TopLeft)
             .Shortcut(ControlAction.Pause);
         h.TotalCash = Pill(top.Transform, "TotalCash", "$", Palette.Cash, new Vector2(76, 0));
+        h.CoinsParticles = CashPop(column);
         var distance = UiFactory.Panel(column, "DistancePill", Vector2.Zero, new Vector2(276, 64), TopLeft, Palette.Ink);
         distance.CornerRadius = 16f;
         h.distanceTravelled = UiFactory.Text(distance.Transform, "distanceTravelled", "", new Vector2(16, 4), new Vector2(250, 28), 20f, TopLeft, TextAlign.Left);
@@ -70,6 +71,22 @@ public static class FreeRoamScreens
         DrivingHud.EngineKey(start);
         h.EngineStart_Btn = start.GameObject;
         DrivingHud.Hints(column, Vector2.Zero, () => h.MobileControls is { ActiveInHierarchy: true });
+    }
+
+    /// <summary>What a cash pickup shows for a moment, under the cash it adds to.</summary>
+    static GameObject CashPop(Transform column)
+    {
+        var pill = UiFactory.Panel(column, "CoinsParticles", Vector2.Zero, new Vector2(200, 44), TopLeft, Palette.Ink);
+        pill.CornerRadius = 22f;
+        pill.BorderColor = Palette.Cash;
+        var coin = UiFactory.Image(pill.Transform, "CoinsIcon", RewardIcons.Coin, new Vector2(10, 0), new Vector2(32, 32), new Vector2(0, 0.5f));
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        var text = UiFactory.Text(pill.Transform, "CoinsText", "+ CASH", new Vector2(52, 0), new Vector2(140, 40), 24f, new Vector2(0, 0.5f), TextAlign.Left);
+        text.Bold = true;
+        text.Color = Palette.Cash;
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
     }
 
     static bool LightsOn() => Vehicle_Elements.instance?.FrontLights is { ActiveSelf: true };

@@ -1,5 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Racing;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Game;
 using TorqueTown.Kits.Minimap;
 using TorqueTown.Kits.Vehicles;
@@ -47,7 +49,10 @@ public static class FreeRoamWiring
 
         FreeRoamStreets.Install(scene, plan, cityRoot, h);
         PoliceChase.Add(scene, ui, plan, h);
-        CityRace.Add(scene, plan, h);
+        var race = CityRace.Add(scene, plan, h);
+        // The race's card takes the left-hand edge the legend of keys uses.
+        if (ui.FindDeep("ControlHints")?.GameObject.GetComponent<ControlHints>() is { } hints)
+            hints.ShowWhile = () => h.MobileControls is { ActiveInHierarchy: true } && race.State == RaceState.Idle;
         return h;
     }
 

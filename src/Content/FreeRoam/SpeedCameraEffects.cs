@@ -38,10 +38,6 @@ public static class SpeedCameraEffects
         dim.GameObject.SetActive(false);
         h.SpeedCamSuccessPanel = dim.GameObject;
 
-        var coins = UiFactory.Box(ui, "CoinsParticles");
-        UiFactory.Text(coins.Transform, "CoinsText", "+ CASH", new Vector2(0, 90), new Vector2(300, 50), 36f, TopCentre).Color = Palette.Cash;
-        coins.GameObject.SetActive(false);
-        h.CoinsParticles = coins.GameObject;
     }
 
     static GameObject FailedBanner(Transform ui, Gameplay_Handler h)

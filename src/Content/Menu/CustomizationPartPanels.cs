@@ -88,7 +88,7 @@ public static class CustomizationPartPanels
     /// <summary>Takes the fitted part off; shown only while one is fitted.</summary>
     static GameObject Remove(Transform panel, string name, Action onClick)
     {
-        var button = Style.Secondary(panel, name, "REMOVE", onClick, new Vector2(-244, -(W.DockHeight + 20)), new Vector2(196, 64), new Vector2(1, 1));
+        var button = Style.Secondary(panel, name, "REMOVE", onClick, new Vector2(-244, W.ActionRowY), new Vector2(196, 64), new Vector2(1, 0));
         button.NormalColor = Color.Rgb(190, 44, 52);
         button.HoverColor = Color.Rgb(214, 66, 74);
         button.PressedColor = Color.Rgb(150, 32, 40);

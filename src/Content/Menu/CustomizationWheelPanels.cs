@@ -129,7 +129,7 @@ public static class CustomizationWheelPanels
     }
 
     static GameObject Toggle(Transform panel, string name, string text, Action onClick) =>
-        Style.Secondary(panel, name, text, onClick, new Vector2(24, -(W.DockHeight + 20)), new Vector2(220, 64), new Vector2(0, 1)).GameObject;
+        Style.Secondary(panel, name, text, onClick, new Vector2(24, W.ActionRowY + 68f), new Vector2(220, 64), new Vector2(0, 0)).GameObject;
 
     static string PriceCaption(int price) => price == 0 ? "STOCK" : $"${price}";
 }

@@ -11,6 +11,9 @@ namespace TorqueTown.Content;
 public static class CustomizationWidgets
 {
     public const float DockHeight = 156f;
+
+    /// <summary>Where the price, buy, ad and remove buttons sit: under the top bar, right of the back button, above the car.</summary>
+    public const float ActionRowY = MenuLook.BarHeight + 16f;
     public const float ChoiceSize = 96f;
     public const float ChoiceGap = 14f;
 
@@ -110,7 +113,7 @@ public static class CustomizationWidgets
     /// <summary>The price of the pending choice, with a short pop each time it changes.</summary>
     public static TextLabel Price(Transform screen, string name)
     {
-        var pill = UiFactory.Panel(screen, name + "Pill", new Vector2(-464, -(DockHeight + 22)), new Vector2(196, 60), new Vector2(1, 1), Palette.Ink);
+        var pill = UiFactory.Panel(screen, name + "Pill", new Vector2(-464, ActionRowY + 2f), new Vector2(196, 60), new Vector2(1, 0), Palette.Ink);
         pill.CornerRadius = 30f;
         var badge = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Palette.Cash);
         badge.CornerRadius = 22f;
@@ -130,12 +133,12 @@ public static class CustomizationWidgets
 
     /// <summary>The buy button above the dock's right end, hidden until a choice differs from what is saved.</summary>
     public static GameObject Buy(Transform screen, string name, string text, Action onClick) =>
-        Hidden(Style.Primary(screen, name, text, onClick, new Vector2(-24, -(DockHeight + 20)), new Vector2(200, 64), new Vector2(1, 1)));
+        Hidden(Style.Primary(screen, name, text, onClick, new Vector2(-24, ActionRowY), new Vector2(200, 64), new Vector2(1, 0)));
 
     /// <summary>The button that grants the pending choice after a rewarded ad, beside the buy button.</summary>
     public static GameObject Ad(Transform screen, string name, Action onClick)
     {
-        var button = Style.Secondary(screen, name, "WATCH AD", onClick, new Vector2(-244, -(DockHeight + 20)), new Vector2(196, 64), new Vector2(1, 1));
+        var button = Style.Secondary(screen, name, "WATCH AD", onClick, new Vector2(-244, ActionRowY), new Vector2(196, 64), new Vector2(1, 0));
         button.NormalColor = Palette.Teal;
         button.HoverColor = Color.Lerp(Palette.Teal, Color.White, 0.2f);
         button.PressedColor = Color.Lerp(Palette.Teal, Color.Black, 0.2f);

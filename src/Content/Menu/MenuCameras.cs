@@ -18,6 +18,8 @@ public static class MenuCameras
         var garage = Stage.Camera(scene, nameof(Manu_Handler.GarageCam), new Vector3(5.2f, 1.7f, 4.8f), menu.vehicle!.Position, 40f);
         var orbit = garage.GameObject.AddComponent<UltimateGarageCam>();
         orbit.MainTarget = menu.vehicle;
+        // The customization panels zoom in; the car stays whole above their choices.
+        orbit.KeepCarInView = true;
         orbit.Layermask = LayerMask.GetMask(MenuShowroom.WallLayer);
         var back = new GameObject("GarageCamDefault", scene).Transform;
         back.Position = garage.Transform.Position;

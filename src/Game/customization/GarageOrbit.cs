@@ -60,6 +60,19 @@ public abstract class GarageOrbit : Behaviour
         if (frozenBody is { IsDestroyed: false }) frozenBody.AngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>
+    /// When set, a view zoomed in below <see cref="FitFieldOfView"/> puts the camera further out by <see cref="FitFor"/>,
+    /// beyond the orbit's distance, so the zoom flattens the view instead of cropping the car.
+    /// </summary>
+    public bool KeepCarInView;
+
+    /// <summary>The narrowest view, degrees, at which the orbit still frames the whole car at its distance.</summary>
+    public const float FitFieldOfView = 31f;
+
+    /// <summary>How much further out the camera stands at a field of view to frame what it frames at <see cref="FitFieldOfView"/>.</summary>
+    public static float FitFor(float fieldOfView) =>
+        fieldOfView is > 1f and < FitFieldOfView ? MathF.Tan(FitFieldOfView * MathF.PI / 360f) / MathF.Tan(fieldOfView * MathF.PI / 360f) : 1f;
+
     /// <summary>Drops input gathered while the orbit was not running.</summary>
     protected void ForgetInput()
     {
@@ -86,10 +99,15 @@ public abstract class GarageOrbit : Behaviour
 
         var centre = target.Position;
         var back = Vector3.Transform(new Vector3(0f, 0f, -1f), rotation);
-        if (Layermask != 0 && Physics.Linecast(centre, centre + back * distance, out var hit, Layermask))
-            distance = MathF.Max(0f, hit.Distance - ObstacleGap);
+        var fit = KeepCarInView ? FitFor(GetComponent<Camera>()?.FieldOfView ?? FitFieldOfView) : 1f;
+        var reach = distance * fit;
+        if (Layermask != 0 && Physics.Linecast(centre, centre + back * reach, out var hit, Layermask))
+        {
+            reach = MathF.Max(0f, hit.Distance - ObstacleGap);
+            distance = reach / fit;
+        }
 
-        Transform.Position = centre + back * distance;
+        Transform.Position = centre + back * reach;
         Transform.Rotation = rotation;
 
         var keep = 1f - OrbitMath.Clamp01(Time.DeltaTime * smoothTime);

@@ -43,9 +43,9 @@ public sealed class CarImpacts : Behaviour
     public float MaxBounce { get; set; } = 2.5f;
 
     /// <summary>Share of the speed along the wall lost per m/s of closing speed; at most <see cref="MaxScrapeLoss"/>.</summary>
-    public float ScrapeLoss { get; set; } = 0.035f;
+    public float ScrapeLoss { get; set; } = 0.025f;
 
-    public float MaxScrapeLoss { get; set; } = 0.5f;
+    public float MaxScrapeLoss { get; set; } = 0.4f;
 
     /// <summary>How hard the last hit was, 0..1.</summary>
     public float LastStrength { get; private set; }
