@@ -60,12 +60,12 @@ public static class CarModels
             wheel.Transform.LocalScale = new Vector3(wheelScale);
             // Rims face +X; the left wheels turn round so theirs face out too.
             var model = Solid.Add(wheel.Transform, "DefaultWheel", wheelMesh, tire, Vector3.Zero, i % 2 == 0 ? 180f : 0f);
-            Renderer(model).Materials = [tire, rim, tire];
+            Renderer(model).Materials = [tire, rim, WheelMeshes.WellMaterial];
         }
         if (shape.Spare is var (spareMesh, spareAt))
         {
             var spare = Solid.Add(t, "SpareWheel", spareMesh, tire, spareAt, 90f);
-            Renderer(spare).Materials = [tire, rim, tire];
+            Renderer(spare).Materials = [tire, rim, WheelMeshes.WellMaterial];
         }
 
         var spoilers = new GameObject("Spoilers", t);

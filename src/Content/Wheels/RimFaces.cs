@@ -89,7 +89,7 @@ public static class RimFaces
         for (var i = 0; i < 8; i++)
         {
             var p = Polar(radius * 0.5f, MathF.Tau * (i + 0.5f) / 8f);
-            dark.Cylinder(new Vector3(p.X, face - 0.001f * k, p.Y), 0.018f * k, 0.004f * k, Color.White, 10);
+            dark.Cylinder(new Vector3(p.X, face - 0.001f * k, p.Y), 0.018f * k, 0.004f * k, WheelMeshes.Well, 10);
         }
     }
 

@@ -112,6 +112,15 @@ public static class WheelMeshes
         return profile;
     }
 
+    /// <summary>The deep well behind a rim's face.</summary>
+    internal static readonly Color Well = new(0.09f, 0.09f, 0.1f);
+
+    static readonly Color Disc = new(0.62f, 0.62f, 0.64f);
+    static readonly Color DiscHat = new(0.3f, 0.3f, 0.32f);
+
+    /// <summary>What shows between the spokes, coloured by the mesh: the dark well and the bright brake disc in it.</summary>
+    public static readonly Material WellMaterial = new("wheel well", Color.White) { Smoothness = 0.4f };
+
     static void AddRim(MeshBuilder metal, MeshBuilder dark, int style, float radius, float width)
     {
         var w = width / 2f;
@@ -123,8 +132,11 @@ public static class WheelMeshes
             new(radius - 0.016f, w - 0.003f), new(radius - 0.02f, face - 0.02f), new(radius - 0.02f, -w + 0.01f),
         ], Vector3.Zero, Color.White, 32);
         metal.Smooth = false;
-        // The dark well behind the face, so the gaps between spokes read as depth.
-        dark.Cylinder(new Vector3(0, face - 0.07f, 0), radius - 0.02f, 0.01f, Color.White, 24);
+        // The dark well behind the face, so the gaps between spokes read as depth, and a bright brake disc in it: the
+        // spokes of a rim of any colour stand out against one or the other.
+        dark.Cylinder(new Vector3(0, face - 0.07f, 0), radius - 0.02f, 0.01f, Well, 24);
+        dark.Cylinder(new Vector3(0, face - 0.05f, 0), (radius - 0.02f) * 0.82f, 0.016f, Disc, 28);
+        dark.Cylinder(new Vector3(0, face - 0.04f, 0), (radius - 0.02f) * 0.34f, 0.012f, DiscHat, 16);
         RimFaces.Add(metal, dark, style, radius - 0.018f, face);
     }
 }

@@ -35,7 +35,6 @@ public static class WheelTemplates
         [.. Enumerable.Range(0, RimFaces.Count).Select(i => WheelMeshes.Rim(i, WheelMeshes.TemplateRadius * WheelMeshes.RimShare, RimWidth, $"rim {i}"))]);
 
     static readonly Material Metal = new("wheel rims", Color.Rgb(200, 204, 210)) { Smoothness = 0.85f };
-    static readonly Material HubWell = new("wheel hub well", Color.Rgb(30, 30, 32)) { Smoothness = 0.1f };
 
     public static readonly IReadOnlyList<Prefab> All = [.. Enumerable.Range(0, RimFaces.Count).Select(i => new Prefab("Wheel" + i, () => Build(i)))];
 
@@ -46,7 +45,7 @@ public static class WheelTemplates
         fit.tireMaterial = TireTreads.Material;
         fit.TireTextures = [.. TireTreads.Textures];
         fit.TireNormalMap = [.. TireTreads.NormalMaps];
-        var rim = Part(root, "Rim", rims.Value[style], [Metal, HubWell]);
+        var rim = Part(root, "Rim", rims.Value[style], [Metal, WheelMeshes.WellMaterial]);
         fit.Rim = rim;
         fit.Width = [.. TireWidths.Select((_, i) => Part(root, "Tire" + i, tires.Value[i], [TireTreads.Material]))];
         for (var i = 1; i < fit.Width.Length; i++) fit.Width[i].SetActive(false);

@@ -56,7 +56,7 @@ public sealed class CarModelTests
         foreach (var wheel in wheels.Children)
         {
             var model = Renderer(car, $"Wheels/{wheel.GameObject.Name}/DefaultWheel");
-            Assert.Equal([look.TireMaterial, look.RimMaterial, look.TireMaterial], model.Materials);
+            Assert.Equal([look.TireMaterial, look.RimMaterial, WheelMeshes.WellMaterial], model.Materials);
             Assert.Equal(3, model.Mesh!.SubMeshCount);
         }
     }
