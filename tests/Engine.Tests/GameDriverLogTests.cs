@@ -1,6 +1,5 @@
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class GameDriverLogTests
 {
     static void Boot(Runtime rt)

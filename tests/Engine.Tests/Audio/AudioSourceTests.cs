@@ -1,6 +1,5 @@
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class AudioSourceTests
 {
     static readonly AudioClip HalfSecond = Synth.Tone("beep", 440, 0.5f);

@@ -1,6 +1,5 @@
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class SourceGainTests
 {
     [Fact]

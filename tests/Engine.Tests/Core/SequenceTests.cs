@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class SequenceTests
 {
     sealed class Sequencer : Behaviour

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class CollisionTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class CachedOverlayTests : IDisposable
 {
     const int Width = 640, Height = 360;

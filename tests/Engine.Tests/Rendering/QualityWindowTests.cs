@@ -3,7 +3,8 @@ using System.Numerics;
 namespace TorqueTown.Engine.Tests.Rendering;
 
 /// <summary>What the quality settings change in a real window: edges, shadows and how much is drawn.</summary>
-[Collection("Runtime")]
+[Collection("Window")]
+[Trait("Category", "Slow")]
 public sealed class QualityWindowTests : IDisposable
 {
     const int Width = 640, Height = 360;

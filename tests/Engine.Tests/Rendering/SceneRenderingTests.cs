@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class SceneRenderingTests
 {
     static readonly Vector2 Screen = new(1280, 720);

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
+[Collection("Window")]
+[Trait("Category", "Slow")]
 public sealed class WindowScreenshotTests : IDisposable
 {
     const int Width = 960, Height = 540;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace TorqueTown.Engine.Tests;
 
 /// <summary>Damaged and foreign store contents: the store never throws, says what it did once, and stays usable.</summary>
+[Trait("Category", "Slow")]
 public sealed class FuzzPrefsStoreTests(ITestOutputHelper output) : IDisposable
 {
     readonly TempFolder folder = new();

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace TorqueTown.Engine.Tests;
 
 /// <summary>Kills a real writer process at random moments and checks what the store kept.</summary>
+[Trait("Category", "Slow")]
 public sealed class PrefsStoreKillTests(ITestOutputHelper output) : IDisposable
 {
     readonly TempFolder folder = new();

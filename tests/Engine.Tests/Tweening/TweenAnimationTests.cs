@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class TweenAnimationTests
 {
     static TweenAnimation Authored(Scene s, string name, TweenKind kind, Vector3 from, Vector3 to, bool autoPlay = true)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class TweenTests
 {
     static (TestGame Game, GameObject Box) Start(double frameTime = 1 / 60.0)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class LayoutTests
 {
     // Rects at 1280x720 for a widget of (anchorMin, anchorMax, pivot, position, size) directly under the canvas.

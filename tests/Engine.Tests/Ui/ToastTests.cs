@@ -3,7 +3,6 @@ using TorqueTown.Kits.Toast;
 
 namespace TorqueTown.Engine.Tests;
 
-[Collection("Runtime")]
 public sealed class ToastTests
 {
     [Fact]

@@ -12,6 +12,25 @@ public static class GameProcess
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        if (!OpensWindow(args)) return Wait(start, limit);
+        using var display = VirtualDisplay.Start();
+        if (display is null)
+        {
+            // No server of its own: windows take turns on the one display.
+            lock (SharedDisplay) return Wait(start, limit);
+        }
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("XAUTHORITY");
+        return Wait(start, limit);
+    }
+
+    static readonly object SharedDisplay = new();
+
+    /// <summary>As the game reads its command line: headless runs, and scenarios without --window, open no window.</summary>
+    static bool OpensWindow(string[] args) => !args.Contains("--headless") && (!args.Contains("--scenario") || args.Contains("--window"));
+
+    static (int ExitCode, string Output) Wait(ProcessStartInfo start, TimeSpan limit)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -2,6 +2,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class ScreenshotTests
 {
     [WindowFact]

@@ -4,7 +4,6 @@ using TorqueTown.Kits.AdsSdk;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The coordinator: nothing before the network is up, and the app-open rule on return from the background.</summary>
-[Collection("Runtime")]
 public sealed class AdsManagerTests
 {
     static void AwayAndBack(AdsGame ads, double seconds = 1)

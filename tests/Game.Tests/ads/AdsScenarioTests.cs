@@ -4,7 +4,6 @@ using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class AdsScenarioTests
 {
     [Fact]

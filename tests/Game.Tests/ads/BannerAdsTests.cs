@@ -4,7 +4,6 @@ using TorqueTown.Kits.AdsSdk;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The bottom banner and the loading screen's medium rectangle, with the events they report.</summary>
-[Collection("Runtime")]
 public sealed class BannerAdsTests
 {
     static BannerAds Bottom => AdsGame.Manager.bannerAds!;

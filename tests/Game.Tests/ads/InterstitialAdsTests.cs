@@ -3,7 +3,6 @@ using TorqueTown.Kits.AdsSdk;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The interstitial waterfall over the eight live units.</summary>
-[Collection("Runtime")]
 public sealed class InterstitialAdsTests
 {
     static readonly string[] Order =

@@ -5,7 +5,6 @@ using TorqueTown.Kits.AdsSdk;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The banners around a scene change, through the real loading screen.</summary>
-[Collection("Runtime")]
 public sealed class LoadingScreenBannerTests
 {
     [Fact]

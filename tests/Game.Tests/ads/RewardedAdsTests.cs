@@ -2,7 +2,6 @@ using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class RewardedAdsTests
 {
     static RewardedAds Rewarded => AdsGame.Manager.rewardedAds!;

@@ -5,7 +5,6 @@ using TorqueTown.Kits.AnalyticsSdk;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Event names as the analytics file receives them.</summary>
-[Collection("Runtime")]
 public sealed class AnalyticsManagerTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace TorqueTown.Game.Tests;
 /// What the analytics file in the data folder holds after a session played through the real buttons. The banner
 /// events (ADS_…) retry on their own timers while the network is offline, so they are checked apart from the game's.
 /// </summary>
-[Collection("Runtime")]
 public sealed class AnalyticsSessionTests
 {
     // Everything the two banner components may send; offline, they keep asking and failing.

@@ -4,7 +4,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
+[Collection("Window")]
 public sealed class CarModelTests
 {
     public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarDesigns.All.Count)];
@@ -278,6 +278,7 @@ public sealed class CarModelTests
     }
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void The_ten_cars_draw_in_their_own_paint_in_a_lit_scene()
     {
         var folder = Directory.CreateTempSubdirectory("tt-cars").FullName;

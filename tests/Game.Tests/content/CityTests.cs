@@ -170,7 +170,6 @@ public static class CityOnlyScene
 /// The city on its own, headless: its marked places, volumes, colliders and meshes. Built without the free-roam
 /// controller, so no car stands on the places being measured.
 /// </summary>
-[Collection("Runtime")]
 public sealed class CitySceneTests : IDisposable
 {
     static readonly CityPlan Plan = CityScene.Plan;
@@ -321,7 +320,8 @@ public sealed class CitySceneTests : IDisposable
 }
 
 /// <summary>The city in a real window, seen from where a chase camera would follow the player's car off the spawn point.</summary>
-[Collection("Runtime")]
+[Collection("Window")]
+[Trait("Category", "Slow")]
 public sealed class CityWindowTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "tt-city-" + Guid.NewGuid().ToString("N"));

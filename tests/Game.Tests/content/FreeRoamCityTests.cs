@@ -7,7 +7,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The free-roam city as the game loads it: its controller wired to real objects, and drives through it.</summary>
-[Collection("Runtime")]
 public sealed class FreeRoamCityTests
 {
     // Set when a pedestrian is hit, or never used in the city.

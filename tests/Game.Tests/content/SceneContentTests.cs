@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class SceneContentTests
 {
     public static TheoryData<string> SceneNames() => [.. GameBoot.SceneNames];

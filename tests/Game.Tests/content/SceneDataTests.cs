@@ -4,7 +4,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The data the city and the cars carry for whoever reads them: crossroad kinds, prop meshes, shiny paint.</summary>
-[Collection("Runtime")]
 public sealed class SceneDataTests
 {
     [Fact]

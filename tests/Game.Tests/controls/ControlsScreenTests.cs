@@ -6,7 +6,6 @@ using static TorqueTown.Game.Tests.SettingsGame;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The settings' controls: the on-screen controls choice, tilt on a desktop, and the keys screen.</summary>
-[Collection("Runtime")]
 public sealed class ControlsScreenTests
 {
     static Controls_Handler Keys => Controls_Handler.instance!;

@@ -7,7 +7,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The city's driving HUD on the desktop: controls that follow the input in use, keys for its buttons, the legend.</summary>
-[Collection("Runtime")]
 public sealed class DesktopHudTests
 {
     static Gameplay_Handler Handler => Gameplay_Handler.instance!;

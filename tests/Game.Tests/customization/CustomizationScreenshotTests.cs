@@ -2,7 +2,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class CustomizationScreenshotTests
 {
     static readonly string[] ToCustomization = [.. WindowShot.AtMenu, "click Garage_Btn", "wait 0.5", "click Customization_Btn", "wait 0.3"];

@@ -4,7 +4,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class RestoreTests
 {
     static readonly Vector3 Step3 = new(1f, 0.6958469f, 0.6958469f);

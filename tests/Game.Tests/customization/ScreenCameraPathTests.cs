@@ -4,7 +4,6 @@ using TorqueTown.Kits.CameraPaths;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ScreenCameraPathTests
 {
     /// <summary>A menu with a camera and a customization screen that owns <paramref name="count"/> idle paths.</summary>

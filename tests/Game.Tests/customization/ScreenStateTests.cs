@@ -3,7 +3,6 @@ using static TorqueTown.Game.Tests.CustomizationScreenPlay;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ScreenStateTests
 {
     static int[] Shown(IEnumerable<Component> ticks) =>

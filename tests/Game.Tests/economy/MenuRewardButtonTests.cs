@@ -4,7 +4,6 @@ using TorqueTown.Kits.Toast;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class MenuRewardButtonTests
 {
     // Claimed yesterday evening, so the daily panel stays shut and the home screen is clear.

@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class RewardLadderTests
 {
     static readonly string[] Rungs = [.. LadderRungs.All.Select(r => r.Operation)];

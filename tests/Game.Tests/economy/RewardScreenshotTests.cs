@@ -6,7 +6,7 @@ namespace TorqueTown.Game.Tests;
 /// Pictures of the reward ladder and the daily rewards in a real window, on a prepared progress, judged where the
 /// headless game laid their widgets out.
 /// </summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class RewardScreenshotTests
 {
     // Two rungs taken, three days claimed with the fourth (the Hellcat) ready.

@@ -4,7 +4,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Every car's headlamp flares and cabin light: the showroom lights the flares, the streets leave both dark.</summary>
-[Collection("Runtime")]
 public sealed class CarGlowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>What every driving scene puts on the car and the HUD: the metre counter, the speed bar and the boost.</summary>
-[Collection("Runtime")]
 public sealed class DrivingHudTests
 {
     public static TheoryData<string> DrivingScenes => [CityScene.Name, ParkingScene.Name, StuntsScene.Name, DriveTestScene.Name];

@@ -6,7 +6,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class FreeRoamStartTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ModeZoneTests
 {
     static FreeRoam WithZone<T>(Action<Scene>? more = null) where T : ModeZone, new() => new(s =>

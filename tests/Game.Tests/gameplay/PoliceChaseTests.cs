@@ -7,7 +7,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The police chase in the real city: patrol cars that drive after the player, the arrest and the escape.</summary>
-[Collection("Runtime")]
 public sealed class PoliceChaseTests
 {
     static PoliceChaseController Chase => PoliceChaseController.instance!;

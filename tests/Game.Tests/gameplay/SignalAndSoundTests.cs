@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class SignalAndSoundTests
 {
     static readonly string[] SoundLines = ["soundenableright", "soundDisableright", "soundenableleft", "soundDisableleft"];

@@ -3,7 +3,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class SpeedCameraTests
 {
     const int Required = 80;

@@ -5,7 +5,6 @@ using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class MinimapTests
 {
     /// <summary>Keeps what the map draws, in screen pixels.</summary>

@@ -4,7 +4,6 @@ using TorqueTown.Kits.Pedestrians;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class PedestrianSystemTests
 {
     const float Frame = 1f / 60f;

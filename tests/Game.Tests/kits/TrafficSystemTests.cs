@@ -4,7 +4,6 @@ using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class TrafficSystemTests
 {
     const float Frame = 1f / 60f;

@@ -4,7 +4,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class GarageShowroomTests
 {
     [Fact]

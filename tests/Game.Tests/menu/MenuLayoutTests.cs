@@ -5,7 +5,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The menu's own widgets stay on screen and clear of one another on a small and a large window.</summary>
-[Collection("Runtime")]
 public sealed class MenuLayoutTests
 {
     public static TheoryData<int, int, string, string[]> Screens()

@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Pictures of the menu's screens in a real window, judged where the headless game laid their widgets out.</summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class MenuScreenshotTests
 {
     [WindowFact]

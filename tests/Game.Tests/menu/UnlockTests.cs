@@ -4,7 +4,6 @@ using TorqueTown.Kits.Toast;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class UnlockTests
 {
     [Theory]

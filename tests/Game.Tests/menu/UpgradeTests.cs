@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class UpgradeTests
 {
     static GameDriver OpenUpgrades(Action<VehicleData>? before = null, int diamonds = 0)

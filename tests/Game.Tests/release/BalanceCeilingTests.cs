@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>A balance at the top of the store's integers: a credit must not turn it negative.</summary>
-[Collection("Runtime")]
 public sealed class BalanceCeilingTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace TorqueTown.Game.Tests;
 /// it goes through the menu's screens and into each gameplay scene with no exception reaching the frame loop, and
 /// the progress nobody damaged is still there afterwards.
 /// </summary>
-[Collection("Runtime")]
 public sealed class CorruptDataFolderTests(ITestOutputHelper output)
 {
     const string Menu = "menu", City = CityScene.Name, Parking = ParkingScene.Name, Stunts = StuntsScene.Name;

@@ -9,6 +9,7 @@ namespace TorqueTown.Game.Tests;
 /// Kills the real game at random moments while it drives, buys and saves, starts it again on the same data
 /// folder, and checks that the store and every save file read back with nothing lost that had been saved.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
     const int Lanes = 4;

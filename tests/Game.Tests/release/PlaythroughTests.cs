@@ -6,7 +6,7 @@ namespace TorqueTown.Game.Tests;
 /// The whole-game playthrough (tests/scenarios/playthrough.scenario) as a player meets it: the built program plays it
 /// on a fresh data folder and quits, and the next launch on that folder finds all of it.
 /// </summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class PlaythroughTests
 {
     static string Scenario => Path.Combine(ScenarioFiles.Folder, "playthrough.scenario");

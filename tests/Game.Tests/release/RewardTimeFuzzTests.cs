@@ -6,6 +6,7 @@ namespace TorqueTown.Game.Tests;
 /// Garbled "LastClaimTime" and daily-reward dates against the codec the timers read them with, in the zones at the
 /// ends of the world: nothing throws, and whatever reads back can be counted against the clock.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class RewardTimeFuzzTests : IDisposable
 {
     // The zone belongs to the running game: a bare one holds it.

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Mutated save files against the record loader: nothing escapes, a failure is logged once, the record stays usable.</summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class SaveFileFuzzTests(ITestOutputHelper output)
 {
     // What the decoder and the JSON reader throw on bad input; VehicleSaveFile.Read turns each into one log line.

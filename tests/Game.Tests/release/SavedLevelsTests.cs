@@ -4,7 +4,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>A save file with upgrade levels outside 1-5: the car loads with the nearest level, so the rating can be upgraded again or shows as maxed.</summary>
-[Collection("Runtime")]
 public sealed class SavedLevelsTests
 {
     [Theory]

@@ -10,7 +10,7 @@ namespace TorqueTown.Game.Tests;
 /// hour while the machine draws a sixth of the frames a player would see. The wall clock jumps a day at each
 /// garage visit, so the reward ladder refills and a daily reward is due each time.
 /// </summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     const float FrameTime = 0.1f;

@@ -6,7 +6,6 @@ namespace TorqueTown.Game.Tests;
 /// A scenario step that cannot work as written stops the run before any step has run, with one line naming it;
 /// and "new game" never empties a folder that holds anything but the game's own files.
 /// </summary>
-[Collection("Runtime")]
 public sealed class BadScenarioStepTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ScenarioTests
 {
     public static TheoryData<string> Files() => [.. ScenarioFiles.All.Select(f => Path.GetFileName(f))];

@@ -2,7 +2,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class AdaptiveQualityTests
 {
     /// <summary>A game whose frames last <paramref name="frameTime"/>, with adaptive quality on an empty scene.</summary>

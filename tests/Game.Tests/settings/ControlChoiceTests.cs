@@ -4,7 +4,6 @@ using static TorqueTown.Game.Tests.SettingsGame;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ControlChoiceTests
 {
     static readonly Color Green = new(0f, 1f, 0f, 1f);

@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The settings screen in a real window, judged where the headless game laid its widgets out.</summary>
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class SettingsScreenshotTests
 {
     [WindowFact]

@@ -5,7 +5,6 @@ using TorqueTown.Kits.Toast;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The data folder's disk fills up while the player shops and plays.</summary>
-[Collection("Runtime")]
 public sealed class FullDiskTests
 {
     const int Car = 4;

@@ -5,7 +5,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Stored numbers at and past their edges: a balance never wraps or goes below zero, a damaged price buys nothing cheaper.</summary>
-[Collection("Runtime")]
 public sealed class NumberEdgeTests
 {
     const string Key = Balances.Cash;

@@ -9,7 +9,6 @@ namespace TorqueTown.Game.Tests;
 /// The game never starts as a new player on top of progress it could not read, never runs twice on one data
 /// folder, and on a folder it may read but not write it plays on and says that progress is not being saved.
 /// </summary>
-[Collection("Runtime")]
 public sealed class ProgressStartTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("tt-start").FullName;
@@ -97,6 +96,7 @@ public sealed class ProgressStartTests : IDisposable
     }
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void A_second_game_in_a_window_says_so_in_the_window()
     {
         using var held = DataFolder.Open(folder);

@@ -6,7 +6,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class VehicleDataManagerTests
 {
     const string RecordName = "Vehicle0Data";

@@ -5,7 +5,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The intro's and the speed camera's film-crew shots keep a clear view of the car.</summary>
-[Collection("Runtime")]
 public sealed class CinematicShotTests
 {
     static GameObject Block(Scene scene, string name, Vector3 at, Vector3 size)

@@ -5,7 +5,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class DriveTestTests
 {
     static GameDriver AtTestGround(int carIndex)

@@ -5,7 +5,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>What the player feels driving: walls with weight, sparks and a jolt, smoking tyres, the sense of speed.</summary>
-[Collection("Runtime")]
 public sealed class DrivingFeedbackTests
 {
     static CarController Controller => FreeRoam.Car.GetComponentInChildren<CarController>()!;

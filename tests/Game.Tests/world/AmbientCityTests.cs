@@ -7,7 +7,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The free-roam city with its ambient world installed: what moves, what breaks, and what switches with zones.</summary>
-[Collection("Runtime")]
 public sealed class AmbientCityTests : IDisposable
 {
     readonly GameDriver game;

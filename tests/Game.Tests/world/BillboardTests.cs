@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class BillboardTests
 {
     static readonly Vector3 CarAside = new(150f, 0.05f, 150f);

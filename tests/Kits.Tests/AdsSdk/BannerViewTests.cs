@@ -3,7 +3,6 @@ using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Kits.Tests.AdsSdk;
 
-[Collection("Runtime")]
 public sealed class BannerViewTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using TorqueTown.Kits.AdsSdk;
 namespace TorqueTown.Kits.Tests.AdsSdk;
 
 /// <summary>What the player sees of full-screen ads: the card, its countdown, its close button and the reward.</summary>
-[Collection("Runtime")]
 public sealed class FullScreenAdTests
 {
     static AdNetworkConfig Quick() => new() { DefaultLatencySeconds = 0.1f, InterstitialSeconds = 3f, RewardedSeconds = 6f, AppOpenSeconds = 1f };

@@ -5,7 +5,6 @@ using TorqueTown.Kits.AnalyticsSdk;
 
 namespace TorqueTown.Kits.Tests.AnalyticsSdk;
 
-[Collection("Runtime")]
 public sealed class AnalyticsLogTests
 {
     [Fact]
@@ -38,12 +37,16 @@ public sealed class AnalyticsLogTests
     }
 
     [Fact]
-    public async Task The_dependency_check_runs_off_the_main_thread_and_finds_the_data_folder()
+    public void The_dependency_check_runs_off_the_main_thread_and_finds_the_data_folder()
     {
         using var game = new GameDriver(_ => { });
         var main = Environment.CurrentManagedThreadId;
         var thread = 0;
-        var status = await AnalyticsApp.CheckAndFixDependenciesAsync().ContinueWith(t => { thread = Environment.CurrentManagedThreadId; return t.Result; }, TaskScheduler.Default);
+        var status = DependencyStatus.UnavailableOther;
+        using var done = new ManualResetEventSlim();
+        // The main thread waits here as the frame loop would run on: it is never free to take the check itself.
+        AnalyticsApp.CheckAndFixDependenciesAsync().ContinueWith(t => { thread = Environment.CurrentManagedThreadId; status = t.Result; done.Set(); }, TaskScheduler.Default);
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the dependency check never finished");
         Assert.Equal(DependencyStatus.Available, status);
         Assert.NotEqual(main, thread);
         Assert.Same(AnalyticsApp.DefaultInstance, AnalyticsApp.DefaultInstance);

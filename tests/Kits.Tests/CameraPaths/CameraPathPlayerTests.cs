@@ -4,7 +4,6 @@ using TorqueTown.Kits.CameraPaths;
 
 namespace TorqueTown.Kits.Tests;
 
-[Collection("Runtime")]
 public sealed class CameraPathPlayerTests
 {
     static readonly CameraPath Line = new("line", false,

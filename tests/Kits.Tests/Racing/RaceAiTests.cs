@@ -4,7 +4,6 @@ using TorqueTown.Kits.Racing;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceAiTests
 {
     static List<float> RaceLoop(int seed, out RaceWorld world, out List<Bumps> bumps, out float worstOffset)

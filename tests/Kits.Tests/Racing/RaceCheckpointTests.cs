@@ -3,7 +3,6 @@ using TorqueTown.Kits.Racing;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceCheckpointTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using TorqueTown.Kits.Racing;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceRestartTests
 {
     static int Opponents(RaceWorld w) =>

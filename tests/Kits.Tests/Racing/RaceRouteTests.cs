@@ -5,7 +5,6 @@ using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceRouteTests
 {
     [Fact]

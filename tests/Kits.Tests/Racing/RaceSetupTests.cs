@@ -4,7 +4,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceSetupTests
 {
     [Theory]

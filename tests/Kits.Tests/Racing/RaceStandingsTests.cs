@@ -4,7 +4,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Kits.Tests.Racing;
 
-[Collection("Runtime")]
 public sealed class RaceStandingsTests
 {
     static void Move(RaceWorld w, CarController car, Vector3 position)

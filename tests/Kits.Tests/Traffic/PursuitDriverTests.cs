@@ -5,7 +5,6 @@ using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Kits.Tests.Traffic;
 
-[Collection("Runtime")]
 public sealed class PursuitDriverTests
 {
     [Fact]

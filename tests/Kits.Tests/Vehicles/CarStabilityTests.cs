@@ -4,7 +4,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Kits.Tests.Vehicles;
 
-[Collection("Runtime")]
 public sealed class CarStabilityTests
 {
     /// <summary>A 12° ramp, 10 m long, whose top edge crosses the road at z = 150.</summary>

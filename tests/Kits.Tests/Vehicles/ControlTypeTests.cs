@@ -4,7 +4,6 @@ using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Kits.Tests.Vehicles;
 
-[Collection("Runtime")]
 public sealed class ControlTypeTests
 {
     sealed class Drive : IDisposable

@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ObstacleTests
 {
     static readonly Vector3 FarAway = new(150f, 0.05f, 150f);

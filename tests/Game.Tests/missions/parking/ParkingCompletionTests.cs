@@ -4,7 +4,6 @@ using TorqueTown.Content;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>Every level can be won: a scripted driver takes the car from its start along the level's way in and holds it in the spot.</summary>
-[Collection("Runtime")]
 [Trait("Category", "Slow")]
 public sealed class ParkingCompletionTests
 {

@@ -4,7 +4,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class ParkingLevelListTests
 {
     sealed class Menu : IDisposable

@@ -8,7 +8,6 @@ namespace TorqueTown.Game.Tests;
 /// Every course can be won by the starting car with real physics, driven along its line from the start and waiting
 /// for each moving obstacle; and no obstacle course can be won without that care.
 /// </summary>
-[Collection("Runtime")]
 [Trait("Category", "Slow")]
 public sealed class CourseDrivingTests(ITestOutputHelper output)
 {

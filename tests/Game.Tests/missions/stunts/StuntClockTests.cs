@@ -1,6 +1,5 @@
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class StuntClockTests
 {
     [Fact]

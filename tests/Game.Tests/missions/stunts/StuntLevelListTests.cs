@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class StuntLevelListTests
 {
     static GameDriver OpenList(Action<PrefsStore>? prefs = null, bool rewardedReady = true)

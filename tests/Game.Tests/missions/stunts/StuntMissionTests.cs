@@ -2,7 +2,6 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
 public sealed class StuntMissionTests
 {
     [Fact]

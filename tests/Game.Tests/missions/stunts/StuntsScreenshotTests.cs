@@ -2,7 +2,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;
 
-[Collection("Runtime")]
+[Trait("Category", "Slow")]
 public sealed class StuntsScreenshotTests
 {
     [WindowFact]

@@ -1,0 +1,5 @@
+namespace TorqueTown.Engine.Tests;
+
+/// <summary>Tests that open a window in this process: raylib allows one at a time.</summary>
+[CollectionDefinition("Window")]
+public sealed class WindowCollection;
