@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace TorqueTown.Engine.Tests.Rendering;
 
+[Collection("Window")]
+[Trait("Category", "Slow")]
 public sealed class CachedOverlayTests : IDisposable
 {
     const int Width = 640, Height = 360;
