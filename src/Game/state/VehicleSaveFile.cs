@@ -85,7 +85,9 @@ public static class VehicleSaveFile
             return true;
         }
         var aside = file is not null && problem.Unreadable ? "; " + SetAside(file) : "";
-        Log.Error($"{what} is damaged: {problem.Text}{aside}. The car keeps {(problem.Unreadable ? "its record as it was" : "every other member")}, and the record is saved again whole.");
+        // Said once a run, even while the store cannot take the mended record and the file is read again.
+        if (reportedNames.Value.Add("damaged\0" + what + problem.Text))
+            Log.Error($"{what} is damaged: {problem.Text}{aside}. The car keeps {(problem.Unreadable ? "its record as it was" : "every other member")}, and the record is saved again whole.");
         Save(data, pathName);
         return false;
     }

@@ -262,6 +262,34 @@ public sealed class VehicleDataManagerTests
         }
     }
 
+    [ReadOnlyFolderFact]
+    public void Where_nothing_can_be_saved_a_save_file_with_a_bad_member_still_gives_its_good_ones_and_is_reported_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-onebad-ro").FullName;
+        try
+        {
+            var file = SaveFile(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, VehicleSaveStream.Encode("{\"isUnlocked\":true,\"price\":\"free\",\"SavedRim_index\":4}"));
+            using (PrefsStore.Open(Path.Combine(folder, PrefsStore.FileName))) { }
+            var before = LogCount(file);
+
+            using (ReadOnlyFolder.Make(folder))
+            {
+                using var game = Garage(() => Catalogue(true), dataDirectory: folder);
+                Reenable(game);
+                Reenable(game);
+
+                Assert.Equal((true, 4, 120), (Car(game).data!.isUnlocked, Car(game).data!.SavedRim_index, Car(game).data!.price));
+                Assert.Equal(1, LogCount(file) - before);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData("../x", RecordName)]
     [InlineData("/etc", RecordName)]
