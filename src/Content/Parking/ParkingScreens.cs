@@ -92,7 +92,7 @@ public static class ParkingScreens
     {
         var screen = UiFactory.Backdrop(ui, "MissionCompleteScreen", Color.Rgb(5, 8, 16, 150));
         screen.RaycastTarget = true;
-        var card = UiFactory.Panel(screen.Transform, "CompleteCard", new Vector2(0, 20), new Vector2(600, 420), Centre, Palette.InkSolid);
+        var card = UiFactory.Panel(screen.Transform, "CompleteCard", new Vector2(0, 20), new Vector2(600, 480), Centre, Palette.InkSolid);
         card.CornerRadius = 22f;
         var bar = UiFactory.Panel(card.Transform, "CompleteAccent", Vector2.Zero, new Vector2(600, 10), TopCentre, ParkingLook.SpotGreen);
         bar.CornerRadius = 5f;
@@ -100,6 +100,7 @@ public static class ParkingScreens
         UiFactory.Text(card.Transform, "CompleteText", "Level complete. Your reward:", new Vector2(0, 106), new Vector2(560, 30), 22f, TopCentre).Color = Palette.Muted;
         m.Cash_Reward_Txt = Reward(card.Transform, "Cash_Reward_Txt", "$", Palette.Cash, new Vector2(-120, 150));
         m.Diamond_Reward_Txt = Reward(card.Transform, "Diamond_Reward_Txt", "◆", Palette.Diamond, new Vector2(120, 150));
+        Precision(card.Transform, m);
 
         var next = Style.Primary(card.Transform, nameof(Parking_Missions_Manager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -112), new Vector2(300, 70), BottomCentre);
         next.FontSize = 28f;
@@ -113,6 +114,18 @@ public static class ParkingScreens
         Style.Secondary(card.Transform, nameof(Parking_Missions_Manager.Home), "HOME", m.Home, new Vector2(110, -28), new Vector2(200, 60), BottomCentre);
         m.MissionCompleteScreen = screen.GameObject;
         screen.GameObject.SetActive(false);
+    }
+
+    // How well the car stands in the bay, beside the level's best.
+    static void Precision(Transform card, Parking_Missions_Manager m)
+    {
+        var pill = UiFactory.Panel(card, "PrecisionPill", new Vector2(0, 224), new Vector2(440, 48), TopCentre, Palette.Ink);
+        pill.CornerRadius = 18f;
+        m.Precision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.Precision_Txt), "", new Vector2(20, 0), new Vector2(200, 40), 26f, new Vector2(0, 0.5f), TextAlign.Left);
+        m.Precision_Txt.Bold = true;
+        m.Precision_Txt.Color = ParkingLook.SpotGreen;
+        m.BestPrecision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.BestPrecision_Txt), "", new Vector2(-20, 0), new Vector2(200, 40), 22f, new Vector2(1, 0.5f), TextAlign.Right);
+        m.BestPrecision_Txt.Color = Palette.Muted;
     }
 
     static TextLabel Reward(Transform card, string name, string badge, Color color, Vector2 at)

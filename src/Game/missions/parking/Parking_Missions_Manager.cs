@@ -45,6 +45,10 @@ public sealed class Parking_Missions_Manager : Behaviour
     public Image? ParkingFillEffect;
     public TextLabel? Cash_Reward_Txt;
     public TextLabel? Diamond_Reward_Txt;
+
+    /// <summary>How well the car stands in the bay at the win, and the level's best.</summary>
+    public TextLabel? Precision_Txt;
+    public TextLabel? BestPrecision_Txt;
     public AudioSource? GameplayMusic;
     public AudioSource? ParkingTune;
     public AudioSource? FinishPoint_Music;
@@ -163,15 +167,22 @@ public sealed class Parking_Missions_Manager : Behaviour
         PlayerCamera?.SwitchToCinematic();
         var handler = ParkingMission_Handler.instance;
         var cash = handler?.MissionCompleteReward_Cash ?? 0;
+        ParkingPrecision? precision = parkingTrigger is not null && currentPlayer is not null
+            ? ParkingPrecision.Measure(parkingTrigger, currentPlayer)
+            : null;
+        ParkingPrecision? best = null;
         // The rewards the screen shows and the next level are saved before the screen shows them.
         Progress.Commit(() =>
         {
+            if (precision is { } p) best = ParkingPrecision.KeepBest(level, p);
             Balances.Credit(Balances.Cash, cash);
             Balances.Credit(Balances.Diamonds, handler?.MissionCompleteReward_Diamond ?? 0);
             if (level == Prefs.GetInt("TotalUnlockedEvents_Parking")) Prefs.SetInt("TotalUnlockedEvents_Parking", level + 1);
             Prefs.SetInt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture), 1);
         });
         handler?.ShowRewards();
+        if (Precision_Txt is not null) Precision_Txt.Text = precision?.Describe() ?? "";
+        if (BestPrecision_Txt is not null) BestPrecision_Txt.Text = best is { } b ? "BEST " + b.Describe() : "";
         MissionCompleteScreen?.SetActive(true);
         // The celebration goes off round the parked car.
         if (VictoryEffects is not null && currentPlayer is not null) VictoryEffects.Transform.Position = currentPlayer.Transform.Position;

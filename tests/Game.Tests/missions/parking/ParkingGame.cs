@@ -55,12 +55,15 @@ public sealed class ParkingGame : IDisposable
         body.AngularVelocity = default;
     }
 
-    /// <summary>Puts the car in the level's spot, lined up with it, <paramref name="across"/> and <paramref name="along"/> metres off its middle.</summary>
-    public void ParkInSpot(float across = 0f, float along = 0f)
+    /// <summary>
+    /// Puts the car in the level's spot, <paramref name="across"/> and <paramref name="along"/> metres off its middle,
+    /// turned <paramref name="turn"/> degrees from its line.
+    /// </summary>
+    public void ParkInSpot(float across = 0f, float along = 0f, float turn = 0f)
     {
         var design = ParkingLevels.All[Parking_Missions_Manager.Level];
         var offset = Heading.Right(Heading.Forward(design.SpotYaw)) * across + Heading.Forward(design.SpotYaw) * along;
-        Teleport(design.Spot + offset + new System.Numerics.Vector3(0, 0.4f, 0), design.SpotYaw);
+        Teleport(design.Spot + offset + new System.Numerics.Vector3(0, 0.4f, 0), design.SpotYaw + turn);
     }
 
     /// <summary>Puts the car well clear of the spot.</summary>
