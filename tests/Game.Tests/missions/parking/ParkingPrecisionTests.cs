@@ -3,7 +3,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The completion screen tells how well the car stands in the bay, and each level keeps its best of each measure.</summary>
-[Collection("Runtime")]
 public sealed class ParkingPrecisionTests
 {
     [Theory]
