@@ -25,7 +25,7 @@ public static class CityRace
         race.StartEngine = h.StartVehicleEngine;
         race.ExitToCity = () =>
         {
-            Prefs.SetInt("EnableRacing", 0);
+            Prefs.SetInt(PrefsKeys.EnableRacing, 0);
             SceneChange.To(Gameplay_Handler.CityScene);
         };
 

@@ -14,7 +14,7 @@ public sealed class CityRaceStarter : Behaviour
     {
         if (Gameplay_Handler.instance is not { currentPlayer: { } car } handler) return;
         Enabled = false;
-        if (Prefs.GetInt("EnableRacing") != 1 || Race is null) return;
+        if (Prefs.GetInt(PrefsKeys.EnableRacing) != 1 || Race is null) return;
         Race.Player = car.GetComponentInChildren<CarController>();
         handler.EngineStart_Btn?.SetActive(false);
         Race.Begin();

@@ -30,7 +30,7 @@ public static class CustomizationScenarioSteps
         var wanted = CustomizationPaintPanels.Colours()[(int)paint];
         var car = VehicleDataManager.instance;
         if (car is null) return StepOutcome.Fail(words[0], "no car");
-        var index = Prefs.GetInt("PlayerVehicleID");
+        var index = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         var body = Vehicles_Data_Container.instance?.vehicle is { } entries && (uint)index < (uint)entries.Length ? entries[index].BodyMaterial : null;
         if (body is null) return StepOutcome.Fail(words[0], $"car {index} has no body material");
         var drawn = car.GetComponentsInChildren<MeshRenderer>().Any(r => r.Materials.Contains(body));

@@ -20,8 +20,8 @@ public static class OdometerScenarioStep
             throw new DriverException("odometer takes 'add <km>' with a positive number of kilometres");
         // The distance calculator keeps the total and writes it out every frame: add to its sum, not just the store.
         DistanceCalculator.totalDistance += km * 1000m;
-        driver.Prefs.SetFloat("TotalDistance", (float)DistanceCalculator.totalDistance);
-        driver.Prefs.SetFloat("totalDistanceInKm", (float)(DistanceCalculator.totalDistance / 1000m));
+        driver.Prefs.SetFloat(PrefsKeys.TotalDistance, (float)DistanceCalculator.totalDistance);
+        driver.Prefs.SetFloat(PrefsKeys.totalDistanceInKm, (float)(DistanceCalculator.totalDistance / 1000m));
         driver.Frames(1);
     }
 }

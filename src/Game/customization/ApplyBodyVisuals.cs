@@ -15,7 +15,7 @@ public sealed class ApplyBodyVisuals : Behaviour
     public void ApplyVisuals()
     {
         if (ApplyFeedback.Shown(this) is not { data: { } record }) return;
-        var look = Data_Info_Handler.LookAt("PlayerVehicleID");
+        var look = Data_Info_Handler.LookAt(PrefsKeys.PlayerVehicleID);
         if (look?.BodyMaterial is { } body && (uint)Vinyls_index < (uint)look.Vinyls.Length)
         {
             body.Color = Color.White;

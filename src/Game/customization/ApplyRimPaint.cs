@@ -23,7 +23,7 @@ public sealed class ApplyRimPaint : Behaviour
             Garage_Customization.instance?.ApplyRimColorTickImage(colour);
             index = colour;
         }
-        Prefs.SetInt("RimColorIndex", index);
+        Prefs.SetInt(PrefsKeys.RimColorIndex, index);
         if (Data_Handler.instance is { } pending) pending.RimPaintIndex = index;
         Garage_Customization.instance?.PlayClick();
     }

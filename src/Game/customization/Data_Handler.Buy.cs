@@ -93,7 +93,7 @@ public sealed partial class Data_Handler
     static void Buy(int amount, Action<VehicleData> write, Action<Manu_Handler> buttons)
     {
         if (ShownRecord() is null) return;
-        if (!Balances.CanSpend(Balances.Cash, amount))
+        if (!Balances.CanSpend(PrefsKeys.TotalCash, amount))
         {
             Garage_Customization.instance?.NotEnoughCashAudio?.Play();
             return;
@@ -110,7 +110,7 @@ public sealed partial class Data_Handler
         if (ShownRecord() is not { } data) return;
         var saved = VehicleDataManager.instance!.Save(() =>
         {
-            if (!Balances.Spend(Balances.Cash, charge)) return false;
+            if (!Balances.Spend(PrefsKeys.TotalCash, charge)) return false;
             write(data);
             return true;
         });

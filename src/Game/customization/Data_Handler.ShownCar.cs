@@ -32,7 +32,7 @@ public sealed partial class Data_Handler
         (RimIndex, RimPaintIndex, TireWidthIndex, TiresIndex) = followedLook;
         WheelsPrice = WheelsWidthPrice = TiresPrice = 0;
         // The rim colour row ticks the colour picked last; with the pick dropped, that is the saved colour.
-        Prefs.SetInt("RimColorIndex", RimPaintIndex);
+        Prefs.SetInt(PrefsKeys.RimColorIndex, RimPaintIndex);
         if (Garage_Customization.instance is not { } screen) return;
         screen.WheelIsChanged = screen.WidthIsChanged = false;
         screen.TireWidthSlider?.SetValueWithoutNotify(TireWidthIndex);

@@ -23,13 +23,13 @@ public sealed partial class Garage_Customization
     public void DiableAllVehicleButtonTicks() => Show(VehicleButtonTicks, -1);
 
     /// <summary>Ticks the vehicle the showroom shows now.</summary>
-    public void ApplyDefaultVehicleButtonTick() => Show(VehicleButtonTicks, Prefs.GetInt("CurrentVehicleID"));
+    public void ApplyDefaultVehicleButtonTick() => Show(VehicleButtonTicks, Prefs.GetInt(PrefsKeys.CurrentVehicleID));
 
     public void CheckColorTick() => Tick(AllColorBtn_Tick, Saved(d => d.SavedColor_index));
 
     public void CheckVisualsTick() => Tick(AllVisualsBtn_Tick, Saved(d => d.vinylIsApplied ? d.SavedVinyl_index : -1));
 
-    public void CheckRimColorTick() => Tick(AllRimColorBtn_Tick, Prefs.GetInt("RimColorIndex"));
+    public void CheckRimColorTick() => Tick(AllRimColorBtn_Tick, Prefs.GetInt(PrefsKeys.RimColorIndex));
 
     public void CheckRimsTick() => Tick(AllRimsBtn_Tick, Saved(d => d.SavedRim_index));
 

@@ -76,8 +76,8 @@ public sealed partial class Garage_Customization : Behaviour
 
     protected override void Update()
     {
-        TotalCash = Prefs.GetInt("TotalCash");
-        TotalDiamond = Prefs.GetInt("TotalDiamond");
+        TotalCash = Prefs.GetInt(PrefsKeys.TotalCash);
+        TotalDiamond = Prefs.GetInt(PrefsKeys.TotalDiamond);
     }
 
     public void PaintPanel_ApplyPaint(string value) => Handler()?.PaintPanel_ApplyPaint(value);

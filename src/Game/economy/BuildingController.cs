@@ -11,7 +11,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class BuildingController : Behaviour
 {
-    public const string LastClaimKey = "LastClaimTime";
     static readonly Vector2 OpenScale = new(1.1f, 1.1f);
 
     public List<Button> RewardedBtn = [];
@@ -27,7 +26,7 @@ public sealed class BuildingController : Behaviour
         if (rewardManager.Count != RewardedBtn.Count)
             Log.Error($"Reward ladder '{Name}': {RewardedBtn.Count} buttons but {rewardManager.Count} rungs; only the common ones work.");
         SetAllInteractable(false);
-        if (Prefs.GetInt("AllBtnLocked") != 0)
+        if (Prefs.GetInt(PrefsKeys.AllBtnLocked) != 0)
         {
             foreach (var rung in rewardManager)
             {
@@ -37,7 +36,7 @@ public sealed class BuildingController : Behaviour
         }
         else
         {
-            num = Prefs.GetInt("BtnUnlock");
+            num = Prefs.GetInt(PrefsKeys.BtnUnlock);
             for (var i = 0; i < num && i < rewardManager.Count; i++) rewardManager[i].afterWatch?.SetActive(true);
             Open(num);
         }
@@ -74,17 +73,17 @@ public sealed class BuildingController : Behaviour
     public void Coins4500() => Watch(4, RewardEnableCoins_4500);
     public void Diamonds100() => Watch(5, RewardEnableDiamond_100);
 
-    public void RewardEnableCoins_3000() => Take("TotalCash", 3000, "Coins Added");
-    public void RewardEnableDiamond_25() => Take("TotalDiamond", 25, "Diamond Added");
-    public void RewardEnableCoins_3500() => Take("TotalCash", 3500, "Coins Added");
-    public void RewardEnableDiamond_50() => Take("TotalDiamond", 50, "Diamond Added");
-    public void RewardEnableCoins_4500() => Take("TotalCash", 4500, "Coins Added");
-    public void RewardEnableDiamond_100() => Take("TotalDiamond", 100, "Diamond Added");
+    public void RewardEnableCoins_3000() => Take(PrefsKeys.TotalCash, 3000, "Coins Added");
+    public void RewardEnableDiamond_25() => Take(PrefsKeys.TotalDiamond, 25, "Diamond Added");
+    public void RewardEnableCoins_3500() => Take(PrefsKeys.TotalCash, 3500, "Coins Added");
+    public void RewardEnableDiamond_50() => Take(PrefsKeys.TotalDiamond, 50, "Diamond Added");
+    public void RewardEnableCoins_4500() => Take(PrefsKeys.TotalCash, 4500, "Coins Added");
+    public void RewardEnableDiamond_100() => Take(PrefsKeys.TotalDiamond, 100, "Diamond Added");
 
     // Only the open rung asks for an ad, whoever calls: a closed or taken rung pays nothing.
     void Watch(int rung, Action success)
     {
-        if (rung != num || Prefs.GetInt("AllBtnLocked") != 0)
+        if (rung != num || Prefs.GetInt(PrefsKeys.AllBtnLocked) != 0)
         {
             Log.Info($"Reward ladder: rung {rung + 1} is not open.");
             return;
@@ -94,12 +93,12 @@ public sealed class BuildingController : Behaviour
 
     void Take(string key, int amount, string toast)
     {
-        var next = Prefs.GetInt("BtnUnlock") + 1;
+        var next = Prefs.GetInt(PrefsKeys.BtnUnlock) + 1;
         // The reward and the ladder's next step are saved as one before either shows.
         if (!Progress.Commit(() =>
         {
-            Prefs.SetInt("BtnUnlock", next);
-            Prefs.SetInt("AllBtnLocked", next < RewardedBtn.Count ? 0 : 1);
+            Prefs.SetInt(PrefsKeys.BtnUnlock, next);
+            Prefs.SetInt(PrefsKeys.AllBtnLocked, next < RewardedBtn.Count ? 0 : 1);
             Balances.Credit(key, amount);
         })) return;
         Close(num);
@@ -112,7 +111,7 @@ public sealed class BuildingController : Behaviour
 
     void LoadLastClaimTime(DateTime now)
     {
-        var text = Prefs.GetString(LastClaimKey, "");
+        var text = Prefs.GetString(PrefsKeys.LastClaimTime, "");
         Log.Info($"LastClaimTime {text}");
         if (text.Length == 0)
         {
@@ -129,14 +128,14 @@ public sealed class BuildingController : Behaviour
         {
             // A damaged time (or one more than a whole cycle ahead) cannot say how long is left: start a new cycle
             // rather than lock the ladder.
-            Log.Error($"Reward ladder: stored \"{LastClaimKey}\" is not a time ('{text}'); the ladder refills now.");
+            Log.Error($"Reward ladder: stored \"{PrefsKeys.LastClaimTime}\" is not a time ('{text}'); the ladder refills now.");
             lastClaimTime = now.AddSeconds(-cashGenerationInterval);
         }
     }
 
     void StoreLastClaimTime()
     {
-        Prefs.SetString(LastClaimKey, DateTimeCodec.EncodeBinary(lastClaimTime));
+        Prefs.SetString(PrefsKeys.LastClaimTime, DateTimeCodec.EncodeBinary(lastClaimTime));
         Prefs.Save();
     }
 
@@ -158,15 +157,15 @@ public sealed class BuildingController : Behaviour
         lastClaimTime = DateTimeCodec.Now;
         StoreLastClaimTime();
         timeElapsed = 0f;
-        if (Prefs.GetInt("AllBtnLocked") == 0 && WatchWidget(num) is { } open) open.Scale = Vector2.One;
+        if (Prefs.GetInt(PrefsKeys.AllBtnLocked) == 0 && WatchWidget(num) is { } open) open.Scale = Vector2.One;
         SetAllInteractable(false);
         foreach (var rung in rewardManager)
         {
             rung.afterWatch?.SetActive(false);
             rung.locked_Img?.SetActive(true);
         }
-        Prefs.SetInt("BtnUnlock", 0);
-        Prefs.SetInt("AllBtnLocked", 0);
+        Prefs.SetInt(PrefsKeys.BtnUnlock, 0);
+        Prefs.SetInt(PrefsKeys.AllBtnLocked, 0);
         num = 0;
         Open(0);
         ShowTimeLeft();

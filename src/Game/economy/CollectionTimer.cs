@@ -40,19 +40,19 @@ public sealed class CollectionTimer : Behaviour
     {
         CashCollect?.OnClick.AddListener(CashBtnFn);
         GemsCollect?.OnClick.AddListener(GemBtnFn);
-        Prefs.SetInt("panel", 0);
+        Prefs.SetInt(PrefsKeys.panel, 0);
         StartCoroutine(Offers());
     }
 
     IEnumerator Offers()
     {
         yield return new WaitForSeconds(targetTime);
-        var panel = Prefs.GetInt("panel");
+        var panel = Prefs.GetInt(PrefsKeys.panel);
         if (panel == 0 && !canCashReward)
         {
             if (!canGemReward)
             {
-                Prefs.SetInt("panel", 1);
+                Prefs.SetInt(PrefsKeys.panel, 1);
                 GemsCollect?.GameObject.SetActive(false);
             }
             SlideIn(CashCollect, nameof(cashdisable));
@@ -61,7 +61,7 @@ public sealed class CollectionTimer : Behaviour
         {
             if (!canCashReward)
             {
-                Prefs.SetInt("panel", 0);
+                Prefs.SetInt(PrefsKeys.panel, 0);
                 CashCollect?.GameObject.SetActive(false);
             }
             SlideIn(GemsCollect, nameof(gemdisable));
@@ -78,7 +78,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void CashEnable()
     {
-        Balances.Credit(Balances.Cash, CashReward);
+        Balances.Credit(PrefsKeys.TotalCash, CashReward);
         Analytics.instance?.FreeRoam("AdsCash");
         CashCollect?.GameObject.SetActive(false);
         canCashReward = true;
@@ -86,7 +86,7 @@ public sealed class CollectionTimer : Behaviour
 
     public void GemEnable()
     {
-        Balances.Credit(Balances.Diamonds, GemReward);
+        Balances.Credit(PrefsKeys.TotalDiamond, GemReward);
         Analytics.instance?.FreeRoam("AdsGem");
         GemsCollect?.GameObject.SetActive(false);
         canGemReward = true;

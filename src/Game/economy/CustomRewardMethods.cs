@@ -16,7 +16,7 @@ public sealed class CustomRewardMethods : Behaviour
     {
         var value = DayValue();
         AddTo(cashRewardID, value);
-        AddTo(Balances.Cash, value);
+        AddTo(PrefsKeys.TotalCash, value);
         Toast.Show("Coins Added", ToastPosition.Top, 2f);
     }
 
@@ -24,7 +24,7 @@ public sealed class CustomRewardMethods : Behaviour
     {
         var value = DayValue();
         AddTo(diamondRewardID, value);
-        AddTo(Balances.Diamonds, value);
+        AddTo(PrefsKeys.TotalDiamond, value);
         Toast.Show("Diamond Added", ToastPosition.Top, 2f);
     }
 
@@ -32,14 +32,14 @@ public sealed class CustomRewardMethods : Behaviour
     {
         Toast.Show("Unlock Hellcat", ToastPosition.Top, 2f);
         if (VehicleSelection.instance is { } garage) garage.RewardcarHellcat();
-        else Prefs.SetInt("DailyReward", 1);
+        else Prefs.SetInt(PrefsKeys.DailyReward, 1);
     }
 
     public void GiveSpecialRewardCar()
     {
         Toast.Show("Unlock Mustang", ToastPosition.Top, 2f);
         if (VehicleSelection.instance is { } garage) garage.RewardcarMustang();
-        else Prefs.SetInt("DailyReward", 1);
+        else Prefs.SetInt(PrefsKeys.DailyReward, 1);
     }
 
     /// <summary>The amount of the day about to be claimed.</summary>

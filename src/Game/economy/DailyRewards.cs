@@ -10,9 +10,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class DailyRewards : Behaviour
 {
-    public const string ClaimKey = "Reward_Claim_Datetime";
-    public const string NextKey = "NextReward_Datetime";
-    public const string IndexKey = "Next_Reward_Index";
 
     public static DailyRewards? instance { get => Singleton<DailyRewards>.Instance; set => Singleton<DailyRewards>.Instance = value; }
 
@@ -53,20 +50,20 @@ public sealed class DailyRewards : Behaviour
 
     public void Initialize()
     {
-        var next = Prefs.GetString(NextKey);
+        var next = Prefs.GetString(PrefsKeys.NextReward_Datetime);
         hasNextTime = false;
         if (next.Length > 0)
         {
             hasNextTime = DateTimeCodec.TryParseText(next, out NextRewardTime);
-            if (!hasNextTime) Log.Error($"Daily rewards: stored \"{NextKey}\" is not a date ('{next}'); no countdown until the next claim.");
+            if (!hasNextTime) Log.Error($"Daily rewards: stored \"{PrefsKeys.NextReward_Datetime}\" is not a date ('{next}'); no countdown until the next claim.");
         }
-        nextRewardIndex = Prefs.GetInt(IndexKey);
+        nextRewardIndex = Prefs.GetInt(PrefsKeys.Next_Reward_Index);
         if (nextRewardIndex < 0 || nextRewardIndex >= Math.Max(1, rewardsButton.Length))
         {
             Log.Error($"Daily rewards: stored day {nextRewardIndex} is outside the cycle; starting again at day 1.");
             nextRewardIndex = 0;
         }
-        if (Prefs.GetString(ClaimKey).Length == 0) isRewardReady = true;
+        if (Prefs.GetString(PrefsKeys.Reward_Claim_Datetime).Length == 0) isRewardReady = true;
         StopAllCoroutines();
         StartCoroutine(CheckForReward());
         UpdateRewardsUI();
@@ -74,7 +71,7 @@ public sealed class DailyRewards : Behaviour
 
     protected override void Update()
     {
-        if (Prefs.GetString(NextKey).Length == 0 || !hasNextTime) return;
+        if (Prefs.GetString(PrefsKeys.NextReward_Datetime).Length == 0 || !hasNextTime) return;
         var span = NextRewardTime - DateTimeCodec.Now;
         timecounter = span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         if (Timer is not null) Timer.Text = "Next Reward: " + timecounter;
@@ -86,7 +83,7 @@ public sealed class DailyRewards : Behaviour
         {
             // Closing the panel puts the reward off for the whole visit, whatever the stored dates say.
             var ready = !isCloseByUser;
-            if (ready && Prefs.HasKey(ClaimKey) && TryLastClaim(out var last))
+            if (ready && Prefs.HasKey(PrefsKeys.Reward_Claim_Datetime) && TryLastClaim(out var last))
             {
                 elapsedHours = (DateTimeCodec.Now - last).TotalHours;
                 ready = elapsedHours >= nextRewardDelay;
@@ -101,11 +98,11 @@ public sealed class DailyRewards : Behaviour
     // the claim writes a good one.
     bool TryLastClaim(out DateTime last)
     {
-        var text = Prefs.GetString(ClaimKey);
+        var text = Prefs.GetString(PrefsKeys.Reward_Claim_Datetime);
         if (DateTimeCodec.TryParseText(text, out last) && (last - DateTimeCodec.Now).TotalDays <= 1) return true;
         if (reportedBadClaim != text)
         {
-            Log.Error($"Daily rewards: stored \"{ClaimKey}\" is not a date ('{text}'); the reward counts as ready.");
+            Log.Error($"Daily rewards: stored \"{PrefsKeys.Reward_Claim_Datetime}\" is not a date ('{text}'); the reward counts as ready.");
             reportedBadClaim = text;
         }
         return false;
@@ -162,12 +159,12 @@ public sealed class DailyRewards : Behaviour
         // The claim, its reward and the next day are saved as one before the panel marks the day taken.
         if (!Progress.Commit(() =>
         {
-            Prefs.SetString(ClaimKey, DateTimeCodec.FormatText(now));
-            Prefs.SetString(NextKey, DateTimeCodec.FormatText(now.AddDays(1)));
-            Prefs.SetInt(IndexKey, next);
+            Prefs.SetString(PrefsKeys.Reward_Claim_Datetime, DateTimeCodec.FormatText(now));
+            Prefs.SetString(PrefsKeys.NextReward_Datetime, DateTimeCodec.FormatText(now.AddDays(1)));
+            Prefs.SetInt(PrefsKeys.Next_Reward_Index, next);
             Pay(button.GetComponent<DailyRewardButton>());
         })) return;
-        hasNextTime = DateTimeCodec.TryParseText(Prefs.GetString(NextKey), out NextRewardTime);
+        hasNextTime = DateTimeCodec.TryParseText(Prefs.GetString(PrefsKeys.NextReward_Datetime), out NextRewardTime);
         Paint(button, false);
         if (index < tickimg.Length) tickimg[index]?.GameObject.SetActive(true);
         nextRewardIndex = next;

@@ -13,14 +13,14 @@ public sealed class MenuRewardButtons : Behaviour
 
     public void GetCoins()
     {
-        if (Balances.Credit(Balances.Cash, Coins)) Toast.Show("200 Cash added", ToastPosition.Bottom, 3f);
+        if (Balances.Credit(PrefsKeys.TotalCash, Coins)) Toast.Show("200 Cash added", ToastPosition.Bottom, 3f);
     }
 
     public void RewardDiamonds() => AdsCoordinator.instance?._ShowRewardedAd(GetDiamond);
 
     public void GetDiamond()
     {
-        if (Balances.Credit(Balances.Diamonds, Diamonds)) Toast.Show("100 Diamond added", ToastPosition.Bottom, 3f);
+        if (Balances.Credit(PrefsKeys.TotalDiamond, Diamonds)) Toast.Show("100 Diamond added", ToastPosition.Bottom, 3f);
     }
 
     public void RewardPanelOnFn() => Manu_Handler.instance?.RewardPanel?.SetActive(true);

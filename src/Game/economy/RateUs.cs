@@ -15,9 +15,9 @@ public sealed class RateUs : Behaviour
 
     protected override void OnEnable()
     {
-        if (Prefs.HasKey("GameRated")) return;
-        var count = Prefs.GetInt("RatingCounter") + 1;
-        Prefs.SetInt("RatingCounter", count);
+        if (Prefs.HasKey(PrefsKeys.GameRated)) return;
+        var count = Prefs.GetInt(PrefsKeys.RatingCounter) + 1;
+        Prefs.SetInt(PrefsKeys.RatingCounter, count);
         var menu = Menu();
         if (count >= VisitsBeforePrompt)
         {
@@ -32,13 +32,13 @@ public sealed class RateUs : Behaviour
 
     public void RateNow()
     {
-        Prefs.SetInt("GameRated", 1);
+        Prefs.SetInt(PrefsKeys.GameRated, 1);
         StorePage.Open(storeAddress);
     }
 
     public void RateLater()
     {
-        Prefs.SetInt("RatingCounter", 0);
+        Prefs.SetInt(PrefsKeys.RatingCounter, 0);
         Menu()?.RateUsScreen?.SetActive(false);
     }
 

@@ -53,14 +53,14 @@ public sealed class RateUsScreen : Behaviour
             StorePage.Open(detailsAddress);
         }
         rateUsPanel?.SetActive(false);
-        Prefs.SetInt("RatingCounter", Prefs.GetInt("RatingCounter") + 1);
+        Prefs.SetInt(PrefsKeys.RatingCounter, Prefs.GetInt(PrefsKeys.RatingCounter) + 1);
     }
 
     public void HidePanel()
     {
         rateUsPanel?.SetActive(false);
         HideStars();
-        Prefs.SetInt("RatingCounter", Prefs.GetInt("RatingCounter") + 1);
+        Prefs.SetInt(PrefsKeys.RatingCounter, Prefs.GetInt(PrefsKeys.RatingCounter) + 1);
     }
 
     void HideStars()

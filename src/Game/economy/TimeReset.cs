@@ -37,10 +37,10 @@ public sealed class TimeReset : Behaviour
 
     protected override void Start()
     {
-        Prefs.SetInt("park", 0);
+        Prefs.SetInt(PrefsKeys.park, 0);
         canChangeScene = true;
         // No mission offers on a test drive, nor in a police chase, whose countdown would end the chase for the player.
-        if (Prefs.GetInt("TestDrive") != 1 && Prefs.GetInt("PoliceChaseGameplay") != 1) StartCoroutine(Offers());
+        if (Prefs.GetInt(PrefsKeys.TestDrive) != 1 && Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) != 1) StartCoroutine(Offers());
     }
 
     /// <summary>Whether <paramref name="panel"/> is this timer's offer, on screen and not yet declined.</summary>
@@ -55,19 +55,19 @@ public sealed class TimeReset : Behaviour
             Log.Error("Mission offers: no free-roam controller in this scene; no offer comes.");
             yield break;
         }
-        switch (Prefs.GetInt("panel"))
+        switch (Prefs.GetInt(PrefsKeys.panel))
         {
             case 0:
                 OfferPanel.SlideIn(handler.parkingAcceptPanel);
                 offerOnScreen = handler.parkingAcceptPanel;
                 countdown = StartCoroutine(Countdown(timerTextParking, handler.AcceptParkingFn));
-                Prefs.SetInt("panel", 1);
+                Prefs.SetInt(PrefsKeys.panel, 1);
                 break;
             case 1:
                 OfferPanel.SlideIn(handler.StuntsAcceptPanel);
                 offerOnScreen = handler.StuntsAcceptPanel;
                 countdown = StartCoroutine(Countdown(timerTextStunts, handler.AcceptStuntsFn));
-                Prefs.SetInt("panel", 0);
+                Prefs.SetInt(PrefsKeys.panel, 0);
                 break;
         }
     }
@@ -83,7 +83,7 @@ public sealed class TimeReset : Behaviour
         }
         if (text is not null) text.Text = "0";
         // An authored length that is not whole steps past 0 and never starts the mission by itself.
-        if (t == 0f && Prefs.GetInt("park") == 0 && canChangeScene) accept();
+        if (t == 0f && Prefs.GetInt(PrefsKeys.park) == 0 && canChangeScene) accept();
     }
 
     public void ParkingDisable() => Decline(Gameplay_Handler.instance?.parkingAcceptPanel);
@@ -92,7 +92,7 @@ public sealed class TimeReset : Behaviour
 
     public void Restart()
     {
-        Prefs.SetInt("park", 0);
+        Prefs.SetInt(PrefsKeys.park, 0);
         canChangeScene = true;
         StartCoroutine(Offers());
     }
@@ -106,7 +106,7 @@ public sealed class TimeReset : Behaviour
             return;
         }
         offerOnScreen = null;
-        Prefs.SetInt("park", 1);
+        Prefs.SetInt(PrefsKeys.park, 1);
         canChangeScene = false;
         StopCoroutine(countdown);
         countdown = null;

@@ -20,7 +20,7 @@ public sealed class DistanceCalculator : Behaviour
     // Through double: a float's own decimal conversion keeps only seven digits.
     protected override void Start()
     {
-        var stored = Prefs.GetFloat("TotalDistance", 0f);
+        var stored = Prefs.GetFloat(PrefsKeys.TotalDistance, 0f);
         totalDistance = Summable(stored) ? (decimal)(double)stored : 0m;
         if (!Summable(stored)) Log.Error($"Stored \"TotalDistance\" {stored} is not a distance; counting from 0.");
     }
@@ -35,8 +35,8 @@ public sealed class DistanceCalculator : Behaviour
         if (!Summable(step)) return;
         totalDistance += (decimal)step;
         var km = totalDistance / 1000m;
-        Prefs.SetFloat("TotalDistance", (float)totalDistance);
-        Prefs.SetFloat("totalDistanceInKm", (float)km);
+        Prefs.SetFloat(PrefsKeys.TotalDistance, (float)totalDistance);
+        Prefs.SetFloat(PrefsKeys.totalDistanceInKm, (float)km);
         Prefs.Save();
         if (handler.distanceTravelled is { } label && Goal((float)km) is { } goal)
             label.Text = km.ToString("0.00", CultureInfo.InvariantCulture) + goal;

@@ -21,7 +21,7 @@ public sealed class DriveTestController : Behaviour
     protected override void Start()
     {
         instance = this;
-        carIndex = Prefs.GetInt("PlayerVehicleID");
+        carIndex = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         Spawn();
     }
 

@@ -112,7 +112,7 @@ public sealed class Gameplay_Handler : Behaviour
     {
         instance = this;
         MobileControls?.SetActive(false);
-        var vehicleId = Prefs.GetInt("PlayerVehicleID");
+        var vehicleId = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         SpawnPlayer(vehicleId);
         EngineStart_Btn?.SetActive(true);
         TransficSpawner?.SetActive(true);
@@ -120,9 +120,9 @@ public sealed class Gameplay_Handler : Behaviour
         PadestriansParent?.SetActive(true);
         GameplayLevels?.SetActive(false);
         if (vehicleId == 0) WireSignalButtons();
-        Prefs.SetInt("lowlight", 0);
+        Prefs.SetInt(PrefsKeys.lowlight, 0);
         StartCoroutine(CinematicCamSettings(1f));
-        var chase = Prefs.GetInt("PoliceChaseGameplay") == 1;
+        var chase = Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) == 1;
         PoliceChaseElements?.SetActive(chase);
         SpeedCamerasParent?.SetActive(!chase);
         if (chase)
@@ -139,7 +139,7 @@ public sealed class Gameplay_Handler : Behaviour
 
     protected override void Update()
     {
-        if (TotalCash is not null) TotalCash.Text = Prefs.GetInt("TotalCash").ToString(CultureInfo.InvariantCulture);
+        if (TotalCash is not null) TotalCash.Text = Prefs.GetInt(PrefsKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- Driving ----------------------------------------------------------------------------------------------
@@ -162,7 +162,7 @@ public sealed class Gameplay_Handler : Behaviour
     /// <summary>The next distance milestone as a message at the top of the screen, with its reward hint.</summary>
     public void ShowMsg()
     {
-        var total = Timer.instance?.total ?? MathF.Truncate(Prefs.GetFloat("totalDistanceInKm"));
+        var total = Timer.instance?.total ?? MathF.Truncate(Prefs.GetFloat(PrefsKeys.totalDistanceInKm));
         if (total < 5)
         {
             Toast.Show("Drive 6.0 KM to Unlock New Reward", ToastPosition.Top, 3f);
@@ -202,17 +202,17 @@ public sealed class Gameplay_Handler : Behaviour
 
     public void StartRacing()
     {
-        Prefs.SetInt("EnableRacing", 1);
+        Prefs.SetInt(PrefsKeys.EnableRacing, 1);
         SceneChange.To(CityScene);
     }
 
-    public void AcceptParkingFn() => AcceptMission(ParkingLevels, "CurrentSelectedParkingEvent", "FreeRoamSelectPark", "Gameplay_Parking");
+    public void AcceptParkingFn() => AcceptMission(ParkingLevels, PrefsKeys.CurrentSelectedParkingEvent, "FreeRoamSelectPark", "Gameplay_Parking");
 
-    public void AcceptStuntsFn() => AcceptMission(StuntLevels, "CurrentSelectedStuntEvent", "FreeRoamSelectStunt", "Gameplay_Stunts");
+    public void AcceptStuntsFn() => AcceptMission(StuntLevels, PrefsKeys.CurrentSelectedStuntEvent, "FreeRoamSelectStunt", "Gameplay_Stunts");
 
     public void startPoliceChase()
     {
-        if (Prefs.GetInt("PoliceChaseGameplay") != 1) return;
+        if (Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) != 1) return;
         CanStartChasing = true;
         CarController.FindFirst()?.GetComponent<AudioSource>()?.Play();
     }
@@ -252,7 +252,7 @@ public sealed class Gameplay_Handler : Behaviour
 
     public void SpeedCamSuccess_Continue()
     {
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         StopCoroutine(successSequence);
         successSequence = null;
         SpeedCamSuccess_Sfx?.Stop();
@@ -301,25 +301,25 @@ public sealed class Gameplay_Handler : Behaviour
 
     public void HomeBtn()
     {
-        Prefs.SetInt("EnableRacing", 0);
+        Prefs.SetInt(PrefsKeys.EnableRacing, 0);
         Analytics.instance?.FreeRoam("Home");
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt("FirtSession", 1);
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        Prefs.SetInt(PrefsKeys.FirtSession, 1);
         SceneChange.To(MenuScene);
     }
 
     public void Restart()
     {
         Analytics.instance?.FreeRoam("Restart");
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         SceneChange.To(CityScene);
     }
 
-    public void firstreward() => Claim("claimfirstreward");
+    public void firstreward() => Claim(PrefsKeys.claimfirstreward);
 
-    public void SecReward() => Claim("claimSecReward");
+    public void SecReward() => Claim(PrefsKeys.claimSecReward);
 
-    public void ThirdReward() => Claim("claimThirdReward");
+    public void ThirdReward() => Claim(PrefsKeys.claimThirdReward);
 
     static void Claim(string key)
     {

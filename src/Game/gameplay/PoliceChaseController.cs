@@ -79,7 +79,7 @@ public sealed class PoliceChaseController : Behaviour
         ChaseHud?.SetActive(false);
         CaughtScreen?.SetActive(false);
         EscapedScreen?.SetActive(false);
-        if (Prefs.GetInt("PoliceChaseGameplay") == 1) SpawnPatrols();
+        if (Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) == 1) SpawnPatrols();
         foreach (var patrol in Patrols) patrol.Target = null;
     }
 
@@ -121,14 +121,14 @@ public sealed class PoliceChaseController : Behaviour
     /// <summary>From the end screen: the city again in free roam, with its traffic, people and cameras.</summary>
     public void BackToFreeRoam()
     {
-        Prefs.SetInt("PoliceChaseGameplay", 0);
+        Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 0);
         SceneChange.To(Gameplay_Handler.CityScene);
     }
 
     /// <summary>From the end screen: the chase from the start.</summary>
     public void ChaseAgain()
     {
-        Prefs.SetInt("PoliceChaseGameplay", 1);
+        Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 1);
         SceneChange.To(Gameplay_Handler.CityScene);
     }
 
@@ -198,7 +198,7 @@ public sealed class PoliceChaseController : Behaviour
         if (outcome == ChaseState.Escaped)
         {
             foreach (var siren in Sirens) siren?.Stop();
-            Balances.Credit("TotalCash", EscapeReward);
+            Balances.Credit(PrefsKeys.TotalCash, EscapeReward);
             if (RewardText is not null) RewardText.Text = "+" + EscapeReward.ToString(CultureInfo.InvariantCulture);
             EscapedScreen?.SetActive(true);
             Log.Info("Police chase: the player got away.");

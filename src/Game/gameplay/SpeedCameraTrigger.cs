@@ -38,7 +38,7 @@ public sealed class SpeedCameraTrigger : Behaviour
     void Pay(Gameplay_Handler? handler)
     {
         // Paid and saved before the panel shows the reward.
-        Balances.Credit(Balances.Cash, reward);
+        Balances.Credit(PrefsKeys.TotalCash, reward);
         Flash(handler);
         if (handler?.SpeedCamRewardText is { } text) text.Text = "+" + reward;
         handler?.SpeedCamSuccess();

@@ -31,24 +31,24 @@ public sealed class Timer : Behaviour
 
     protected override void Update()
     {
-        total = MathF.Truncate(Prefs.GetFloat("totalDistanceInKm"));
+        total = MathF.Truncate(Prefs.GetFloat(PrefsKeys.totalDistanceInKm));
         var handler = Gameplay_Handler.instance;
-        if (total == 6f && Prefs.GetInt("Vehicle0") == 0)
+        if (total == 6f && Prefs.GetInt(PrefsKeys.Vehicle0) == 0)
         {
             FirstPanel?.SetActive(true);
             handler?.Firstreward?.SetActive(false);
             handler?.secreward?.SetActive(true);
-            Earned("Vehicle0");
+            Earned(PrefsKeys.Vehicle0);
             FadeIn(FirstPanel, 4f, () =>
             {
                 Gameplay_Handler.instance?.secreward?.SetActive(true);
                 Hold(nameof(FirstPanel_Close));
             });
         }
-        if (total == 15f && Prefs.GetInt("Vehicle1") == 0)
+        if (total == 15f && Prefs.GetInt(PrefsKeys.Vehicle1) == 0)
         {
             SecondPanel?.SetActive(true);
-            Earned("Vehicle1");
+            Earned(PrefsKeys.Vehicle1);
             handler?.secreward?.SetActive(false);
             FadeIn(SecondPanel, 2f, () =>
             {
@@ -56,10 +56,10 @@ public sealed class Timer : Behaviour
                 Hold(nameof(SecPanel_Close));
             });
         }
-        if (total == 25f && Prefs.GetInt("Vehicle2") == 0)
+        if (total == 25f && Prefs.GetInt(PrefsKeys.Vehicle2) == 0)
         {
             ThirdPanel?.SetActive(true);
-            Earned("Vehicle2");
+            Earned(PrefsKeys.Vehicle2);
             handler?.thirdreward?.SetActive(false);
             FadeIn(ThirdPanel, 2f, () => Hold(nameof(ThirdPanel_Close)));
         }

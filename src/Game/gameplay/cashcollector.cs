@@ -25,7 +25,7 @@ public sealed class cashcollector : Behaviour
     public void CashAdd_Fn()
     {
         Gameplay_Handler.instance?.CoinsParticles?.SetActive(false);
-        Balances.Credit(Balances.Cash, Amount);
+        Balances.Credit(PrefsKeys.TotalCash, Amount);
     }
 
     public void cashenable() => cash?.SetActive(true);

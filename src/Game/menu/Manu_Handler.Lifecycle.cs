@@ -15,7 +15,7 @@ public sealed partial class Manu_Handler
     protected override void OnEnable()
     {
         instance = this;
-        if (!Prefs.HasKey("TotalUnlockedCars")) Prefs.SetInt("TotalUnlockedCars", 1);
+        if (!Prefs.HasKey(PrefsKeys.TotalUnlockedCars)) Prefs.SetInt(PrefsKeys.TotalUnlockedCars, 1);
         ShowOwnedCount();
     }
 
@@ -33,21 +33,21 @@ public sealed partial class Manu_Handler
         foreach (var screen in screens) Hide(screen);
         Show(MainTopBar_Panel);
 
-        Prefs.SetInt("PoliceChaseGameplay", 0);
+        Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 0);
         AudioListener.Pause = false;
 
-        var km = Prefs.GetFloat("totalDistanceInKm");
+        var km = Prefs.GetFloat(PrefsKeys.totalDistanceInKm);
         // A decimal holds neither NaN nor infinities nor anything past about 7.9e28.
         var usable = float.IsFinite(km) && Math.Abs(km) < 1e27f;
         totalDistance = usable ? (decimal)km : 0m;
         if (!usable) Log.Error($"Stored \"totalDistanceInKm\" {km} is not a distance; showing 0.");
         if (distanceTravelled is not null) distanceTravelled.Text = totalDistance.ToString("F2", CultureInfo.InvariantCulture);
         ImageStunts?.SetActive(totalDistance < (decimal)KmForStunts);
-        ImageParking?.SetActive(Prefs.GetInt("TotalUnlockedEvents_Stunts") < StuntsForParking);
+        ImageParking?.SetActive(Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts) < StuntsForParking);
 
-        PointAtReward("claimfirstreward", ArrowSprite_first);
-        PointAtReward("claimSecReward", ArrowSprite_sec);
-        PointAtReward("claimThirdReward", ArrowSprite_third);
+        PointAtReward(PrefsKeys.claimfirstreward, ArrowSprite_first);
+        PointAtReward(PrefsKeys.claimSecReward, ArrowSprite_sec);
+        PointAtReward(PrefsKeys.claimThirdReward, ArrowSprite_third);
 
         if (Splash.isFirstTime)
         {
@@ -60,8 +60,8 @@ public sealed partial class Manu_Handler
 
     protected override void Update()
     {
-        var cash = Prefs.GetInt("TotalCash").ToString(CultureInfo.InvariantCulture);
-        var diamonds = Prefs.GetInt("TotalDiamond").ToString(CultureInfo.InvariantCulture);
+        var cash = Prefs.GetInt(PrefsKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        var diamonds = Prefs.GetInt(PrefsKeys.TotalDiamond).ToString(CultureInfo.InvariantCulture);
         if (TotalCash is not null) TotalCash.Text = cash;
         if (TotalDiamond is not null) TotalDiamond.Text = diamonds;
         if (GarageTotalCash is not null) GarageTotalCash.Text = cash;
@@ -139,7 +139,7 @@ public sealed partial class Manu_Handler
 
     void ShowOwnedCount()
     {
-        var owned = Prefs.GetInt("TotalUnlockedCars").ToString(CultureInfo.InvariantCulture);
+        var owned = Prefs.GetInt(PrefsKeys.TotalUnlockedCars).ToString(CultureInfo.InvariantCulture);
         if (NumberofUnlockedCars is not null) NumberofUnlockedCars.Text = owned;
         if (anim is not null) anim.Text = owned;
     }

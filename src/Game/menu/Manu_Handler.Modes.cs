@@ -16,7 +16,7 @@ public sealed partial class Manu_Handler
 
     public void GoToGameplay(string SceneName)
     {
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         LoadingManager.instance?.LoadScene(SceneName);
     }
 
@@ -24,13 +24,13 @@ public sealed partial class Manu_Handler
     public void PoliceChaseMode(string SceneName)
     {
         if (!PoliceChaseUnlocked()) return;
-        Prefs.SetInt("PoliceChaseGameplay", 1);
+        Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 1);
         GoToGameplay(SceneName);
     }
 
-    public void EnableParkingGamePlay(bool IsParking) => Prefs.SetInt("GamePlayToParking", IsParking ? 1 : 0);
+    public void EnableParkingGamePlay(bool IsParking) => Prefs.SetInt(PrefsKeys.GamePlayToParking, IsParking ? 1 : 0);
 
-    public void EnableStuntsGamePlay(bool IsStunt) => Prefs.SetInt("GamePlayToStunts", IsStunt ? 1 : 0);
+    public void EnableStuntsGamePlay(bool IsStunt) => Prefs.SetInt(PrefsKeys.GamePlayToStunts, IsStunt ? 1 : 0);
 
     /// <summary>The test ground, where every car can be tried.</summary>
     public void DriveTest_Btn() => GoToGameplay(TestGroundScene);
@@ -52,6 +52,6 @@ public sealed partial class Manu_Handler
             Log.Info("Manu_Handler: no stunt level list, so police chase stays locked.");
             return false;
         }
-        return Prefs.GetInt("TotalUnlockedEvents_Stunts") >= stuntsEventsManager.LevelCount;
+        return Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts) >= stuntsEventsManager.LevelCount;
     }
 }

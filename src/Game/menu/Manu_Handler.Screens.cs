@@ -11,7 +11,7 @@ public sealed partial class Manu_Handler
 
     public void Garage_Btn()
     {
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         OpenGarage();
         Analytics.instance?.MainMenu("Garage");
     }
@@ -67,7 +67,7 @@ public sealed partial class Manu_Handler
         Hide(MainTopBar_Panel);
         Hide(GarageMainPanel);
         PoliceChase_Lockicon?.SetActive(!PoliceChaseUnlocked());
-        Prefs.SetInt("EnableRacing", 0);
+        Prefs.SetInt(PrefsKeys.EnableRacing, 0);
         Analytics.instance?.MainMenu("SelectModes");
     }
 
@@ -221,6 +221,6 @@ public sealed partial class Manu_Handler
     void ShowDrivenVehicleIcon()
     {
         if (Garage_Customization.instance?.VehicleIcon is { } icon && Vehicles_Data_Container.instance is { } catalogue)
-            icon.Texture = catalogue.Icon(Prefs.GetInt("PlayerVehicleID"));
+            icon.Texture = catalogue.Icon(Prefs.GetInt(PrefsKeys.PlayerVehicleID));
     }
 }

@@ -103,13 +103,13 @@ public sealed partial class Upgrades_Manager : Behaviour
         var level = row.Level;
         if (level is < 1 or > MaxLevel - 1) return;
         if (PriceOf(row, level) is not { } price) return;
-        if (!Balances.CanSpend(Balances.Diamonds, price)) return;
+        if (!Balances.CanSpend(PrefsKeys.TotalDiamond, price)) return;
 
         level++;
         var next = level;
         bool Change()
         {
-            if (!Balances.Spend(Balances.Diamonds, price)) return false;
+            if (!Balances.Spend(PrefsKeys.TotalDiamond, price)) return false;
             row.SetLevel(record, next);
             row.AddValue(record);
             return true;

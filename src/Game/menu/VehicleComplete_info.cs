@@ -29,7 +29,7 @@ public sealed class VehicleComplete_info : Behaviour
             Log.Error("VehicleComplete_info: no car is shown; the details stay as they are.");
             return;
         }
-        if (vehicle_icon is not null) vehicle_icon.Texture = Vehicles_Data_Container.instance?.Icon(Prefs.GetInt("PlayerVehicleID"));
+        if (vehicle_icon is not null) vehicle_icon.Texture = Vehicles_Data_Container.instance?.Icon(Prefs.GetInt(PrefsKeys.PlayerVehicleID));
         Set(name_Txt, d.VehicleName);
         Set(maker_Text, "Maker: " + d.CompanyName);
         Set(topSpeed_Txt, "Top Speed: " + d.TopSpeed + "Km/h");

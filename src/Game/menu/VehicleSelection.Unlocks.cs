@@ -10,8 +10,8 @@ public sealed partial class VehicleSelection
     public void UnlockVehicle()
     {
         if (vehicleData is not { isUnlocked: false } record) return;
-        if (!Balances.CanSpend(Balances.Diamonds, record.price)) return;
-        if (!Own(record, () => Balances.Spend(Balances.Diamonds, record.price))) return;
+        if (!Balances.CanSpend(PrefsKeys.TotalDiamond, record.price)) return;
+        if (!Own(record, () => Balances.Spend(PrefsKeys.TotalDiamond, record.price))) return;
         PresentUnlock();
         ReadVehicleData(carindex);
     }
@@ -39,8 +39,8 @@ public sealed partial class VehicleSelection
         var index = carindex;
         AdsCoordinator.instance?._ShowRewardedAd(() =>
         {
-            Prefs.SetInt("PlayerVehicleID", index);
-            Prefs.SetInt("TestDrive", 1);
+            Prefs.SetInt(PrefsKeys.PlayerVehicleID, index);
+            Prefs.SetInt(PrefsKeys.TestDrive, 1);
             Analytics.instance?.Garage("TestDriveEnable");
             SceneChange.To(CityScene);
         });
@@ -49,21 +49,21 @@ public sealed partial class VehicleSelection
     /// <summary>The garage's claim button: grants the car the pending claim code names.</summary>
     public void ClaimBtnFirstPurchaze()
     {
-        switch (Prefs.GetInt("Vehiclesfirstpurchaze"))
+        switch (Prefs.GetInt(PrefsKeys.Vehiclesfirstpurchaze))
         {
-            case 1: ClaimDistanceReward("claimfirstreward", Manu_Handler.instance?.ArrowSprite_first); break;
-            case 2: ClaimDistanceReward("claimSecReward", Manu_Handler.instance?.ArrowSprite_sec); break;
-            case 3: ClaimDistanceReward("claimThirdReward", Manu_Handler.instance?.ArrowSprite_third); break;
+            case 1: ClaimDistanceReward(PrefsKeys.claimfirstreward, Manu_Handler.instance?.ArrowSprite_first); break;
+            case 2: ClaimDistanceReward(PrefsKeys.claimSecReward, Manu_Handler.instance?.ArrowSprite_sec); break;
+            case 3: ClaimDistanceReward(PrefsKeys.claimThirdReward, Manu_Handler.instance?.ArrowSprite_third); break;
             case 5 or 7: Grant(); break;
             default: Log.Info("VehicleSelection: no vehicle claim is pending."); break;
         }
     }
 
     /// <summary>The daily rewards grant a car: both daily-reward cars become claimable.</summary>
-    public void RewardcarHellcat() => Prefs.SetInt("DailyReward", 1);
+    public void RewardcarHellcat() => Prefs.SetInt(PrefsKeys.DailyReward, 1);
 
     /// <summary>The daily rewards grant a car: both daily-reward cars become claimable.</summary>
-    public void RewardcarMustang() => Prefs.SetInt("DailyReward", 1);
+    public void RewardcarMustang() => Prefs.SetInt(PrefsKeys.DailyReward, 1);
 
     int NeededAds => Math.Max(1, adsToWatch);
 
@@ -104,8 +104,8 @@ public sealed partial class VehicleSelection
         {
             if (!pay()) return false;
             record.isUnlocked = true;
-            Prefs.SetInt("PlayerVehicleID", index);
-            Prefs.SetInt("TotalUnlockedCars", Prefs.GetInt("TotalUnlockedCars") + 1);
+            Prefs.SetInt(PrefsKeys.PlayerVehicleID, index);
+            Prefs.SetInt(PrefsKeys.TotalUnlockedCars, Prefs.GetInt(PrefsKeys.TotalUnlockedCars) + 1);
             return true;
         }
         var manager = CurrentActiveVehicle?.GetComponent<VehicleDataManager>() ?? VehicleDataManager.instance;

@@ -63,20 +63,20 @@ public sealed partial class VehicleSelection : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("TestDrive") == 1)
+        if (Prefs.GetInt(PrefsKeys.TestDrive) == 1)
         {
             // The lent car goes back: the driven car falls back to the starter.
-            Prefs.SetInt("TestDrive", 0);
-            Prefs.SetInt("PlayerVehicleID", 0);
+            Prefs.SetInt(PrefsKeys.TestDrive, 0);
+            Prefs.SetInt(PrefsKeys.PlayerVehicleID, 0);
         }
-        carindex = Prefs.GetInt("PlayerVehicleID");
+        carindex = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         if (VehicleAt(carindex) is null && Vehicles.Length > 0)
         {
             Log.Error($"VehicleSelection: the driven car {carindex} is not in the showroom; driving car 0.");
             carindex = 0;
-            Prefs.SetInt("PlayerVehicleID", 0);
+            Prefs.SetInt(PrefsKeys.PlayerVehicleID, 0);
         }
-        Prefs.SetInt("CurrentVehicleID", carindex);
+        Prefs.SetInt(PrefsKeys.CurrentVehicleID, carindex);
         Log.Info($"Unlocked : {RecordOf(carindex)?.isUnlocked}");
         Log.Info($"id : {VehicleAt(carindex)}");
         garageData = Data_Info_Handler.instance?.garageData;
@@ -96,7 +96,7 @@ public sealed partial class VehicleSelection : Behaviour
         carindex = index;
         adsToWatch = index < AdsToWatchPerCar.Length ? AdsToWatchPerCar[index] : 1;
         Manu_Handler.instance?.BlackoutAnim?.SetActive(true);
-        Prefs.SetInt("CurrentVehicleID", index);
+        Prefs.SetInt(PrefsKeys.CurrentVehicleID, index);
         Show(car);
         Analytics.instance?.Garage("SelectVehicle");
         OwnedLayout();
@@ -119,7 +119,7 @@ public sealed partial class VehicleSelection : Behaviour
     {
         if (CurrentActiveVehicle is not null) CurrentActiveVehicle.SetActive(false);
         garageData = Data_Info_Handler.instance?.garageData;
-        var index = Prefs.GetInt("PlayerVehicleID");
+        var index = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         if (VehicleAt(index) is not { } car)
         {
             Log.Error($"VehicleSelection: the driven car {index} is not in the showroom; showing car 0.");
@@ -156,7 +156,7 @@ public sealed partial class VehicleSelection : Behaviour
             SelectBtn?.SetActive(true);
             LockedImg?.SetActive(false);
             // Browsing to an owned car makes it the driven one at once.
-            Prefs.SetInt("PlayerVehicleID", carindex);
+            Prefs.SetInt(PrefsKeys.PlayerVehicleID, carindex);
             Log.Info("Unlocked");
         }
         else
@@ -178,21 +178,21 @@ public sealed partial class VehicleSelection : Behaviour
         OfferClaim(id, record);
         SetText(NameText, record.VehicleName);
         SetText(ClassText, "Type: Class " + record.Class);
-        ShowIconAndStars(Prefs.GetInt("CurrentVehicleID"), record.Class);
+        ShowIconAndStars(Prefs.GetInt(PrefsKeys.CurrentVehicleID), record.Class);
     }
 
     void OfferClaim(int id, VehicleData record)
     {
         const string distance = "Press Claim to Unlock This Car ";
         var locked = !record.isUnlocked;
-        if (id == 1 && Prefs.GetInt("Vehicle0") == 1 && locked) ClaimLayout(1, distance);
-        else if (id == 2 && Prefs.GetInt("Vehicle1") == 1 && locked) ClaimLayout(2, distance);
-        else if (id == 3 && Prefs.GetInt("Vehicle2") == 1)
+        if (id == 1 && Prefs.GetInt(PrefsKeys.Vehicle0) == 1 && locked) ClaimLayout(1, distance);
+        else if (id == 2 && Prefs.GetInt(PrefsKeys.Vehicle1) == 1 && locked) ClaimLayout(2, distance);
+        else if (id == 3 && Prefs.GetInt(PrefsKeys.Vehicle2) == 1)
         {
             // Car 3 earned by distance is never a daily reward, owned or not.
             if (locked) ClaimLayout(3, distance);
         }
-        else if (id is 7 or 5 && Prefs.GetInt("DailyReward") == 1 && locked)
+        else if (id is 7 or 5 && Prefs.GetInt(PrefsKeys.DailyReward) == 1 && locked)
         {
             ClaimLayout(id, "Press Claim to Receive your Reward");
         }
@@ -206,7 +206,7 @@ public sealed partial class VehicleSelection : Behaviour
         TestDriveBtn?.SetActive(false);
         TuneButton?.SetActive(false);
         Manu_Handler.instance?.claimbtn?.SetActive(true);
-        Prefs.SetInt("Vehiclesfirstpurchaze", code);
+        Prefs.SetInt(PrefsKeys.Vehiclesfirstpurchaze, code);
         Kits.Toast.Toast.Show(message, Kits.Toast.ToastPosition.Top, 3f);
     }
 

@@ -9,7 +9,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class Settings_Handler : Behaviour
 {
-    public const string OnScreenControlsKey = "OnScreenControls";
 
     public static Settings_Handler? instance { get => Singleton<Settings_Handler>.Instance; set => Singleton<Settings_Handler>.Instance = value; }
 
@@ -49,16 +48,16 @@ public sealed class Settings_Handler : Behaviour
     {
         instance = this;
         mixer ??= Runtime.Current.GetSystem<AudioSystem>()?.Mixer;
-        if (!Prefs.HasKey("VolumeSet"))
+        if (!Prefs.HasKey(PrefsKeys.VolumeSet))
         {
-            Prefs.SetFloat("GeneralVol", GeneralVol_Slider?.Value ?? 1f);
-            Prefs.SetFloat("MusicVol", MusicVol_Sider?.Value ?? 1f);
-            Prefs.SetFloat("DrivingVol", DrivingVol_Slider?.Value ?? 1f);
-            Prefs.SetFloat("SfxVol", SfxVol_Sider?.Value ?? 1f);
-            Prefs.SetInt("VolumeSet", 1);
+            Prefs.SetFloat(PrefsKeys.GeneralVol, GeneralVol_Slider?.Value ?? 1f);
+            Prefs.SetFloat(PrefsKeys.MusicVol, MusicVol_Sider?.Value ?? 1f);
+            Prefs.SetFloat(PrefsKeys.DrivingVol, DrivingVol_Slider?.Value ?? 1f);
+            Prefs.SetFloat(PrefsKeys.SfxVol, SfxVol_Sider?.Value ?? 1f);
+            Prefs.SetInt(PrefsKeys.VolumeSet, 1);
         }
         // A new player sees the lit city with its shadows; the choice is stored once, then it is the player's.
-        if (!Prefs.HasKey("CurrentShadows")) Prefs.SetInt("CurrentShadows", 1);
+        if (!Prefs.HasKey(PrefsKeys.CurrentShadows)) Prefs.SetInt(PrefsKeys.CurrentShadows, 1);
         // Hidden again before it starts: the values matter now, the looks once the player opens the screen.
         waking = true;
         CheckAllSettings();
@@ -69,47 +68,47 @@ public sealed class Settings_Handler : Behaviour
 
     public void CheckAllSettings()
     {
-        RestoreVolume(GeneralVol_Slider, "GeneralVol");
-        RestoreVolume(MusicVol_Sider, "MusicVol");
-        RestoreVolume(DrivingVol_Slider, "DrivingVol");
-        RestoreVolume(SfxVol_Sider, "SfxVol");
+        RestoreVolume(GeneralVol_Slider, PrefsKeys.GeneralVol);
+        RestoreVolume(MusicVol_Sider, PrefsKeys.MusicVol);
+        RestoreVolume(DrivingVol_Slider, PrefsKeys.DrivingVol);
+        RestoreVolume(SfxVol_Sider, PrefsKeys.SfxVol);
 
-        CurrentQuality = Prefs.GetInt("CurrentQuality");
-        if (InRange(CurrentQuality, QualityLabels, "CurrentQuality")) ShowQuality();
+        CurrentQuality = Prefs.GetInt(PrefsKeys.CurrentQuality);
+        if (InRange(CurrentQuality, QualityLabels, PrefsKeys.CurrentQuality)) ShowQuality();
 
-        CurrentAliacing = Prefs.GetInt("CurrentAliacing");
-        if (InRange(CurrentAliacing, AliasingLabels, "CurrentAliacing"))
+        CurrentAliacing = Prefs.GetInt(PrefsKeys.CurrentAliacing);
+        if (InRange(CurrentAliacing, AliasingLabels, PrefsKeys.CurrentAliacing))
         {
             Set(Antialiacing_Text, RestoredAliasingLabels[CurrentAliacing]);
             QualitySettings.AntiAliasing = CurrentAliacing;
         }
 
-        CurrentShadows = Prefs.GetInt("CurrentShadows");
-        if (InRange(CurrentShadows, ShadowLabels, "CurrentShadows")) ShowShadows();
+        CurrentShadows = Prefs.GetInt(PrefsKeys.CurrentShadows);
+        if (InRange(CurrentShadows, ShadowLabels, PrefsKeys.CurrentShadows)) ShowShadows();
 
-        var onScreen = Prefs.GetInt(OnScreenControlsKey);
-        if (InRange(onScreen, OnScreenLabels, OnScreenControlsKey)) ShowOnScreenControls((OnScreenControls)onScreen);
+        var onScreen = Prefs.GetInt(PrefsKeys.OnScreenControls);
+        if (InRange(onScreen, OnScreenLabels, PrefsKeys.OnScreenControls)) ShowOnScreenControls((OnScreenControls)onScreen);
 
-        if (Prefs.GetInt("Tilt") == 1) RestoreControl(ControllerType.Tilt, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
-        else if (Prefs.GetInt("Steering") == 1) RestoreControl(ControllerType.SteeringWheel, steering_img, steering_imgAnim, arrows_imgAnim, tilt_imgAnim);
-        else if (Prefs.GetInt("Arrows") == 1) RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
+        if (Prefs.GetInt(PrefsKeys.Tilt) == 1) RestoreControl(ControllerType.Tilt, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
+        else if (Prefs.GetInt(PrefsKeys.Steering) == 1) RestoreControl(ControllerType.SteeringWheel, steering_img, steering_imgAnim, arrows_imgAnim, tilt_imgAnim);
+        else if (Prefs.GetInt(PrefsKeys.Arrows) == 1) RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
         // Nothing chosen yet: buttons steer, and their choice wears the chosen look (tilt needs a sensor a desktop lacks).
         else RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
     }
 
-    public void SetVolume_General(float sliderValue) => SetVolume("GeneralVol", sliderValue);
+    public void SetVolume_General(float sliderValue) => SetVolume(PrefsKeys.GeneralVol, sliderValue);
 
-    public void SetVolume_Music(float sliderValue) => SetVolume("MusicVol", sliderValue);
+    public void SetVolume_Music(float sliderValue) => SetVolume(PrefsKeys.MusicVol, sliderValue);
 
-    public void SetVolume_Driving(float sliderValue) => SetVolume("DrivingVol", sliderValue);
+    public void SetVolume_Driving(float sliderValue) => SetVolume(PrefsKeys.DrivingVol, sliderValue);
 
-    public void SetVolume_Sfx(float sliderValue) => SetVolume("SfxVol", sliderValue);
+    public void SetVolume_Sfx(float sliderValue) => SetVolume(PrefsKeys.SfxVol, sliderValue);
 
     public void SetQuality()
     {
         CurrentQuality = Next(CurrentQuality, QualityLabels.Length);
         RestartTween(GraphicsQuality_Text, "Scale");
-        Prefs.SetInt("CurrentQuality", CurrentQuality);
+        Prefs.SetInt(PrefsKeys.CurrentQuality, CurrentQuality);
         ShowQuality();
     }
 
@@ -117,7 +116,7 @@ public sealed class Settings_Handler : Behaviour
     {
         CurrentAliacing = Next(CurrentAliacing, AliasingLabels.Length);
         RestartTween(Antialiacing_Text, "Scale");
-        Prefs.SetInt("CurrentAliacing", CurrentAliacing);
+        Prefs.SetInt(PrefsKeys.CurrentAliacing, CurrentAliacing);
         Set(Antialiacing_Text, AliasingLabels[CurrentAliacing]);
         QualitySettings.AntiAliasing = CurrentAliacing;
     }
@@ -126,27 +125,27 @@ public sealed class Settings_Handler : Behaviour
     {
         CurrentShadows = Next(CurrentShadows, ShadowLabels.Length);
         RestartTween(Shadows_Text, "Scale");
-        Prefs.SetInt("CurrentShadows", CurrentShadows);
+        Prefs.SetInt(PrefsKeys.CurrentShadows, CurrentShadows);
         ShowShadows();
     }
 
     /// <summary>Cycles when the on-screen driving controls show: Auto (with the mouse or touch), On, Off.</summary>
     public void SetOnScreenControls()
     {
-        var next = (OnScreenControls)Next(Prefs.GetInt(OnScreenControlsKey), OnScreenLabels.Length);
+        var next = (OnScreenControls)Next(Prefs.GetInt(PrefsKeys.OnScreenControls), OnScreenLabels.Length);
         RestartTween(OnScreenControls_Text, "Scale");
-        Prefs.SetInt(OnScreenControlsKey, (int)next);
+        Prefs.SetInt(PrefsKeys.OnScreenControls, (int)next);
         ShowOnScreenControls(next);
     }
 
     public void SetArrowControls() =>
-        Choose(ControllerType.Buttons, "Arrows", arrows_img, arrows_imgAnim, ("Steering", steering_img, steering_imgAnim), ("Tilt", tilt_img, tilt_imgAnim));
+        Choose(ControllerType.Buttons, PrefsKeys.Arrows, arrows_img, arrows_imgAnim, (PrefsKeys.Steering, steering_img, steering_imgAnim), (PrefsKeys.Tilt, tilt_img, tilt_imgAnim));
 
     public void SetSteeringControls() =>
-        Choose(ControllerType.SteeringWheel, "Steering", steering_img, steering_imgAnim, ("Arrows", arrows_img, arrows_imgAnim), ("Tilt", tilt_img, tilt_imgAnim));
+        Choose(ControllerType.SteeringWheel, PrefsKeys.Steering, steering_img, steering_imgAnim, (PrefsKeys.Arrows, arrows_img, arrows_imgAnim), (PrefsKeys.Tilt, tilt_img, tilt_imgAnim));
 
     public void SetTiltControls() =>
-        Choose(ControllerType.Tilt, "Tilt", tilt_img, tilt_imgAnim, ("Arrows", arrows_img, arrows_imgAnim), ("Steering", steering_img, steering_imgAnim));
+        Choose(ControllerType.Tilt, PrefsKeys.Tilt, tilt_img, tilt_imgAnim, (PrefsKeys.Arrows, arrows_img, arrows_imgAnim), (PrefsKeys.Steering, steering_img, steering_imgAnim));
 
     void SetVolume(string parameter, float value)
     {

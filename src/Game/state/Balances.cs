@@ -9,8 +9,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public static class Balances
 {
-    public const string Cash = "TotalCash";
-    public const string Diamonds = "TotalDiamond";
 
     /// <summary>Adds <paramref name="amount"/> and saves it at once, or with the change it is part of.</summary>
     public static bool Credit(string key, int amount) => Progress.Commit(() =>
@@ -39,7 +37,7 @@ public static class Balances
     /// <summary>A balance another program left below zero starts again from zero.</summary>
     public static void Mend()
     {
-        foreach (var key in new[] { Cash, Diamonds })
+        foreach (var key in new[] { PrefsKeys.TotalCash, PrefsKeys.TotalDiamond })
         {
             var balance = Prefs.GetInt(key);
             if (balance >= 0) continue;

@@ -7,10 +7,10 @@ namespace TorqueTown.Game;
 public sealed partial class Data_Info_Handler
 {
     /// <summary>Paints the body of the car shown in the garage and takes any vinyl off.</summary>
-    public void PaintPanel_ApplyPaint(string value) => PaintBody(LookAt("CurrentVehicleID"), value);
+    public void PaintPanel_ApplyPaint(string value) => PaintBody(LookAt(PrefsKeys.CurrentVehicleID), value);
 
     /// <summary>Recolours the rims of the driven car.</summary>
-    public void RimsPanel_ApplyRimPaint(string value) => PaintRims(LookAt("PlayerVehicleID"), value);
+    public void RimsPanel_ApplyRimPaint(string value) => PaintRims(LookAt(PrefsKeys.PlayerVehicleID), value);
 
     /// <summary>Puts the plain texture back on the look's body and paints it; a bad colour string changes nothing.</summary>
     public static void PaintBody(VehicleDisplayEntry? look, string value)

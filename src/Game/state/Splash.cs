@@ -33,7 +33,7 @@ public sealed class Splash : Behaviour
     IEnumerator StartSequence()
     {
         instance = this;
-        Prefs.SetInt("FirtSession", 1);
+        Prefs.SetInt(PrefsKeys.FirtSession, 1);
         Screen.NeverSleep = true;
         StartCoroutine(SplashWait());
         yield return new WaitForSeconds(0.2f);

@@ -25,7 +25,7 @@ public sealed class ControlsScreenTests
         Assert.Equal(OnScreenControls.Auto, VehicleSettings.OnScreenControls);
         Assert.Equal("Auto", Settings.OnScreenControls_Text!.Text);
         game.Click("SetOnScreenControls");
-        Assert.Equal(("On", 1, OnScreenControls.On), (Settings.OnScreenControls_Text.Text, game.Prefs.GetInt(Settings_Handler.OnScreenControlsKey), VehicleSettings.OnScreenControls));
+        Assert.Equal(("On", 1, OnScreenControls.On), (Settings.OnScreenControls_Text.Text, game.Prefs.GetInt(PrefsKeys.OnScreenControls), VehicleSettings.OnScreenControls));
         game.Click("SetOnScreenControls");
         Assert.Equal(("Off", OnScreenControls.Off), (Settings.OnScreenControls_Text.Text, VehicleSettings.OnScreenControls));
 
@@ -41,11 +41,11 @@ public sealed class ControlsScreenTests
     [Fact]
     public void A_garbled_on_screen_choice_is_logged_and_the_controls_follow_the_input()
     {
-        using var game = Open(p => p.SetInt(Settings_Handler.OnScreenControlsKey, 7));
+        using var game = Open(p => p.SetInt(PrefsKeys.OnScreenControls, 7));
         Assert.Equal(OnScreenControls.Auto, VehicleSettings.OnScreenControls);
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(Settings_Handler.OnScreenControlsKey, StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(PrefsKeys.OnScreenControls, StringComparison.Ordinal));
         game.Click("SetOnScreenControls");
-        Assert.Equal(0, game.Prefs.GetInt(Settings_Handler.OnScreenControlsKey));
+        Assert.Equal(0, game.Prefs.GetInt(PrefsKeys.OnScreenControls));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace TorqueTown.Game.Tests;
 /// <summary>Stored numbers at and past their edges: a balance never wraps or goes below zero, a damaged price buys nothing cheaper.</summary>
 public sealed class NumberEdgeTests
 {
-    const string Key = Balances.Cash;
+    const string Key = PrefsKeys.TotalCash;
 
     static GameDriver Empty() => new(_ => { });
 
@@ -53,8 +53,8 @@ public sealed class NumberEdgeTests
         {
             using (var store = PrefsStore.Open(Path.Combine(data, PrefsStore.FileName)))
             {
-                store.SetInt(Balances.Cash, 1);
-                store.SetInt(Balances.Diamonds, stored == 1234L ? 7 : -1);
+                store.SetInt(PrefsKeys.TotalCash, 1);
+                store.SetInt(PrefsKeys.TotalDiamond, stored == 1234L ? 7 : -1);
             }
             using (var other = new SqliteConnection($"Data Source={Path.Combine(data, PrefsStore.FileName)};Pooling=False"))
             {
@@ -67,10 +67,10 @@ public sealed class NumberEdgeTests
 
             using var game = Play.AtMenu(data);
 
-            Assert.Equal((cash, diamonds), (game.Prefs.GetInt(Balances.Cash), game.Prefs.GetInt(Balances.Diamonds)));
+            Assert.Equal((cash, diamonds), (game.Prefs.GetInt(PrefsKeys.TotalCash), game.Prefs.GetInt(PrefsKeys.TotalDiamond)));
             Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("TotalCash"));
             game.Restart();
-            Assert.Equal((cash, diamonds), (game.Prefs.GetInt(Balances.Cash), game.Prefs.GetInt(Balances.Diamonds)));
+            Assert.Equal((cash, diamonds), (game.Prefs.GetInt(PrefsKeys.TotalCash), game.Prefs.GetInt(PrefsKeys.TotalDiamond)));
         }
         finally
         {
@@ -93,16 +93,16 @@ public sealed class NumberEdgeTests
             File.WriteAllBytes(file, VehicleSaveStream.Encode($"{{\"DataFilesCreated\":true,\"price\":{price},\"isUnlocked\":false}}"));
             var catalogue = CarRecords.Create()[4].price;
             using var game = GarageDriver.Open(data);
-            game.Prefs.SetInt(Balances.Diamonds, catalogue - 1);
+            game.Prefs.SetInt(PrefsKeys.TotalDiamond, catalogue - 1);
             game.Show(4);
 
             Assert.Equal(catalogue, GarageDriver.Record(4).price);
             game.Click("buyBtn");
-            Assert.Equal((false, catalogue - 1), (GarageDriver.Record(4).isUnlocked, game.Prefs.GetInt(Balances.Diamonds)));
+            Assert.Equal((false, catalogue - 1), (GarageDriver.Record(4).isUnlocked, game.Prefs.GetInt(PrefsKeys.TotalDiamond)));
 
-            game.Prefs.SetInt(Balances.Diamonds, catalogue);
+            game.Prefs.SetInt(PrefsKeys.TotalDiamond, catalogue);
             game.Click("buyBtn");
-            Assert.Equal((true, 0), (GarageDriver.Record(4).isUnlocked, game.Prefs.GetInt(Balances.Diamonds)));
+            Assert.Equal((true, 0), (GarageDriver.Record(4).isUnlocked, game.Prefs.GetInt(PrefsKeys.TotalDiamond)));
         }
         finally
         {

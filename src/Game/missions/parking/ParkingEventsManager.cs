@@ -1,4 +1,3 @@
-using System.Globalization;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
@@ -49,9 +48,9 @@ public sealed partial class ParkingEventsManager : Behaviour
     public void SelectParkingEvent(int index)
     {
         ParkingLevelEnableAd = false;
-        Prefs.SetInt("CurrentSelectedParkingEvent", index);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, index);
         Log.Info("Disable");
-        Prefs.SetInt("isAdParkingLevel", 0);
+        Prefs.SetInt(PrefsKeys.isAdParkingLevel, 0);
         Analytics.instance?.Levels("SelectParkLevel", index);
     }
 
@@ -71,9 +70,9 @@ public sealed partial class ParkingEventsManager : Behaviour
     void UnlockParkingLevel()
     {
         ParkingLevelEnableAd = true;
-        Prefs.SetInt("CurrentSelectedParkingEvent", tempLevel);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, tempLevel);
         Log.Info("enable");
-        Prefs.SetInt("isAdParkingLevel", 1);
+        Prefs.SetInt(PrefsKeys.isAdParkingLevel, 1);
         Analytics.instance?.Levels("ADSelectPark", tempLevel);
         SceneChange.To(ParkingScene);
     }
@@ -89,7 +88,7 @@ public sealed partial class ParkingEventsManager : Behaviour
         {
             var m = missions[i];
             if (m is null) continue;
-            var locked = i > Prefs.GetInt("TotalUnlockedEvents_Parking");
+            var locked = i > Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Parking);
             if (m.button is not null) m.button.Interactable = !locked;
             m.Lock?.GameObject.SetActive(locked);
             m.Star?.GameObject.SetActive(!locked);
@@ -97,7 +96,7 @@ public sealed partial class ParkingEventsManager : Behaviour
             if (m.Lock is not null) m.Lock.Color = locked ? imgDisabled : imgEnabled;
             if (m.Number is not null) m.Number.Color = locked ? txtDisabled : txtEnabled;
             if (!locked && m.Star is not null)
-                m.Star.Texture = Prefs.HasKey("ParkingStars" + i.ToString(CultureInfo.InvariantCulture)) ? FilledStar : EmptyStar;
+                m.Star.Texture = Prefs.HasKey(PrefsKeys.ForLevel(PrefsKeys.ParkingStars, i)) ? FilledStar : EmptyStar;
         }
     }
 }

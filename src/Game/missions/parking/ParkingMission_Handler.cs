@@ -55,7 +55,7 @@ public sealed class ParkingMission_Handler : Behaviour
             Log.Error("The parking level has no car to spawn: the garage catalogue is missing.");
             return;
         }
-        var vehicleId = Prefs.GetInt("PlayerVehicleID");
+        var vehicleId = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         if (vehicleId < 0 || vehicleId >= cars.Length)
         {
             Log.Error($"Car {vehicleId} is not in the catalogue; the parking level spawns car 0.");

@@ -11,9 +11,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public readonly record struct ParkingPrecision(int Centimetres, float Degrees)
 {
-    public const string BestCentimetresKey = "ParkingBestCm";
-    public const string BestDegreesKey = "ParkingBestDeg";
-
     /// <summary>Measures <paramref name="car"/> in the bay <paramref name="spot"/>; the centre is the middle of its wheels.</summary>
     public static ParkingPrecision Measure(BoxCollider spot, GameObject car)
     {
@@ -46,10 +43,10 @@ public readonly record struct ParkingPrecision(int Centimetres, float Degrees)
     /// <summary>The level's best so far, each measure on its own; null before the level is first won.</summary>
     public static ParkingPrecision? Best(int level)
     {
-        var key = level.ToString(CultureInfo.InvariantCulture);
-        if (!Prefs.HasKey(BestCentimetresKey + key) || !Prefs.HasKey(BestDegreesKey + key)) return null;
-        var cm = Prefs.GetInt(BestCentimetresKey + key);
-        var deg = Prefs.GetFloat(BestDegreesKey + key);
+        var (cmKey, degKey) = (PrefsKeys.ForLevel(PrefsKeys.ParkingBestCm, level), PrefsKeys.ForLevel(PrefsKeys.ParkingBestDeg, level));
+        if (!Prefs.HasKey(cmKey) || !Prefs.HasKey(degKey)) return null;
+        var cm = Prefs.GetInt(cmKey);
+        var deg = Prefs.GetFloat(degKey);
         // A stored value no measure could give is dropped rather than shown as a best nobody can beat.
         if (cm < 0 || !float.IsFinite(deg) || deg < 0f || deg > 90f)
         {
@@ -65,9 +62,9 @@ public readonly record struct ParkingPrecision(int Centimetres, float Degrees)
         var best = Best(level) is { } old
             ? new ParkingPrecision(Math.Min(old.Centimetres, now.Centimetres), MathF.Min(old.Degrees, now.Degrees))
             : now;
-        var key = level.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(BestCentimetresKey + key, best.Centimetres);
-        Prefs.SetFloat(BestDegreesKey + key, best.Degrees);
+        var (cmKey, degKey) = (PrefsKeys.ForLevel(PrefsKeys.ParkingBestCm, level), PrefsKeys.ForLevel(PrefsKeys.ParkingBestDeg, level));
+        Prefs.SetInt(cmKey, best.Centimetres);
+        Prefs.SetFloat(degKey, best.Degrees);
         return best;
     }
 

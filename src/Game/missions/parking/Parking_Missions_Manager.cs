@@ -69,14 +69,14 @@ public sealed class Parking_Missions_Manager : Behaviour
     bool completed;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
-    public static int Level => Prefs.GetInt("CurrentSelectedParkingEvent");
+    public static int Level => Prefs.GetInt(PrefsKeys.CurrentSelectedParkingEvent);
 
     public bool IsCompleted => completed;
 
     protected override void Awake()
     {
         instance = this;
-        var toCity = Prefs.GetInt("GamePlayToParking");
+        var toCity = Prefs.GetInt(PrefsKeys.GamePlayToParking);
         if (toCity == 1 || Level == LastLevel)
         {
             ContinueBtn?.SetActive(true);
@@ -111,7 +111,7 @@ public sealed class Parking_Missions_Manager : Behaviour
             Analytics.instance?.Levels("ParkStartLevel", level);
             PlayAnimations(Missions[level]);
         }
-        ParkingLevelEnableAd = Prefs.GetInt("isAdParkingLevel") == 1;
+        ParkingLevelEnableAd = Prefs.GetInt(PrefsKeys.isAdParkingLevel) == 1;
         AudioListener.Pause = false;
     }
 
@@ -175,10 +175,10 @@ public sealed class Parking_Missions_Manager : Behaviour
         Progress.Commit(() =>
         {
             if (precision is { } p) best = ParkingPrecision.KeepBest(level, p);
-            Balances.Credit(Balances.Cash, cash);
-            Balances.Credit(Balances.Diamonds, handler?.MissionCompleteReward_Diamond ?? 0);
-            if (level == Prefs.GetInt("TotalUnlockedEvents_Parking")) Prefs.SetInt("TotalUnlockedEvents_Parking", level + 1);
-            Prefs.SetInt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture), 1);
+            Balances.Credit(PrefsKeys.TotalCash, cash);
+            Balances.Credit(PrefsKeys.TotalDiamond, handler?.MissionCompleteReward_Diamond ?? 0);
+            if (level == Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Parking)) Prefs.SetInt(PrefsKeys.TotalUnlockedEvents_Parking, level + 1);
+            Prefs.SetInt(PrefsKeys.ForLevel(PrefsKeys.ParkingStars, level), 1);
         });
         handler?.ShowRewards();
         if (Precision_Txt is not null) Precision_Txt.Text = precision?.Describe() ?? "";
@@ -213,7 +213,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
     public void checkVehicle()
     {
-        if (Prefs.GetInt("PlayerVehicleID") != 0 || currentPlayer is null) return;
+        if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
         indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
         indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
         if (indicator is null || indicator2 is null)
@@ -260,7 +260,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         }
         Analytics.instance?.Levels("ParkNextLevel", level);
         CleanUpBeforeLeaving();
-        Prefs.SetInt("CurrentSelectedParkingEvent", level + 1);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, level + 1);
         SceneChange.To(SceneName);
     }
 
@@ -276,7 +276,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         Analytics.instance?.Levels("ParkRestartLevel", Level);
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         SceneChange.To(SceneName);
     }
 
@@ -308,8 +308,8 @@ public sealed class Parking_Missions_Manager : Behaviour
     {
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt("FirtSession", 1);
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        Prefs.SetInt(PrefsKeys.FirtSession, 1);
     }
 
     void StopEndSounds()

@@ -52,7 +52,7 @@ public sealed class ParkourMission : Behaviour
             Log.Error("Stunt level has no car to spawn: the garage catalogue is missing.");
             return;
         }
-        var id = Prefs.GetInt("PlayerVehicleID");
+        var id = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         if (id < 0 || id >= cars.Length)
         {
             Log.Error($"Car {id} is not in the catalogue; the stunt level spawns car 0.");

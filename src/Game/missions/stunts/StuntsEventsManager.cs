@@ -64,7 +64,7 @@ public sealed partial class StuntsEventsManager : Behaviour
         for (var i = 0; i < missions.Length; i++)
         {
             var entry = missions[i];
-            var locked = i > Prefs.GetInt("TotalUnlockedEvents_Stunts");
+            var locked = i > Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts);
             if (entry.button is not null) entry.button.Interactable = !locked;
             entry.BestTime?.GameObject?.SetActive(!locked);
             entry.unlockLevelsAdBtn?.SetActive(locked);
@@ -80,13 +80,13 @@ public sealed partial class StuntsEventsManager : Behaviour
 
     static int StarsOf(int level)
     {
-        var key = "StarsLevel" + level.ToString(CultureInfo.InvariantCulture);
+        var key = PrefsKeys.ForLevel(PrefsKeys.StarsLevel, level);
         return Prefs.HasKey(key) ? Prefs.GetInt(key) : 0;
     }
 
     static string BestTimeOf(int level)
     {
-        var key = "StuntsLevel" + level.ToString(CultureInfo.InvariantCulture);
+        var key = PrefsKeys.ForLevel(PrefsKeys.StuntsLevel, level);
         return Prefs.HasKey(key) ? Prefs.GetString(key) : "00:00";
     }
 
@@ -100,9 +100,9 @@ public sealed partial class StuntsEventsManager : Behaviour
     public void SelectStuntsEvent(int index)
     {
         StuntsLevelEnableAd = false;
-        Prefs.SetInt("CurrentSelectedStuntEvent", index);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, index);
         Log.Info("Disable");
-        Prefs.SetInt("isAdStuntLevel", 0);
+        Prefs.SetInt(PrefsKeys.isAdStuntLevel, 0);
         Analytics.instance?.Levels("SelectStuntLevel", index);
     }
 
@@ -115,9 +115,9 @@ public sealed partial class StuntsEventsManager : Behaviour
     void UnlockStuntsLevel()
     {
         StuntsLevelEnableAd = true;
-        Prefs.SetInt("CurrentSelectedStuntEvent", tempLevel);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, tempLevel);
         Log.Info("enable");
-        Prefs.SetInt("isAdStuntLevel", 1);
+        Prefs.SetInt(PrefsKeys.isAdStuntLevel, 1);
         Analytics.instance?.Levels("ADSelectStuntLevel", tempLevel);
         LoadingManager.instance?.LoadScene(StuntsScene);
     }

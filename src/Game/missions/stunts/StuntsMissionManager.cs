@@ -59,7 +59,7 @@ public sealed class StuntsMissionManager : Behaviour
     GameObject? course;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
-    public static int Level => Prefs.GetInt("CurrentSelectedStuntEvent");
+    public static int Level => Prefs.GetInt(PrefsKeys.CurrentSelectedStuntEvent);
 
     /// <summary>The running level's course, built from its template.</summary>
     public GameObject? Course => course;
@@ -70,7 +70,7 @@ public sealed class StuntsMissionManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        var toCity = Prefs.GetInt("GamePlayToStunts");
+        var toCity = Prefs.GetInt(PrefsKeys.GamePlayToStunts);
         if (toCity == 1 || Level == LastLevel)
         {
             ContinueBtn?.SetActive(true);
@@ -99,7 +99,7 @@ public sealed class StuntsMissionManager : Behaviour
             Log.Error($"Stunt level {level} is not in this scene ({Missions.Length} levels); nothing to play.");
         else
             course = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
-        StuntsLevelEnableAd = Prefs.GetInt("isAdStuntLevel") == 1;
+        StuntsLevelEnableAd = Prefs.GetInt(PrefsKeys.isAdStuntLevel) == 1;
         AudioListener.Pause = false;
     }
 
@@ -125,7 +125,7 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
     public void checkVehicle()
     {
-        if (Prefs.GetInt("PlayerVehicleID") != 0 || currentPlayer is null) return;
+        if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
         indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
         indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
         if (indicator is null || indicator2 is null)
@@ -202,16 +202,15 @@ public sealed class StuntsMissionManager : Behaviour
         PlayerCamera?.SwitchToCinematic();
 
         var mission = ParkourMission.instance;
-        var key = level.ToString(CultureInfo.InvariantCulture);
         var stars = StarsFor(clock?.minuteCount ?? 0);
         // The rewards, the time, the stars and the next course are saved before anything shows them.
         Progress.Commit(() =>
         {
-            Balances.Credit(Balances.Cash, mission?.MissionCompleteReward_Cash ?? 0);
-            Balances.Credit(Balances.Diamonds, mission?.MissionCompleteReward_Diamond ?? 0);
-            Prefs.SetString("StuntsLevel" + key, (clock?.minuteTxt?.Text ?? "00") + ":" + (clock?.secondTxt?.Text ?? "00"));
-            if (level == Prefs.GetInt("TotalUnlockedEvents_Stunts")) Prefs.SetInt("TotalUnlockedEvents_Stunts", level + 1);
-            Prefs.SetInt("StarsLevel" + key, stars);
+            Balances.Credit(PrefsKeys.TotalCash, mission?.MissionCompleteReward_Cash ?? 0);
+            Balances.Credit(PrefsKeys.TotalDiamond, mission?.MissionCompleteReward_Diamond ?? 0);
+            Prefs.SetString(PrefsKeys.ForLevel(PrefsKeys.StuntsLevel, level), (clock?.minuteTxt?.Text ?? "00") + ":" + (clock?.secondTxt?.Text ?? "00"));
+            if (level == Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts)) Prefs.SetInt(PrefsKeys.TotalUnlockedEvents_Stunts, level + 1);
+            Prefs.SetInt(PrefsKeys.ForLevel(PrefsKeys.StarsLevel, level), stars);
         });
         mission?.ShowRewards();
         clock?.starFx?.Reveal(stars);
@@ -244,7 +243,7 @@ public sealed class StuntsMissionManager : Behaviour
         }
         Analytics.instance?.Levels("StuntNextLevel", level);
         CleanUpBeforeLeaving();
-        Prefs.SetInt("CurrentSelectedStuntEvent", level + 1);
+        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, level + 1);
         SceneChange.To(SceneName);
     }
 
@@ -260,7 +259,7 @@ public sealed class StuntsMissionManager : Behaviour
         Analytics.instance?.Levels("StuntRestartLevel", Level);
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
         SceneChange.To(SceneName);
     }
 
@@ -292,8 +291,8 @@ public sealed class StuntsMissionManager : Behaviour
     {
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt("FirtSession") == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt("FirtSession", 1);
+        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        Prefs.SetInt(PrefsKeys.FirtSession, 1);
     }
 
     void StopEndSounds()

@@ -23,8 +23,8 @@ public sealed class ParkingPrecisionTests
         Assert.InRange(measured.Degrees, turn % 180f - 1f, turn % 180f + 1f);
         Assert.Equal(measured.Describe(), ParkingGame.Manager.Precision_Txt!.Text);
         Assert.Equal("BEST " + measured.Describe(), ParkingGame.Manager.BestPrecision_Txt!.Text);
-        Assert.Equal(measured.Centimetres, parking.Int(ParkingPrecision.BestCentimetresKey + "0"));
-        Assert.Equal(measured.Degrees, parking.Game.Prefs.GetFloat(ParkingPrecision.BestDegreesKey + "0"));
+        Assert.Equal(measured.Centimetres, parking.Int(PrefsKeys.ParkingBestCm + "0"));
+        Assert.Equal(measured.Degrees, parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"));
     }
 
     [Fact]
@@ -32,16 +32,16 @@ public sealed class ParkingPrecisionTests
     {
         using var parking = new ParkingGame(0, p =>
         {
-            p.SetInt(ParkingPrecision.BestCentimetresKey + "0", 5);
-            p.SetFloat(ParkingPrecision.BestDegreesKey + "0", 9f);
+            p.SetInt(PrefsKeys.ParkingBestCm + "0", 5);
+            p.SetFloat(PrefsKeys.ParkingBestDeg + "0", 9f);
         });
         parking.ParkInSpot(across: 0.4f);
         Assert.True(parking.Game.Until(6, () => ParkingGame.Manager.IsCompleted));
 
         var now = ParkingPrecision.Measure(ParkingGame.Manager.parkingTrigger!, ParkingGame.Car);
         Assert.True(now.Centimetres > 5 && now.Degrees < 9f);
-        Assert.Equal(5, parking.Int(ParkingPrecision.BestCentimetresKey + "0"));
-        Assert.Equal(now.Degrees, parking.Game.Prefs.GetFloat(ParkingPrecision.BestDegreesKey + "0"));
+        Assert.Equal(5, parking.Int(PrefsKeys.ParkingBestCm + "0"));
+        Assert.Equal(now.Degrees, parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"));
         Assert.Equal("BEST " + new ParkingPrecision(5, now.Degrees).Describe(), ParkingGame.Manager.BestPrecision_Txt!.Text);
     }
 
@@ -50,13 +50,13 @@ public sealed class ParkingPrecisionTests
     {
         using var parking = new ParkingGame(0, p =>
         {
-            p.SetInt(ParkingPrecision.BestCentimetresKey + "0", -3);
-            p.SetFloat(ParkingPrecision.BestDegreesKey + "0", 400f);
+            p.SetInt(PrefsKeys.ParkingBestCm + "0", -3);
+            p.SetFloat(PrefsKeys.ParkingBestDeg + "0", 400f);
         });
         parking.Win();
 
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("stored best precision", StringComparison.Ordinal));
-        Assert.InRange(parking.Int(ParkingPrecision.BestCentimetresKey + "0"), 0, 10);
-        Assert.InRange(parking.Game.Prefs.GetFloat(ParkingPrecision.BestDegreesKey + "0"), 0f, 2f);
+        Assert.InRange(parking.Int(PrefsKeys.ParkingBestCm + "0"), 0, 10);
+        Assert.InRange(parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"), 0f, 2f);
     }
 }
