@@ -68,4 +68,40 @@ public sealed class AdsScenarioTests
             Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void An_interstitial_after_resuming_a_stunt_holds_its_clock_and_the_car_until_it_is_closed()
+    {
+        using var game = Play.FromSplash();
+        var runner = new ScenarioRunner(game);
+        var started = runner.Run(
+        [
+            "until 4 expect scene MainMenu",
+            "ads online",
+            "call InterstitialAds.RequestInterstitial_hf_50",
+            "wait 1",
+            "set int CurrentSelectedStuntEvent 0",
+            "load Gameplay_Stunts",
+            "wait 1.5",
+            "click EngineStart_Btn",
+            "key down Up",
+            "wait 2",
+            "click Pause",
+            "click Resume",
+            "until 2 expect ad interstitial",
+        ]);
+        Assert.True(started.Passed, started.Report);
+        var clock = TimeManager.instance!;
+        var car = StuntsMissionManager.instance!.currentPlayer!.Transform;
+        var (seconds, at) = (clock.secondCount + clock.milliCount / 10f, car.Position);
+
+        game.Seconds(4);
+        Assert.Equal(seconds, clock.secondCount + clock.milliCount / 10f);
+        Assert.Equal(at, car.Position);
+
+        var closed = runner.Run(["close ad", "wait 1"]);
+        Assert.True(closed.Passed, closed.Report);
+        Assert.True(clock.secondCount + clock.milliCount / 10f > seconds + 0.9f, "the clock did not go on after the ad");
+        Assert.True(System.Numerics.Vector3.Distance(at, car.Position) > 1f, "the car did not go on after the ad");
+    }
 }

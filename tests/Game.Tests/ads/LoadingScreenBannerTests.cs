@@ -16,6 +16,9 @@ public sealed class LoadingScreenBannerTests
             AdNetwork.Current!.Config.Online = true;
         });
         Assert.True(game.Until(6, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
+        // The menu's first start brings an app-open ad; the game stands still under it until it is closed.
+        var closed = new ScenarioRunner(game).Run(["until 2 expect ad appopen", "close ad"]);
+        Assert.True(closed.Passed, closed.Report);
         var ads = AdsManager.instance!;
         Assert.Same(ads, AdsCoordinator.instance);
         Assert.True(ads.adsLoaded);
