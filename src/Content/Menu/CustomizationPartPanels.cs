@@ -73,9 +73,18 @@ public static class CustomizationPartPanels
             nameof(Manu_Handler.SmokeCustomizationBack_Btn), menu.SmokeCustomizationBack_Btn);
         menu.Smoke_CustomizePanel = panel.GameObject;
         var dock = W.Dock(panel, "SmokeDock");
-        var note = UiFactory.Text(dock, "SmokeNote", "No tire smoke options for this car yet.",
-            Vector2.Zero, new Vector2(760, 80), 22f);
-        note.Wrap = true;
+        var choices = panel.GameObject.AddComponent<TireSmokePanel>();
+        var colours = TireSmokeColours.Choices;
+        var ticks = new Image[colours.Count];
+        for (var i = 0; i < colours.Count; i++)
+        {
+            var index = i;
+            var swatch = W.Swatch(dock, "Smoke_" + colours[i].Name, colours[i].Colour, new Vector2(W.RowX(i, colours.Count), -12f));
+            swatch.OnClick.AddListener(() => choices.ChooseSmoke(index));
+            ticks[i] = W.Tick(swatch.Transform);
+        }
+        choices.Ticks = ticks;
+        var note = UiFactory.Text(dock, "SmokeNote", "Free: your tyres smoke in it when they slide.", new Vector2(0, -14), new Vector2(760, 28), 18f, new Vector2(0.5f, 1));
         note.Color = Palette.Muted;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
 
@@ -59,6 +60,13 @@ public sealed class PlayerVehicle_Settings : Behaviour
     {
         instance = this;
         PreviousPosition = Transform.Position;
+    }
+
+    // The car's own smoke colour, once the car the player drives has its smoking tyres.
+    protected override void Start()
+    {
+        SmokeColor = TireSmokeColours.Colour(GetComponent<VehicleDataManager>()?.data);
+        if (GetComponent<TireSmoke>() is { } smoke) smoke.Colour = SmokeColor;
     }
 
     protected override void Update()

@@ -82,6 +82,27 @@ public sealed class DrivingFeedbackTests
         Assert.False(Impacts.Voice!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(70f)]
+    public void A_kerb_lifts_the_car_onto_the_pavement_without_a_crash(float kmh)
+    {
+        // The city's pavement: a slab 12 cm up from the road, from 30 m ahead.
+        using var roam = new FreeRoam(place: s =>
+        {
+            var pavement = new GameObject("Pavement", s);
+            pavement.Transform.Position = new Vector3(0, 0.12f - 0.5f, 60f);
+            pavement.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 60f);
+        });
+        FreeRoam.Car.Transform.Position = new Vector3(0, 0.6f, 20f);
+        roam.Game.Seconds(1);
+        var ground = FreeRoam.Car.Transform.Position.Y;
+        FreeRoam.Cruise(kmh);
+        Assert.True(roam.Game.Until(6, () => FreeRoam.Car.Transform.Position.Z > 45f), $"the car stopped at {FreeRoam.Car.Transform.Position}");
+        Assert.InRange(FreeRoam.Car.Transform.Position.Y - ground, 0.07f, 0.3f);
+        Assert.Equal(0, Impacts.Hits);
+    }
+
     [Fact]
     public void A_cone_knocked_flying_is_not_a_hit()
     {
