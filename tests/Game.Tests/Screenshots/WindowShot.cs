@@ -94,31 +94,14 @@ public sealed class WindowShot : IDisposable
     }
 
     /// <summary>The share of a picture's pixels inside <paramref name="rect"/> (every other pixel) that match.</summary>
-    public static float Share(Texture picture, RectF rect, Func<Color, bool> match)
-    {
-        var (all, hits) = (0, 0);
-        for (var y = (int)MathF.Max(0, rect.Y); y < (int)MathF.Min(picture.Height, rect.Y + rect.Height); y += 2)
-            for (var x = (int)MathF.Max(0, rect.X); x < (int)MathF.Min(picture.Width, rect.X + rect.Width); x += 2)
-            {
-                all++;
-                if (match(picture.GetPixel(x, y))) hits++;
-            }
-        return all == 0 ? 0f : hits / (float)all;
-    }
+    public static float Share(Texture picture, RectF rect, Func<Color, bool> match) => Fraction(picture, rect, (x, y) => match(picture.GetPixel(x, y)));
 
     /// <summary>The share of pixels inside <paramref name="rect"/> that differ clearly between two pictures.</summary>
-    public static float Changed(Texture a, Texture b, RectF rect)
+    public static float Changed(Texture a, Texture b, RectF rect) => Fraction(a, rect, (x, y) =>
     {
-        var (all, hits) = (0, 0);
-        for (var y = (int)MathF.Max(0, rect.Y); y < (int)MathF.Min(a.Height, rect.Y + rect.Height); y += 2)
-            for (var x = (int)MathF.Max(0, rect.X); x < (int)MathF.Min(a.Width, rect.X + rect.Width); x += 2)
-            {
-                all++;
-                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
-                if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.15f) hits++;
-            }
-        return all == 0 ? 0f : hits / (float)all;
-    }
+        var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+        return MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.15f;
+    });
 
     public static bool IsOrange(Color c) => c.R > 0.8f && c.G is > 0.35f and < 0.75f && c.B < 0.3f;
 
@@ -126,6 +109,18 @@ public sealed class WindowShot : IDisposable
     {
         Game.Dispose();
         Directory.Delete(folder, true);
+    }
+
+    static float Fraction(Texture picture, RectF rect, Func<int, int, bool> hit)
+    {
+        var (all, hits) = (0, 0);
+        for (var y = (int)MathF.Max(0, rect.Y); y < (int)MathF.Min(picture.Height, rect.Y + rect.Height); y += 2)
+            for (var x = (int)MathF.Max(0, rect.X); x < (int)MathF.Min(picture.Width, rect.X + rect.Width); x += 2)
+            {
+                all++;
+                if (hit(x, y)) hits++;
+            }
+        return all == 0 ? 0f : hits / (float)all;
     }
 
     Vector2 Scale()
