@@ -45,8 +45,8 @@ public static class ParkingScreens
         m.LevelKind.Color = ParkingLook.SpotGreen;
         var hintPill = UiFactory.Panel(ui, "ParkingHintPill", new Vector2(24, 96), new Vector2(376, 32), TopLeft, Palette.Ink);
         hintPill.CornerRadius = 16f;
-        var hint = UiFactory.Text(hintPill.Transform, "ParkingHint", "Park inside the glowing bay and hold still", new Vector2(14, 0), new Vector2(356, 30), 17f, new Vector2(0, 0.5f), TextAlign.Left);
-        hint.Color = Palette.LaneYellow;
+        m.ParkingHint = UiFactory.Text(hintPill.Transform, "ParkingHint", Parking_Missions_Manager.FindBayHint, new Vector2(14, 0), new Vector2(356, 30), 17f, new Vector2(0, 0.5f), TextAlign.Left);
+        m.ParkingHint.Color = Palette.LaneYellow;
 
         (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
         var nos = Style.Primary(drive, nameof(Parking_Missions_Manager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);

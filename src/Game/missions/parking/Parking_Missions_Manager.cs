@@ -63,6 +63,13 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>What kind of parking the level asks for, under its title; the level's handler writes it.</summary>
     public TextLabel? LevelKind;
 
+    /// <summary>The line under the level's name that says what to do next in the bay.</summary>
+    public TextLabel? ParkingHint;
+
+    public const string FindBayHint = "Park inside the glowing bay and hold still";
+    public const string WheelsHint = "Bring all four wheels inside the lines";
+    public const string HoldHint = "Hold still while the gauge fills";
+
     readonly SignalSounds signalSounds = new();
     ParkingOuterTrigger? bay;
     bool ParkingLevelEnableAd;
@@ -118,7 +125,10 @@ public sealed class Parking_Missions_Manager : Behaviour
     protected override void Update()
     {
         if (!completed && BoostKeyPressed(currentPlayer)) ApplyNOS();
-        if (!StartFilling || ParkingFillEffect is null || !StandsInBay()) return;
+        if (!StartFilling || ParkingFillEffect is null) return;
+        var inside = StandsInBay();
+        Hint(inside ? HoldHint : WheelsHint);
+        if (!inside) return;
         ParkingFillEffect.FillAmount += FillRate * Time.DeltaTime;
         if (ParkingFillEffect.FillAmount < 1f) return;
         if (parkingTrigger is not null) parkingTrigger.Enabled = false;
@@ -154,6 +164,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         if (ParkingFillEffect is not null) ParkingFillEffect.FillAmount = 0f;
         StartFilling = false;
         ParkingTune?.Stop();
+        Hint(FindBayHint);
     }
 
     public void LevelComplete()
@@ -338,6 +349,11 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     // Coming into the trigger shows the gauge; it rises only while all four wheels are within the lines.
     bool StandsInBay() => currentPlayer is null || bay is null || bay.Holds(currentPlayer);
+
+    void Hint(string text)
+    {
+        if (ParkingHint is not null) ParkingHint.Text = text;
+    }
 
     void ShowGauge(bool show) => ParkingFillEffect?.GameObject.SetActive(show);
 

@@ -87,14 +87,21 @@ public sealed class ParkingMissionTests
         if (fills)
         {
             Assert.True(ParkingGame.Fill > 0.5f, $"the gauge stayed at {ParkingGame.Fill:0.00} with the car inside the lines");
+            Assert.Equal(Parking_Missions_Manager.HoldHint, m.ParkingHint!.Text);
             return;
         }
         Assert.Equal(0f, ParkingGame.Fill);
         Assert.False(m.IsCompleted);
+        Assert.Equal(Parking_Missions_Manager.WheelsHint, m.ParkingHint!.Text);
 
-        // Edged into the middle without leaving the trigger, it starts to fill.
+        // Edged into the middle without leaving the trigger, it starts to fill; driven out, the hint starts over.
         parking.ParkInSpot();
-        Assert.True(parking.Game.Until(4, () => m.IsCompleted));
+        Assert.True(parking.Game.Until(1, () => ParkingGame.Fill > 0f));
+        parking.LeaveSpot();
+        parking.Game.Frames(3);
+        Assert.Equal(Parking_Missions_Manager.FindBayHint, m.ParkingHint.Text);
+        parking.ParkInSpot();
+        Assert.True(parking.Game.Until(5, () => m.IsCompleted));
     }
 
     [Fact]
