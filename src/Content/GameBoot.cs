@@ -19,6 +19,17 @@ public static class GameBoot
     /// <summary>Where the car records keep their save files, under the data folder.</summary>
     public const string SaveFolderName = "VehicleSaves";
 
+    /// <summary>
+    /// Starts making the splash's car on another thread, so it is ready by the time the window and the store are.
+    /// Safe to call more than once: the car is made once per process.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        CarModels.Prepare(SplashScene.Car, SplashScene.CarIndex);
+        _ = CarTextures.Plain;
+        _ = CarTextures.Vinyls;
+    });
+
     public static void Boot(Runtime runtime)
     {
         Register(runtime);

@@ -130,6 +130,8 @@ public static class Launcher
 
     static int RunWindow(LaunchOptions o, string data, InputReplay? replay)
     {
+        // While the window opens and the store loads, other cores make the splash's car and what comes after it.
+        GameBoot.WarmUp();
         using var window = WindowHost.Open(GameBoot.Title);
         using var runtime = StartOrSayWhyNot(window, o, () => new Runtime(new RuntimeOptions
         {

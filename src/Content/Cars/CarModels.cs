@@ -25,6 +25,15 @@ public static class CarModels
 
     public static GameObject Build(Transform? parent, CarDesign design, int index) => Build(parent, design, index, out _);
 
+    /// <summary>Makes the design's meshes ahead of its first copy (from any thread), so that copy is quick.</summary>
+    public static void Prepare(CarDesign design, int index)
+    {
+        if (design.Problem() is null) Shape(design, index);
+    }
+
+    static Geometry Shape(CarDesign design, int index) =>
+        Geometries.GetOrAdd((design, index == 0), static key => new Lazy<Geometry>(() => Make(key.Design, key.Indicators))).Value;
+
     public static GameObject Build(Transform? parent, CarDesign design, int index, out CarLook look)
     {
         if (design.Problem() is { } problem)
@@ -33,7 +42,7 @@ public static class CarModels
             design = CarDesigns.Starter;
         }
         var root = parent is null ? new GameObject(design.Name) : new GameObject(design.Name, parent);
-        var shape = Geometries.GetOrAdd((design, index == 0), static key => new Lazy<Geometry>(() => Make(key.Design, key.Indicators))).Value;
+        var shape = Shape(design, index);
 
         var name = design.Name;
         var paint = new Material(name + " paint", design.Paint) { Smoothness = 0.8f, MainTexture = CarTextures.Plain };

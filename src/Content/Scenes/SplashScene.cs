@@ -9,6 +9,11 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    /// <summary>The car on the turntable, by catalogue index.</summary>
+    public const int CarIndex = 7;
+
+    public static CarDesign Car => CarDesigns.All[CarIndex];
+
     public static void Build(Scene scene)
     {
         Stage.Showroom(scene);
@@ -17,7 +22,7 @@ public static class SplashScene
         Solid.Add(scene, "Floor", floor, new Material("floor", Color.Rgb(26, 28, 38)) { Smoothness = 0.8f }, Vector3.Zero);
         var stand = new GameObject("Turntable", scene);
         stand.AddComponent<Spinner>().DegreesPerSecond = 20f;
-        CarModels.Build(stand.Transform, CarDesigns.All[7], 7);
+        CarModels.Build(stand.Transform, Car, CarIndex);
 
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         Style.Title(canvas.Transform, "GameTitle", "TORQUE TOWN", new Vector2(0, 70), new Vector2(1000, 110), 92f, new Vector2(0.5f, 0));
