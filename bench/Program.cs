@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "rendered-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "rendered-city", "played-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
+    return;
+}
+if (args is ["played-city"])
+{
+    foreach (var row in PlayedCityFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.0} {row.Unit} against {row.Base:0.0}");
     return;
 }
 if (args is ["quality-levels"])

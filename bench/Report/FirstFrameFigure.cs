@@ -21,9 +21,14 @@ public static class FirstFrameFigure
         var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
         try
         {
-            var ours = Timing.Median(Enumerable.Range(0, Runs).Select(_ => TimeToMarker(gamePath, "--exit-after-first-frame", "--data-dir", data)));
-            var bare = Timing.Median(Enumerable.Range(0, Runs).Select(_ => TimeToMarker(Environment.ProcessPath!, "bare-window")));
-            return new ReportRow($"{figure} (median of {Runs})", ours, "bare raylib window, one empty frame", bare, "ms");
+            // Turn about, so a busy spell of the machine falls on both alike.
+            List<double> ours = [], bare = [];
+            for (var i = 0; i < Runs; i++)
+            {
+                ours.Add(TimeToMarker(gamePath, "--exit-after-first-frame", "--data-dir", data));
+                bare.Add(TimeToMarker(Environment.ProcessPath!, "bare-window"));
+            }
+            return new ReportRow($"{figure} (median of {Runs})", Timing.Median(ours), "bare raylib window, one empty frame", Timing.Median(bare), "ms");
         }
         finally
         {

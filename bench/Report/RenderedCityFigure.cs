@@ -6,8 +6,9 @@ namespace TorqueTown.Bench;
 
 /// <summary>
 /// A rendered free-roam frame in a real window (under Xvfb on a machine without a display), game and drawing
-/// together, against a bare raylib loop drawing every enabled mesh of the same scene, one draw call each: with
-/// raylib's default material, and with the game's lit shader against our frame without shadows and anti-aliasing.
+/// together, at the settings a new player gets (the menu's defaults, before the frame rate moves the level),
+/// against a bare raylib loop drawing every enabled mesh of the same scene, one draw call each: with raylib's
+/// default material, and with the game's lit shader against our frame without shadows and anti-aliasing.
 /// </summary>
 public static class RenderedCityFigure
 {
@@ -26,8 +27,8 @@ public static class RenderedCityFigure
             using var window = WindowHost.Open("bench");
             window.SetFrameCap(0);
             using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
-            var level = QualitySettings.GetQualityLevel();
             GameBoot.Register(runtime);
+            var level = NewPlayerLevel(runtime);
             runtime.Scenes.Load(CityScene.Name);
             Frame(runtime);
             // Measured at the level the game starts on, not the one the frame rate would push it to.
@@ -70,6 +71,14 @@ public static class RenderedCityFigure
         {
             Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>The quality level a first start leaves: the menu restores the stored choices when it wakes.</summary>
+    internal static int NewPlayerLevel(Runtime runtime)
+    {
+        runtime.Scenes.Load(MainMenuScene.Name);
+        for (var i = 0; i < 3; i++) Frame(runtime);
+        return QualitySettings.GetQualityLevel();
     }
 
     static void Frame(Runtime runtime)

@@ -34,6 +34,7 @@ public static class Report
         Add("scene loads", SceneLoadFigures.Measure);
         Add("the headless city frame", () => [HeadlessCityFigure.Measure()]);
         Add("the rendered city frame", RenderedCityFigure.Measure);
+        Add("the city played in the window (about 40 s)", PlayedCityFigure.Measure);
         Add("the first frame", () => [FirstFrameFigure.Measure(game, "Release build")]);
         // packaging/publish.sh leaves the ready-to-run build here; time it too when it is there.
         var published = Path.Combine(root, "artifacts", "torque-town", "TorqueTown");
