@@ -11,6 +11,8 @@ namespace TorqueTown.Engine;
 /// <param name="AntiAliasing">The highest anti-aliasing step (0 off, 1 to 3) this level draws with.</param>
 /// <param name="RenderScale">The world is drawn at this fraction of the window's resolution and stretched to fill
 /// it; the HUD stays sharp at full resolution.</param>
+/// <param name="SimpleShading">Surfaces are lit without normal maps or highlights and shadows are softened with
+/// fewer samples: about half the work per pixel.</param>
 public sealed record QualityLevel(
     string Name,
     float DrawDistanceScale,
@@ -18,7 +20,8 @@ public sealed record QualityLevel(
     float ShadowDistance,
     float DetailPixels,
     int AntiAliasing,
-    float RenderScale = 1f)
+    float RenderScale = 1f,
+    bool SimpleShading = false)
 {
     /// <summary>Coarser detail: each step leaves out objects a quarter again as large on screen.</summary>
     public int MaximumLodLevel { get; set; }

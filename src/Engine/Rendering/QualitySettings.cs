@@ -33,6 +33,9 @@ public static class QualitySettings
     /// <summary>Objects covering fewer pixels than this are left out; the level's figure grows with its LOD setting.</summary>
     public static float DetailPixels => Current.DetailPixels * (1f + 0.25f * Current.MaximumLodLevel);
 
+    /// <summary>Whether surfaces are drawn with the cheaper shading of the lowest levels.</summary>
+    public static bool SimpleShading => Current.SimpleShading;
+
     /// <summary>The fraction of the window's resolution the world is drawn at, from 0.25 to 1.</summary>
     public static float RenderScale => Math.Clamp(float.IsFinite(Current.RenderScale) ? Current.RenderScale : 1f, 0.25f, 1f);
 

@@ -20,6 +20,7 @@ public sealed class QualityLevelTests : IDisposable
             Assert.True(low.DetailPixels >= high.DetailPixels, $"{low.Name} keeps smaller objects");
             Assert.True(low.AntiAliasing <= high.AntiAliasing, $"{low.Name} allows more anti-aliasing");
             Assert.True(low.RenderScale <= high.RenderScale, $"{low.Name} draws at a higher resolution");
+            Assert.True(low.SimpleShading || !high.SimpleShading, $"{low.Name} shades more finely");
             Assert.True(low != high, $"{low.Name} and {high.Name} are the same");
         }
         Assert.True(levels[0].ShadowResolution < levels[^1].ShadowResolution);

@@ -47,9 +47,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Raylib_cs.Material Native => native;
 
-    public static LitShader? Load()
+    /// <param name="simple">The cheaper variant the lowest quality levels draw with.</param>
+    public static LitShader? Load(bool simple = false)
     {
-        var s = ShaderLoader.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var s = ShaderLoader.Load(simple ? "lit (simple)" : "lit", ShaderSources.LitVertex, ShaderSources.LitFragment(simple));
         return s is { } ok ? new LitShader(ok) : null;
     }
 

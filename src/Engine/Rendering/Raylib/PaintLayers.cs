@@ -14,6 +14,12 @@ internal sealed class PaintLayers : IDisposable
     /// <summary>Frames a group must draw unchanged before it joins a cached run.</summary>
     const int SteadyFrames = 3;
 
+    /// <summary>
+    /// A group that changed again within a second (a counter, a clock) must wait this long instead, so the runs
+    /// around it are not drawn into their textures afresh every few frames.
+    /// </summary>
+    const int RestlessSteadyFrames = 60;
+
     /// <summary>Runs with fewer commands are cheaper to draw than to copy from a texture.</summary>
     const int MinCommandsToCache = 6;
 
@@ -29,6 +35,10 @@ internal sealed class PaintLayers : IDisposable
         public int Version;
         public int SteadyFor;
         public long Frame;
+        public long ChangedAt = long.MinValue / 2;
+        public bool Restless;
+
+        public bool Steady => SteadyFor >= (Restless ? RestlessSteadyFrames : SteadyFrames);
     }
 
     sealed class Layer
@@ -75,6 +85,8 @@ internal sealed class PaintLayers : IDisposable
         {
             g.Version++;
             g.SteadyFor = 0;
+            g.Restless = g.Frame - g.ChangedAt < RestlessSteadyFrames;
+            g.ChangedAt = g.Frame;
         }
         pending.Add(g);
     }
@@ -95,7 +107,7 @@ internal sealed class PaintLayers : IDisposable
         {
             run.Clear();
             var commands = 0;
-            while (i < pending.Count && pending[i].SteadyFor >= SteadyFrames)
+            while (i < pending.Count && pending[i].Steady)
             {
                 commands += pending[i].Commands.Count;
                 run.Add(pending[i++]);

@@ -96,12 +96,11 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
             case PaintOp.FillGradient: FillGradient(rect, c.A, c.B, c.F0); break;
             case PaintOp.StrokeRect: Stroke(rect, c.A, c.F0, c.F1); break;
             case PaintOp.FillCircle:
-                if (c.F0 > 0 && c.A.A > 0) Raylib.DrawCircleV(rect.Min, c.F0, c.A.ToRaylib());
+                // Segments 0 lets raylib fit them to the radius: a map's road joints need a handful, not 36.
+                if (c.F0 > 0 && c.A.A > 0) Raylib.DrawCircleSector(rect.Min, c.F0, 0f, 360f, 0, c.A.ToRaylib());
                 break;
             case PaintOp.FillSector: Sector(rect.Min, c.F0, c.F1, c.F2, c.A); break;
-            case PaintOp.Line:
-                if (c.F0 > 0 && c.A.A > 0) Raylib.DrawLineEx(rect.Min, new Vector2(c.Rect.Width, c.Rect.Height) + offset, c.F0, c.A.ToRaylib());
-                break;
+            case PaintOp.Line: Line(rect.Min, new Vector2(c.Rect.Width, c.Rect.Height) + offset, c.F0, c.A); break;
             case PaintOp.Text:
                 fixed (byte* p = Utf8(c.Text!))
                     Raylib.DrawTextEx(fonts.Get(c.Bold), (sbyte*)p, rect.Min, c.F0, Spacing(c.F0), c.A.ToRaylib());
@@ -178,6 +177,17 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         }
         var radius = MathF.Max(cornerRadius - thickness, 0.5f);
         Raylib.DrawRectangleRoundedLinesEx(Rect(inner), Roundness(inner, radius), 0, thickness, color.ToRaylib());
+    }
+
+    // A thick line as a turned rectangle: raylib draws those, circles and rounded boxes all as quads, so a map of
+    // roads and joints goes to the GPU in one draw call instead of one per change between lines and quads.
+    static void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var d = to - from;
+        var length = d.Length();
+        if (thickness <= 0 || color.A <= 0 || length <= 0) return;
+        var degrees = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), degrees, color.ToRaylib());
     }
 
     static void Sector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)

@@ -22,7 +22,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly List<IOverlay> overlays = [];
     readonly FontSet fonts;
     readonly RaylibPainter painter;
-    readonly LitShader? lit;
+    readonly LitShader? fullLit;
+    LitShader? simpleLit;
+    bool simpleTried;
+    LitShader? lit;
     readonly SkyPass? sky;
     ShadowMap? shadowMap;
     int failedShadowSize;
@@ -39,7 +42,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window renderer needs an open window.");
         fonts = FontSet.Load();
         painter = new RaylibPainter(fonts, textures);
-        lit = LitShader.Load();
+        lit = fullLit = LitShader.Load();
         sky = SkyPass.Load();
     }
 
@@ -76,6 +79,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             var settings = RenderSettings.Current;
             Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
+            lit = Shading();
             if (Camera.Main is { } camera && lit is not null)
             {
                 in3D = true;
@@ -131,7 +135,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         transparentInstances.Dispose();
         casterInstances.Dispose();
         fxaa?.Dispose();
-        lit?.Dispose();
+        fullLit?.Dispose();
+        simpleLit?.Dispose();
         sky?.Dispose();
         fonts.Dispose();
     }
@@ -209,6 +214,18 @@ public sealed unsafe class RaylibRenderer : IRenderer
             inTarget = false;
             fxaa!.End(antiAliasing, screen);
         }
+    }
+
+    /// <summary>The surface shader for this frame's level; the simple one is compiled when first wanted.</summary>
+    LitShader? Shading()
+    {
+        if (!QualitySettings.SimpleShading) return fullLit;
+        if (!simpleTried)
+        {
+            simpleTried = true;
+            simpleLit = LitShader.Load(simple: true);
+        }
+        return simpleLit ?? fullLit;
     }
 
     FxaaPass? Fxaa()

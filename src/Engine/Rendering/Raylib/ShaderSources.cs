@@ -42,8 +42,13 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The lit surface shader; with <paramref name="simple"/> it leaves out normal maps and highlights and
+    /// softens shadows with four taps instead of nine, for the lowest quality levels.</summary>
+    public static string LitFragment(bool simple) => LitFragmentSource.Replace("#define SIMPLE 0", simple ? "#define SIMPLE 1" : "#define SIMPLE 0");
+
+    const string LitFragmentSource = """
         #version 330
+        #define SIMPLE 0
         #define MAX_POINTS 4
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -109,9 +114,15 @@ internal static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, l), 0.0)));
             float sum = 0.0;
+        #if SIMPLE
+            for (int x = 0; x <= 1; x++)
+                for (int y = 0; y <= 1; y++)
+                    sum += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 2.25;
+        #else
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                     sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+        #endif
             // Fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
@@ -122,7 +133,9 @@ internal static class ShaderSources
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
+        #if !SIMPLE
             if (normalStrength > 0.0) n = bumped(n);
+        #endif
             vec3 l = -lightDir;
             vec3 v = normalize(viewPos - fragPosition);
             float ndl = max(dot(n, l), 0.0);
@@ -130,10 +143,14 @@ internal static class ShaderSources
 
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 diffuse = lightColor * ndl * shadow;
+        #if SIMPLE
+            float specular = 0.0;
+        #else
             float shininess = exp2(2.0 + 9.0 * smoothness);
             vec3 h = normalize(l + v);
             // Squared so that matte surfaces stay matte and only polished ones really shine.
             float specular = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * step(0.0, dot(n, l)) * shadow;
+        #endif
 
             vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
