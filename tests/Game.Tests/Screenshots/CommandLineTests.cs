@@ -127,16 +127,26 @@ public sealed class CommandLineTests
             var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { GameProcess.GameDll, "--headless", "--seconds", "100000", "--fixed-dt", "0.02", "--data-dir", folder }) start.ArgumentList.Add(a);
             using var process = System.Diagnostics.Process.Start(start)!;
-            var store = Path.Combine(folder, "progress.db");
-            var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!File.Exists(store) && DateTime.UtcNow < deadline) Thread.Sleep(50);
-            Thread.Sleep(500);
+            // Terminated once the splash has stamped the session and handed over to the menu, however long a busy
+            // machine takes to get there.
+            using var inMenu = new ManualResetEventSlim();
+            void Watch(object _, System.Diagnostics.DataReceivedEventArgs e)
+            {
+                if (e.Data?.Contains("Scene 'MainMenu' is active.") == true) inMenu.Set();
+            }
+            process.OutputDataReceived += Watch;
+            process.ErrorDataReceived += Watch;
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            var reached = inMenu.Wait(TimeSpan.FromMinutes(3));
+            if (reached) System.Diagnostics.Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            var stopped = reached && process.WaitForExit(60_000);
+            if (!stopped) process.Kill(entireProcessTree: true);
 
-            System.Diagnostics.Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
-
-            Assert.True(process.WaitForExit(20_000), "the game did not stop");
+            Assert.True(reached, "the game never reached the menu");
+            Assert.True(stopped, "the game did not stop");
             Assert.Equal(0, process.ExitCode);
-            using var prefs = TorqueTown.Engine.PrefsStore.Open(store);
+            using var prefs = TorqueTown.Engine.PrefsStore.Open(Path.Combine(folder, "progress.db"));
             Assert.Equal(1, prefs.GetInt("FirtSession"));
         }
         finally
