@@ -44,7 +44,7 @@ public static class FreeRoamScreens
         top.Size = new Vector2(276, 64);
         Style.Secondary(top.Transform, nameof(Gameplay_Handler.Pause_Btn), "II", h.Pause_Btn, Vector2.Zero, new Vector2(64, 64), TopLeft)
             .Shortcut(ControlAction.Pause);
-        h.TotalCash = Pill(top.Transform, "TotalCash", "$", Palette.Cash, new Vector2(76, 0));
+        h.TotalCash = CounterPill.Add(top.Transform, "TotalCash", "$", Palette.Cash, new Vector2(76, 0), TopLeft, CounterPill.Look.Hud);
         h.CoinsParticles = CashPop(column);
         var distance = UiFactory.Panel(column, "DistancePill", Vector2.Zero, new Vector2(276, 64), TopLeft, Palette.Ink);
         distance.CornerRadius = 16f;
@@ -174,18 +174,5 @@ public static class FreeRoamScreens
         UiFactory.Text(cover.Transform, "checkTicketText", "TICKET CHECK", Vector2.Zero, new Vector2(600, 80), 56f).Color = Palette.LaneYellow;
         h.checkTicket = cover;
         cover.GameObject.SetActive(false);
-    }
-
-    static TextLabel Pill(Transform ui, string name, string badge, Color badgeColor, Vector2 at)
-    {
-        var pill = UiFactory.Panel(ui, name + "Pill", at, new Vector2(200, 64), TopLeft, Palette.Ink);
-        pill.CornerRadius = 22f;
-        var dot = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(10, 0), new Vector2(40, 40), new Vector2(0, 0.5f), badgeColor);
-        dot.CornerRadius = 20f;
-        UiFactory.Text(dot.Transform, name + "Mark", badge, Vector2.Zero, new Vector2(40, 40), 24f).Bold = true;
-        var value = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 44), 28f, new Vector2(1, 0.5f), TextAlign.Right);
-        value.Bold = true;
-        value.Color = Palette.Text;
-        return value;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using static TorqueTown.Content.IconCanvas;
 
 namespace TorqueTown.Content;
 
@@ -9,8 +10,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class CustomizationIcons
 {
-    const int Size = 96;
-
     static readonly Color Rubber = Color.Rgb(34, 36, 42);
     static readonly Color Tread = Color.Rgb(70, 74, 84);
     static readonly Color Metal = Color.Rgb(206, 212, 222);
@@ -140,21 +139,6 @@ public static class CustomizationIcons
         return Segment(p, dir * from, dir * to);
     }
 
-    static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
-
-    static float Box(Vector2 p, Vector2 c, Vector2 half, float round)
-    {
-        var q = Vector2.Abs(p - c) - half + new Vector2(round);
-        return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - round;
-    }
-
-    static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
-
     static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         var d = Math.Min(Segment(p, a, b), Math.Min(Segment(p, b, c), Segment(p, c, a)));
@@ -164,35 +148,9 @@ public static class CustomizationIcons
 
     static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f;
 
-    static float Stroke(float d, float halfWidth) => MathF.Abs(d) - halfWidth;
-
     static float Smooth(float a, float b, float k)
     {
         var h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
         return b + (a - b) * h - k * h * (1f - h);
-    }
-
-    static Texture Draw(string name, params (Func<Vector2, float> Shape, Color Color)[] layers)
-    {
-        var texture = new Texture(name, Size, Size) { Repeat = false };
-        var pixel = 2f / Size;
-        texture.Fill((x, y) =>
-        {
-            var p = new Vector2((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f);
-            var result = new Color(0f, 0f, 0f, 0f);
-            foreach (var (shape, color) in layers)
-            {
-                var cover = Math.Clamp(0.5f - shape(p) / pixel, 0f, 1f) * color.A;
-                if (cover <= 0f) continue;
-                var a = cover + result.A * (1f - cover);
-                result = new Color(
-                    (color.R * cover + result.R * result.A * (1f - cover)) / a,
-                    (color.G * cover + result.G * result.A * (1f - cover)) / a,
-                    (color.B * cover + result.B * result.A * (1f - cover)) / a,
-                    a);
-            }
-            return result;
-        });
-        return texture;
     }
 }

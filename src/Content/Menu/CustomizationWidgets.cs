@@ -113,14 +113,7 @@ public static class CustomizationWidgets
     /// <summary>The price of the pending choice, with a short pop each time it changes.</summary>
     public static TextLabel Price(Transform screen, string name)
     {
-        var pill = UiFactory.Panel(screen, name + "Pill", new Vector2(-464, ActionRowY + 2f), new Vector2(196, 60), new Vector2(1, 0), Palette.Ink);
-        pill.CornerRadius = 30f;
-        var badge = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Palette.Cash);
-        badge.CornerRadius = 22f;
-        var mark = UiFactory.Text(badge.Transform, name + "Mark", "$", Vector2.Zero, new Vector2(44, 44), 26f);
-        mark.Bold = true;
-        var price = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 50), 30f, new Vector2(1, 0.5f), TextAlign.Right);
-        price.Bold = true;
+        var price = CounterPill.Add(screen, name, "$", Palette.Cash, new Vector2(-464, ActionRowY + 2f), new Vector2(1, 0), CounterPill.Look.Price);
         var pop = price.GameObject.AddComponent<TweenAnimation>();
         pop.AutoPlay = false;
         pop.Kind = TweenKind.WidgetScale;

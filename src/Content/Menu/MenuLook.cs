@@ -19,18 +19,8 @@ public static class MenuLook
     }
 
     /// <summary>The counter pill in slot <paramref name="slot"/> from the right of a top bar (0 is the rightmost).</summary>
-    public static TextLabel Counter(Transform bar, string name, string badge, Color badgeColor, int slot)
-    {
-        var pill = UiFactory.Panel(bar, name + "Pill", new Vector2(-24 - slot * 206, 14), new Vector2(190, 44), new Vector2(1, 0), Palette.InkSolid);
-        pill.CornerRadius = 22f;
-        pill.RaycastTarget = false;
-        var wide = badge.Length > 1;
-        var dot = Decor(pill.Transform, name + "Badge", new Vector2(6, 0), new Vector2(wide ? 50 : 32, 32), new Vector2(0, 0.5f), badgeColor, 16f);
-        Caption(dot.Transform, name + "Mark", badge, Vector2.Zero, dot.Size, wide ? 15f : 20f, Palette.Text, bold: true);
-        var value = Caption(pill.Transform, name, "0", new Vector2(-16, 0), new Vector2(wide ? 112 : 130, 40), 24f, Palette.Text,
-            new Vector2(1, 0.5f), TextAlign.Right, bold: true);
-        return value;
-    }
+    public static TextLabel Counter(Transform bar, string name, string badge, Color badgeColor, int slot) =>
+        CounterPill.Add(bar, name, badge, badgeColor, new Vector2(-24 - slot * 206, 14), new Vector2(1, 0), CounterPill.Look.TopBar);
 
     public static Button Back(Transform parent, string name, Action onClick, Vector2 position) =>
         Style.Secondary(parent, name, "BACK", onClick, position, new Vector2(150, 52), new Vector2(0, 0));

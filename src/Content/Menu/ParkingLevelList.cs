@@ -93,7 +93,7 @@ public static class ParkingLevelList
     {
         menu.EnableParkingGamePlay(false);
         events.SelectParkingEvent(level);
-        menu.GoToGameplay(ParkingEventsManager.ParkingScene);
+        menu.GoToGameplay(MissionMode.Parking.Scene);
     }
 
     static readonly Lazy<Texture> padlock = new(() =>

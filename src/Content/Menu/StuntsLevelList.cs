@@ -51,7 +51,7 @@ public static class StuntsLevelList
         {
             manager.SelectStuntsEvent(level);
             menu.EnableStuntsGamePlay(false);
-            menu.GoToGameplay(StuntsEventsManager.StuntsScene);
+            menu.GoToGameplay(MissionMode.Stunts.Scene);
         }, new Vector2(x, y), new Vector2(CardWidth, CardHeight), new Vector2(0.5f, 0.5f));
         button.NormalColor = Palette.InkSolid;
         button.HoverColor = Color.Rgb(32, 38, 54);

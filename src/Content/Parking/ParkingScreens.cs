@@ -98,8 +98,8 @@ public static class ParkingScreens
         bar.CornerRadius = 5f;
         Style.Title(card.Transform, "CompleteTitle", "PARKED!", new Vector2(0, 30), new Vector2(560, 70), 60f, TopCentre).Color = ParkingLook.SpotGreen;
         UiFactory.Text(card.Transform, "CompleteText", "Level complete. Your reward:", new Vector2(0, 106), new Vector2(560, 30), 22f, TopCentre).Color = Palette.Muted;
-        m.Cash_Reward_Txt = Reward(card.Transform, "Cash_Reward_Txt", "$", Palette.Cash, new Vector2(-120, 150));
-        m.Diamond_Reward_Txt = Reward(card.Transform, "Diamond_Reward_Txt", "◆", Palette.Diamond, new Vector2(120, 150));
+        m.Cash_Reward_Txt = CounterPill.Add(card.Transform, "Cash_Reward_Txt", "$", Palette.Cash, new Vector2(-120, 150), TopCentre, CounterPill.Look.Reward);
+        m.Diamond_Reward_Txt = CounterPill.Add(card.Transform, "Diamond_Reward_Txt", "◆", Palette.Diamond, new Vector2(120, 150), TopCentre, CounterPill.Look.Reward);
         Precision(card.Transform, m);
 
         var next = Style.Primary(card.Transform, nameof(Parking_Missions_Manager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -112), new Vector2(300, 70), BottomCentre);
@@ -126,19 +126,6 @@ public static class ParkingScreens
         m.Precision_Txt.Color = ParkingLook.SpotGreen;
         m.BestPrecision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.BestPrecision_Txt), "", new Vector2(-20, 0), new Vector2(200, 40), 22f, new Vector2(1, 0.5f), TextAlign.Right);
         m.BestPrecision_Txt.Color = Palette.Muted;
-    }
-
-    static TextLabel Reward(Transform card, string name, string badge, Color color, Vector2 at)
-    {
-        var pill = UiFactory.Panel(card, name + "Pill", at, new Vector2(200, 60), TopCentre, Palette.Ink);
-        pill.CornerRadius = 22f;
-        var dot = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(10, 0), new Vector2(40, 40), new Vector2(0, 0.5f), color);
-        dot.CornerRadius = 20f;
-        UiFactory.Text(dot.Transform, name + "Mark", badge, Vector2.Zero, new Vector2(40, 40), 24f).Bold = true;
-        var value = UiFactory.Text(pill.Transform, name, "0", new Vector2(-18, 0), new Vector2(130, 44), 30f, new Vector2(1, 0.5f), TextAlign.Right);
-        value.Bold = true;
-        value.Color = Palette.Text;
-        return value;
     }
 
     static void Failed(Transform ui, Parking_Missions_Manager m)

@@ -34,18 +34,4 @@ public static class Style
         label.Color = Palette.Text;
         return label;
     }
-
-    /// <summary>A pill with a coloured badge and a number: the cash and diamond counters.</summary>
-    public static TextLabel Counter(Transform parent, string name, string badge, Color badgeColor, Vector2 position)
-    {
-        var pill = UiFactory.Panel(parent, name + "Pill", position, new Vector2(190, 44), new Vector2(1, 0), Palette.Ink);
-        pill.CornerRadius = 22f;
-        var dot = UiFactory.Panel(pill.Transform, name + "Badge", new Vector2(6, 0), new Vector2(32, 32), new Vector2(0, 0.5f), badgeColor);
-        dot.CornerRadius = 16f;
-        var mark = UiFactory.Text(dot.Transform, name + "Mark", badge, Vector2.Zero, new Vector2(32, 32), 20f);
-        mark.Bold = true;
-        var value = UiFactory.Text(pill.Transform, name, "0", new Vector2(-16, 0), new Vector2(130, 40), 24f, new Vector2(1, 0.5f), TextAlign.Right);
-        value.Bold = true;
-        return value;
-    }
 }

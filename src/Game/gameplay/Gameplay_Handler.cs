@@ -121,7 +121,7 @@ public sealed class Gameplay_Handler : Behaviour
         GameplayLevels?.SetActive(false);
         if (vehicleId == 0) WireSignalButtons();
         Prefs.SetInt(PrefsKeys.lowlight, 0);
-        StartCoroutine(CinematicCamSettings(1f));
+        StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
         var chase = Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) == 1;
         PoliceChaseElements?.SetActive(chase);
         SpeedCamerasParent?.SetActive(!chase);
@@ -146,17 +146,8 @@ public sealed class Gameplay_Handler : Behaviour
 
     public void StartVehicleEngine()
     {
-        MobileControls?.SetActive(true);
         ShowMsg();
-        EngineStart_Btn?.SetActive(false);
-        EngineStart?.Play();
-        if (currentPlayer?.GetComponentInChildren<CarController>() is { } car)
-        {
-            car.CanControl = true;
-            car.StartEngine();
-        }
-        // The intro's cinematic view gives way to the player's own once the drive begins.
-        PlayerCamera?.RestoreView();
+        DriveScene.StartEngine(currentPlayer, MobileControls, EngineStart_Btn, EngineStart, PlayerCamera);
     }
 
     /// <summary>The next distance milestone as a message at the top of the screen, with its reward hint.</summary>
@@ -252,7 +243,7 @@ public sealed class Gameplay_Handler : Behaviour
 
     public void SpeedCamSuccess_Continue()
     {
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        DriveScene.ShowInterstitial();
         StopCoroutine(successSequence);
         successSequence = null;
         SpeedCamSuccess_Sfx?.Stop();
@@ -261,7 +252,7 @@ public sealed class Gameplay_Handler : Behaviour
         Time.TimeScale = 1f;
         GameplayMusic?.Play();
         SpeedCamSuccessPanel?.SetActive(false);
-        SetKinematic(false);
+        DriveScene.SetKinematic(currentPlayer, false);
         PlayerCamera?.RestoreView();
     }
 
@@ -270,7 +261,7 @@ public sealed class Gameplay_Handler : Behaviour
     {
         yield return new WaitForSecondsRealtime(0.5f);
         Time.TimeScale = 0f;
-        SetKinematic(true);
+        DriveScene.SetKinematic(currentPlayer, true);
         yield return new WaitForSecondsRealtime(1f);
         SpeedCamSuccess_Music?.Play();
         GameplayMusic?.Stop();
@@ -280,38 +271,21 @@ public sealed class Gameplay_Handler : Behaviour
 
     // ---- Pause and leave --------------------------------------------------------------------------------------
 
-    public void Pause_Btn()
-    {
-        MobileControls?.SetActive(false);
-        PauseScreen?.SetActive(true);
-        SetKinematic(true);
-        AudioListener.Pause = true;
-        Time.TimeScale = 0f;
-    }
+    public void Pause_Btn() => DriveScene.Pause(PauseScreen, MobileControls, currentPlayer);
 
-    public void ResumeBtn()
-    {
-        MobileControls?.SetActive(true);
-        PauseScreen?.SetActive(false);
-        AudioListener.Pause = false;
-        Time.TimeScale = 1f;
-        SetKinematic(false);
-        AdsCoordinator.instance?._ShowInterstitialAd();
-    }
+    public void ResumeBtn() => DriveScene.Resume(PauseScreen, MobileControls, currentPlayer);
 
     public void HomeBtn()
     {
         Prefs.SetInt(PrefsKeys.EnableRacing, 0);
         Analytics.instance?.FreeRoam("Home");
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt(PrefsKeys.FirtSession, 1);
-        SceneChange.To(MenuScene);
+        DriveScene.LeaveFor(MenuScene);
     }
 
     public void Restart()
     {
         Analytics.instance?.FreeRoam("Restart");
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
+        DriveScene.ShowInterstitial();
         SceneChange.To(CityScene);
     }
 
@@ -367,13 +341,6 @@ public sealed class Gameplay_Handler : Behaviour
 
     // ---- Start-up ---------------------------------------------------------------------------------------------
 
-    IEnumerator CinematicCamSettings(float time)
-    {
-        if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
-        yield return new WaitForSeconds(time);
-        // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
-    }
-
     void SpawnPlayer(int vehicleId)
     {
         var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
@@ -402,25 +369,8 @@ public sealed class Gameplay_Handler : Behaviour
 
     void WireSignalButtons()
     {
-        if (currentPlayer is null) return;
-        indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
-        indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
-        if (indicator is null || indicator2 is null)
-        {
-            Log.Error($"Car '{currentPlayer.Name}' has no turn signals; the signal buttons only toggle their sounds.");
-            return;
-        }
-        var right = indicator;
-        var left = indicator2;
-        Indicator_Right?.OnClick.AddListener(() => { right.Indicators_On(); left.IndicatorLeftOff(); });
-        Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
-        hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
+        if (currentPlayer is not null) (indicator, indicator2) = DriveScene.WireSignals(currentPlayer, Indicator_Right, Indicator_Left, hazard_Lights);
     }
 
     int Pick(int count) => (Random ??= new Random((int)Time.FrameCount)).Next(count);
-
-    void SetKinematic(bool kinematic)
-    {
-        if (currentPlayer?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = kinematic;
-    }
 }

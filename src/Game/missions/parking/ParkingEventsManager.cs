@@ -8,8 +8,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed partial class ParkingEventsManager : Behaviour
 {
-    public const string ParkingScene = "Gameplay_Parking";
-
     public static ParkingEventsManager? instance { get => Singleton<ParkingEventsManager>.Instance; set => Singleton<ParkingEventsManager>.Instance = value; }
 
     public Missions[] missions = [];
@@ -22,11 +20,10 @@ public sealed partial class ParkingEventsManager : Behaviour
     public Color TxtEnabled = Color.White;
     public Color TxtDisabled = Color.Rgb(120, 128, 144);
 
-    bool ParkingLevelEnableAd;
-    int tempLevel;
+    readonly LevelPick pick = new(MissionMode.Parking, "SelectParkLevel", "ADSelectPark");
 
     /// <summary>The level last opened by a rewarded ad is the one being played.</summary>
-    public bool OpenedByAd => ParkingLevelEnableAd;
+    public bool OpenedByAd => pick.OpenedByAd;
 
     protected override void OnDestroy()
     {
@@ -45,20 +42,9 @@ public sealed partial class ParkingEventsManager : Behaviour
         if (instance == this) UpdateStuntsEventsUI();
     }
 
-    public void SelectParkingEvent(int index)
-    {
-        ParkingLevelEnableAd = false;
-        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, index);
-        Log.Info("Disable");
-        Prefs.SetInt(PrefsKeys.isAdParkingLevel, 0);
-        Analytics.instance?.Levels("SelectParkLevel", index);
-    }
+    public void SelectParkingEvent(int index) => pick.Select(index);
 
-    public void UnlockParkingLevelWithAd(int Level)
-    {
-        tempLevel = Level;
-        AdsCoordinator.instance?._ShowRewardedAd(UnlockParkingLevel);
-    }
+    public void UnlockParkingLevelWithAd(int Level) => pick.UnlockWithAd(Level);
 
     /// <summary>Restarts the tween animation on each level button's object.</summary>
     public void PlayBtnAnimations()
@@ -67,34 +53,15 @@ public sealed partial class ParkingEventsManager : Behaviour
             mission.button?.GetComponent<TweenAnimation>()?.Restart();
     }
 
-    void UnlockParkingLevel()
-    {
-        ParkingLevelEnableAd = true;
-        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, tempLevel);
-        Log.Info("enable");
-        Prefs.SetInt(PrefsKeys.isAdParkingLevel, 1);
-        Analytics.instance?.Levels("ADSelectPark", tempLevel);
-        SceneChange.To(ParkingScene);
-    }
-
     void UpdateStuntsEventsUI()
     {
-        var look = Garage_Customization.instance;
-        var imgEnabled = look?.CustomizationBtn_ImgEnabledColor ?? ImgEnabled;
-        var imgDisabled = look?.CustomizationBtn_ImgDisabledColor ?? ImgDisabled;
-        var txtEnabled = look?.CustomizationBtn_TxtEnabledColor ?? TxtEnabled;
-        var txtDisabled = look?.CustomizationBtn_TxtDisabledColor ?? TxtDisabled;
+        var tints = new ListTints(ImgEnabled, ImgDisabled, TxtEnabled, TxtDisabled);
         for (var i = 0; i < missions.Length; i++)
         {
             var m = missions[i];
             if (m is null) continue;
             var locked = i > Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Parking);
-            if (m.button is not null) m.button.Interactable = !locked;
-            m.Lock?.GameObject.SetActive(locked);
-            m.Star?.GameObject.SetActive(!locked);
-            m.unlockLevelsAdBtn?.SetActive(locked);
-            if (m.Lock is not null) m.Lock.Color = locked ? imgDisabled : imgEnabled;
-            if (m.Number is not null) m.Number.Color = locked ? txtDisabled : txtEnabled;
+            LevelPick.ShowLock(locked, m.button, m.Lock, m.Star, m.Number, m.unlockLevelsAdBtn, tints);
             if (!locked && m.Star is not null)
                 m.Star.Texture = Prefs.HasKey(PrefsKeys.ForLevel(PrefsKeys.ParkingStars, i)) ? FilledStar : EmptyStar;
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using TorqueTown.Engine;
-using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
@@ -12,13 +11,10 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class Parking_Missions_Manager : Behaviour
 {
-    public const string SceneName = "Gameplay_Parking";
-    public const string MenuScene = "MainMenu";
-    public const string CityScene = "Gameplay_City";
-    public const int LastLevel = 29;
-
     /// <summary>Fill gained per second of game time inside the spot: full after about 3.3 s.</summary>
     public const float FillRate = 0.3f;
+
+    public Parking_Missions_Manager() => flow = new(MissionMode.Parking, ClearEnd);
 
     public static Parking_Missions_Manager? instance { get => Singleton<Parking_Missions_Manager>.Instance; set => Singleton<Parking_Missions_Manager>.Instance = value; }
 
@@ -71,29 +67,19 @@ public sealed class Parking_Missions_Manager : Behaviour
     public const string HoldHint = "Hold still while the gauge fills";
 
     readonly SignalSounds signalSounds = new();
+    readonly MissionFlow flow;
     ParkingOuterTrigger? bay;
-    bool ParkingLevelEnableAd;
     bool completed;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
-    public static int Level => Prefs.GetInt(PrefsKeys.CurrentSelectedParkingEvent);
+    public static int Level => Prefs.GetInt(MissionMode.Parking.LevelKey);
 
     public bool IsCompleted => completed;
 
     protected override void Awake()
     {
         instance = this;
-        var toCity = Prefs.GetInt(PrefsKeys.GamePlayToParking);
-        if (toCity == 1 || Level == LastLevel)
-        {
-            ContinueBtn?.SetActive(true);
-            NextBtn?.SetActive(false);
-        }
-        else if (toCity == 0)
-        {
-            ContinueBtn?.SetActive(false);
-            NextBtn?.SetActive(true);
-        }
+        flow.ChooseWayOn(NextBtn, ContinueBtn);
     }
 
     protected override void OnDestroy()
@@ -118,13 +104,13 @@ public sealed class Parking_Missions_Manager : Behaviour
             Analytics.instance?.Levels("ParkStartLevel", level);
             PlayAnimations(Missions[level]);
         }
-        ParkingLevelEnableAd = Prefs.GetInt(PrefsKeys.isAdParkingLevel) == 1;
+        flow.Begin();
         AudioListener.Pause = false;
     }
 
     protected override void Update()
     {
-        if (!completed && BoostKeyPressed(currentPlayer)) ApplyNOS();
+        if (!completed && DriveScene.BoostKeyPressed(currentPlayer)) ApplyNOS();
         if (!StartFilling || ParkingFillEffect is null) return;
         var inside = StandsInBay();
         Hint(inside ? HoldHint : WheelsHint);
@@ -172,7 +158,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         var level = Level;
         completed = true;
         Analytics.instance?.Levels("ParkCompleteLevel", level);
-        SetKinematic(true);
+        DriveScene.SetKinematic(currentPlayer, true);
         ShowGauge(false);
         FinishPoint_Music?.Play();
         PlayerCamera?.SwitchToCinematic();
@@ -207,120 +193,42 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     // ---- Driving ----------------------------------------------------------------------------------------------
 
-    public void StartVehicleEngine()
-    {
-        PlayerControls?.SetActive(true);
-        EngineStart_Btn?.SetActive(false);
-        EngineStart?.Play();
-        if (currentPlayer?.GetComponentInChildren<CarController>() is { } car)
-        {
-            car.CanControl = true;
-            car.StartEngine();
-        }
-        // The intro's cinematic view gives way to the player's own once the drive begins.
-        PlayerCamera?.RestoreView();
-    }
+    public void StartVehicleEngine() => DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
 
     /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
     public void checkVehicle()
     {
         if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
-        indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
-        indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
-        if (indicator is null || indicator2 is null)
-        {
-            Log.Error($"Car '{currentPlayer.Name}' has no turn signals; the signal buttons only toggle their sounds.");
-            return;
-        }
-        var right = indicator;
-        var left = indicator2;
-        Indicator_Right?.OnClick.AddListener(() => { right.Indicators_On(); left.IndicatorLeftOff(); });
-        Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
-        hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
+        (indicator, indicator2) = DriveScene.WireSignals(currentPlayer, Indicator_Right, Indicator_Left, hazard_Lights);
     }
 
     /// <summary>Runs the intro camera again; the level's handler starts it once the car is spawned.</summary>
-    public void UpdateVehiclePhysics() => StartCoroutine(CinematicCamSettings(1f));
+    public void UpdateVehiclePhysics() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
-    /// <summary>The boost's key (Left Shift unless rebound) went down while the player drives <paramref name="car"/> (engine on, game running).</summary>
-    public static bool BoostKeyPressed(GameObject? car) =>
-        Time.TimeScale > 0f && car?.GetComponentInChildren<CarController>() is { CanControl: true } && ControlBindings.Current.Take(ControlAction.Nitro);
-
     /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
-    public void PlayAnimations(GameObject? parent)
-    {
-        if (parent is null) return;
-        DAnimations.AddRange(parent.GetComponentsInChildren<TweenAnimation>(includeInactive: true));
-        foreach (var animation in DAnimations) animation.Restart();
-        DAnimations.Clear();
-    }
+    public void PlayAnimations(GameObject? parent) => DriveScene.PlayAnimations(parent, DAnimations);
 
     // ---- Leaving ----------------------------------------------------------------------------------------------
 
-    public void Next()
-    {
-        var level = Level;
-        if (ParkingLevelEnableAd)
-        {
-            Analytics.instance?.Levels("ADParkNext", level);
-            CleanUpBeforeLeaving();
-            SceneChange.To(MenuScene);
-            return;
-        }
-        Analytics.instance?.Levels("ParkNextLevel", level);
-        CleanUpBeforeLeaving();
-        Prefs.SetInt(PrefsKeys.CurrentSelectedParkingEvent, level + 1);
-        SceneChange.To(SceneName);
-    }
+    public void Next() => flow.Next();
 
-    public void ContinueBtnFn()
-    {
-        AdsCoordinator.instance?._ShowInterstitialAd();
-        SceneChange.To(CityScene);
-        Analytics.instance?.Levels("ParkContinue", Level);
-    }
+    public void ContinueBtnFn() => flow.Continue();
 
-    public void Restart()
-    {
-        Analytics.instance?.Levels("ParkRestartLevel", Level);
-        VictoryEffects?.SetActive(false);
-        StopEndSounds();
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        SceneChange.To(SceneName);
-    }
+    public void Restart() => flow.Restart();
 
-    public void Home()
-    {
-        Analytics.instance?.Levels("ParkHome", Level);
-        CleanUpBeforeLeaving();
-        SceneChange.To(MenuScene);
-    }
+    public void Home() => flow.Home();
 
-    public void Pause()
-    {
-        Time.TimeScale = 0f;
-        AudioListener.Pause = true;
-        PauseScreen?.SetActive(true);
-        PlayerControls?.SetActive(false);
-    }
+    public void Pause() => DriveScene.Pause(PauseScreen, PlayerControls);
 
-    public void Resume()
-    {
-        Time.TimeScale = 1f;
-        AudioListener.Pause = false;
-        PauseScreen?.SetActive(false);
-        PlayerControls?.SetActive(true);
-        AdsCoordinator.instance?._ShowInterstitialAd();
-    }
+    public void Resume() => DriveScene.Resume(PauseScreen, PlayerControls);
 
-    void CleanUpBeforeLeaving()
+    // What the end of a level leaves on before the scene changes.
+    void ClearEnd()
     {
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt(PrefsKeys.FirtSession, 1);
     }
 
     void StopEndSounds()
@@ -340,13 +248,6 @@ public sealed class Parking_Missions_Manager : Behaviour
 
     // ---- Helpers ----------------------------------------------------------------------------------------------
 
-    IEnumerator CinematicCamSettings(float time)
-    {
-        if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
-        yield return new WaitForSeconds(time);
-        // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
-    }
-
     // Coming into the trigger shows the gauge; it rises only while all four wheels are within the lines.
     bool StandsInBay() => currentPlayer is null || bay is null || bay.Holds(currentPlayer);
 
@@ -356,9 +257,4 @@ public sealed class Parking_Missions_Manager : Behaviour
     }
 
     void ShowGauge(bool show) => ParkingFillEffect?.GameObject.SetActive(show);
-
-    void SetKinematic(bool kinematic)
-    {
-        if (currentPlayer?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = kinematic;
-    }
 }

@@ -9,8 +9,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed partial class StuntsEventsManager : Behaviour
 {
-    public const string StuntsScene = "Gameplay_Stunts";
-
     public static StuntsEventsManager? instance { get => Singleton<StuntsEventsManager>.Instance; set => Singleton<StuntsEventsManager>.Instance = value; }
 
     /// <summary>Star sprites by star count, 0 to 3.</summary>
@@ -20,19 +18,15 @@ public sealed partial class StuntsEventsManager : Behaviour
 
     // The tints come from the customization screen, so every list of the menu greys out alike; these stand in
     // when it is missing.
-    static readonly Color ImgEnabled = Color.White;
-    static readonly Color ImgDisabled = Color.Rgb(110, 116, 128, 160);
-    static readonly Color TxtEnabled = Color.White;
-    static readonly Color TxtDisabled = Color.Rgb(148, 163, 184, 150);
+    static readonly ListTints Tints = new(Color.White, Color.Rgb(110, 116, 128, 160), Color.White, Color.Rgb(148, 163, 184, 150));
 
-    bool StuntsLevelEnableAd;
-    int tempLevel;
+    readonly LevelPick pick = new(MissionMode.Stunts, "SelectStuntLevel", "ADSelectStuntLevel");
     bool started;
 
     /// <summary>How many stunt levels the list holds; the menu opens police chase once all are done.</summary>
     public int LevelCount => missions.Length;
 
-    public bool LevelOpenedByAd => StuntsLevelEnableAd;
+    public bool LevelOpenedByAd => pick.OpenedByAd;
 
     protected override void Awake() => instance = this;
 
@@ -56,22 +50,12 @@ public sealed partial class StuntsEventsManager : Behaviour
 
     void UpdateStuntsEventsUI()
     {
-        var look = Garage_Customization.instance;
-        var imgEnabled = look?.CustomizationBtn_ImgEnabledColor ?? ImgEnabled;
-        var imgDisabled = look?.CustomizationBtn_ImgDisabledColor ?? ImgDisabled;
-        var txtEnabled = look?.CustomizationBtn_TxtEnabledColor ?? TxtEnabled;
-        var txtDisabled = look?.CustomizationBtn_TxtDisabledColor ?? TxtDisabled;
         for (var i = 0; i < missions.Length; i++)
         {
             var entry = missions[i];
             var locked = i > Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts);
-            if (entry.button is not null) entry.button.Interactable = !locked;
+            LevelPick.ShowLock(locked, entry.button, entry.Lock, entry.Star, entry.Number, entry.unlockLevelsAdBtn, Tints);
             entry.BestTime?.GameObject?.SetActive(!locked);
-            entry.unlockLevelsAdBtn?.SetActive(locked);
-            entry.Lock?.GameObject?.SetActive(locked);
-            entry.Star?.GameObject?.SetActive(!locked);
-            if (entry.Lock is not null) entry.Lock.Color = locked ? imgDisabled : imgEnabled;
-            if (entry.Number is not null) entry.Number.Color = locked ? txtDisabled : txtEnabled;
             if (locked) continue;
             if (entry.Star is not null) entry.Star.Texture = StarSprite(StarsOf(i));
             if (entry.BestTime is not null) entry.BestTime.Text = "Best: " + BestTimeOf(i);
@@ -97,30 +81,9 @@ public sealed partial class StuntsEventsManager : Behaviour
         return Stars_Filled.Length > 0 ? Stars_Filled[0] : null;
     }
 
-    public void SelectStuntsEvent(int index)
-    {
-        StuntsLevelEnableAd = false;
-        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, index);
-        Log.Info("Disable");
-        Prefs.SetInt(PrefsKeys.isAdStuntLevel, 0);
-        Analytics.instance?.Levels("SelectStuntLevel", index);
-    }
+    public void SelectStuntsEvent(int index) => pick.Select(index);
 
-    public void UnlockStuntsLevelWithAd(int Level)
-    {
-        tempLevel = Level;
-        AdsCoordinator.instance?._ShowRewardedAd(UnlockStuntsLevel);
-    }
-
-    void UnlockStuntsLevel()
-    {
-        StuntsLevelEnableAd = true;
-        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, tempLevel);
-        Log.Info("enable");
-        Prefs.SetInt(PrefsKeys.isAdStuntLevel, 1);
-        Analytics.instance?.Levels("ADSelectStuntLevel", tempLevel);
-        LoadingManager.instance?.LoadScene(StuntsScene);
-    }
+    public void UnlockStuntsLevelWithAd(int Level) => pick.UnlockWithAd(Level);
 
     public void PlayBtnAnimations()
     {

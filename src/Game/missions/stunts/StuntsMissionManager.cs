@@ -11,10 +11,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class StuntsMissionManager : Behaviour
 {
-    public const string SceneName = "Gameplay_Stunts";
-    public const string MenuScene = "MainMenu";
-    public const string CityScene = "Gameplay_City";
-    public const int LastLevel = 11;
+    public StuntsMissionManager() => flow = new(MissionMode.Stunts, ClearEnd);
 
     public static StuntsMissionManager? instance { get => Singleton<StuntsMissionManager>.Instance; set => Singleton<StuntsMissionManager>.Instance = value; }
 
@@ -55,11 +52,11 @@ public sealed class StuntsMissionManager : Behaviour
     public TextLabel? LevelTitle;
 
     readonly SignalSounds signalSounds = new();
-    bool StuntsLevelEnableAd;
+    readonly MissionFlow flow;
     GameObject? course;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
-    public static int Level => Prefs.GetInt(PrefsKeys.CurrentSelectedStuntEvent);
+    public static int Level => Prefs.GetInt(MissionMode.Stunts.LevelKey);
 
     /// <summary>The running level's course, built from its template.</summary>
     public GameObject? Course => course;
@@ -70,17 +67,7 @@ public sealed class StuntsMissionManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        var toCity = Prefs.GetInt(PrefsKeys.GamePlayToStunts);
-        if (toCity == 1 || Level == LastLevel)
-        {
-            ContinueBtn?.SetActive(true);
-            NextBtn?.SetActive(false);
-        }
-        else if (toCity == 0)
-        {
-            ContinueBtn?.SetActive(false);
-            NextBtn?.SetActive(true);
-        }
+        flow.ChooseWayOn(NextBtn, ContinueBtn);
     }
 
     protected override void OnDestroy()
@@ -99,7 +86,7 @@ public sealed class StuntsMissionManager : Behaviour
             Log.Error($"Stunt level {level} is not in this scene ({Missions.Length} levels); nothing to play.");
         else
             course = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
-        StuntsLevelEnableAd = Prefs.GetInt(PrefsKeys.isAdStuntLevel) == 1;
+        flow.Begin();
         AudioListener.Pause = false;
     }
 
@@ -126,43 +113,21 @@ public sealed class StuntsMissionManager : Behaviour
     public void checkVehicle()
     {
         if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
-        indicator = currentPlayer.GetComponentInChildren<Indicator>(includeInactive: true);
-        indicator2 = currentPlayer.GetComponentInChildren<Indicator_Left>(includeInactive: true);
-        if (indicator is null || indicator2 is null)
-        {
-            Log.Error($"Car '{currentPlayer.Name}' has no turn signals; the signal buttons only toggle their sounds.");
-            return;
-        }
-        var right = indicator;
-        var left = indicator2;
-        Indicator_Right?.OnClick.AddListener(() => { right.Indicators_On(); left.IndicatorLeftOff(); });
-        Indicator_Left?.OnClick.AddListener(() => { left.Indicators_On(); right.IndicatorrightOff(); });
-        hazard_Lights?.OnClick.AddListener(() => { right.hazard_LightsRight(); left.hazard_LightsLeft(); });
+        (indicator, indicator2) = DriveScene.WireSignals(currentPlayer, Indicator_Right, Indicator_Left, hazard_Lights);
     }
 
-    public void UpdateVehiclePhysics() => StartCoroutine(CinematicCamSettings(1f));
+    public void UpdateVehiclePhysics() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
 
     /// <summary>Starts the intro camera; the level calls it once the car is spawned.</summary>
-    public void BeginIntro() => StartCoroutine(CinematicCamSettings(1f));
+    public void BeginIntro() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
 
-    public void StartVehicleEngine()
-    {
-        PlayerControls?.SetActive(true);
-        EngineStart_Btn?.SetActive(false);
-        EngineStart?.Play();
-        if (currentPlayer?.GetComponentInChildren<CarController>() is { } car)
-        {
-            car.CanControl = true;
-            car.StartEngine();
-        }
-        PlayerCamera?.RestoreView();
-    }
+    public void StartVehicleEngine() => DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
     protected override void Update()
     {
-        if (!IsCompleted && !IsFailed && Parking_Missions_Manager.BoostKeyPressed(currentPlayer)) ApplyNOS();
+        if (!IsCompleted && !IsFailed && DriveScene.BoostKeyPressed(currentPlayer)) ApplyNOS();
     }
 
     /// <summary>Does nothing: a stunt level is restarted, never reset in place.</summary>
@@ -177,7 +142,7 @@ public sealed class StuntsMissionManager : Behaviour
         IsFailed = true;
         MissionFailedScreen?.SetActive(true);
         PlayerControls?.SetActive(false);
-        SetKinematic(true);
+        DriveScene.SetKinematic(currentPlayer, true);
         PlayAnimations(MissionFailedScreen);
         FailedAudio?.Play();
     }
@@ -223,7 +188,7 @@ public sealed class StuntsMissionManager : Behaviour
     IEnumerator FinishSequence()
     {
         yield return new WaitForSeconds(0.2f);
-        SetKinematic(true);
+        DriveScene.SetKinematic(currentPlayer, true);
         yield return new WaitForSeconds(1.8f);
         FinishPoint_Music?.Play();
         GameplayMusic?.Stop();
@@ -231,68 +196,23 @@ public sealed class StuntsMissionManager : Behaviour
 
     // ---- Leaving ----------------------------------------------------------------------------------------------
 
-    public void Next()
-    {
-        var level = Level;
-        if (StuntsLevelEnableAd)
-        {
-            Analytics.instance?.Levels("ADStuntNext", level);
-            CleanUpBeforeLeaving();
-            SceneChange.To(MenuScene);
-            return;
-        }
-        Analytics.instance?.Levels("StuntNextLevel", level);
-        CleanUpBeforeLeaving();
-        Prefs.SetInt(PrefsKeys.CurrentSelectedStuntEvent, level + 1);
-        SceneChange.To(SceneName);
-    }
+    public void Next() => flow.Next();
 
-    public void ContinueBtnFn()
-    {
-        AdsCoordinator.instance?._ShowInterstitialAd();
-        SceneChange.To(CityScene);
-        Analytics.instance?.Levels("StuntContinue", Level);
-    }
+    public void ContinueBtnFn() => flow.Continue();
 
-    public void Restart()
-    {
-        Analytics.instance?.Levels("StuntRestartLevel", Level);
-        VictoryEffects?.SetActive(false);
-        StopEndSounds();
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        SceneChange.To(SceneName);
-    }
+    public void Restart() => flow.Restart();
 
-    public void Home()
-    {
-        Analytics.instance?.Levels("StuntHome", Level);
-        CleanUpBeforeLeaving();
-        SceneChange.To(MenuScene);
-    }
+    public void Home() => flow.Home();
 
-    public void Pause()
-    {
-        Time.TimeScale = 0f;
-        AudioListener.Pause = true;
-        PauseScreen?.SetActive(true);
-        PlayerControls?.SetActive(false);
-    }
+    public void Pause() => DriveScene.Pause(PauseScreen, PlayerControls);
 
-    public void Resume()
-    {
-        Time.TimeScale = 1f;
-        AudioListener.Pause = false;
-        PauseScreen?.SetActive(false);
-        PlayerControls?.SetActive(true);
-        AdsCoordinator.instance?._ShowInterstitialAd();
-    }
+    public void Resume() => DriveScene.Resume(PauseScreen, PlayerControls);
 
-    void CleanUpBeforeLeaving()
+    // What the end of a level leaves on before the scene changes.
+    void ClearEnd()
     {
         VictoryEffects?.SetActive(false);
         StopEndSounds();
-        if (Prefs.GetInt(PrefsKeys.FirtSession) == 1) AdsCoordinator.instance?._ShowInterstitialAd();
-        Prefs.SetInt(PrefsKeys.FirtSession, 1);
     }
 
     void StopEndSounds()
@@ -303,13 +223,7 @@ public sealed class StuntsMissionManager : Behaviour
     }
 
     /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
-    public void PlayAnimations(GameObject? parent)
-    {
-        if (parent is null) return;
-        DAnimations.AddRange(parent.GetComponentsInChildren<TweenAnimation>(includeInactive: true));
-        foreach (var animation in DAnimations) animation.Restart();
-        DAnimations.Clear();
-    }
+    public void PlayAnimations(GameObject? parent) => DriveScene.PlayAnimations(parent, DAnimations);
 
     // ---- Signal sounds ----------------------------------------------------------------------------------------
 
@@ -320,16 +234,4 @@ public sealed class StuntsMissionManager : Behaviour
     public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
 
     // ---- Helpers ----------------------------------------------------------------------------------------------
-
-    IEnumerator CinematicCamSettings(float time)
-    {
-        if (PlayerCamera is not null) PlayerCamera.View = CameraView.Cinematic;
-        yield return new WaitForSeconds(time);
-        // Here the intro's camera would drop occlusion culling; ours cull by frustum only, so nothing is left to do.
-    }
-
-    void SetKinematic(bool kinematic)
-    {
-        if (currentPlayer?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = kinematic;
-    }
 }
