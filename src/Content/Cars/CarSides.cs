@@ -8,6 +8,8 @@ public static class CarSides
 {
     const float Lift = 0.004f;
 
+    static readonly Color ShutLine = new(0.42f, 0.42f, 0.44f);
+
     public static void Add(CarParts parts)
     {
         var plan = parts.Plan;
@@ -17,7 +19,8 @@ public static class CarSides
         var big = plan.ArchRadius;
         float cowl = plan.Z(s.Cowl), roofRear = plan.Z(s.RoofRear);
 
-        // Door shut lines, front edge first; each door's handle sits near its rear edge.
+        // Door shut lines, front edge first; each door's handle sits near its rear edge. A shut line is a shadow in the
+        // paint, not a black cut: it darkens the car's own colour.
         var edges = new List<float> { d.FrontAxleZ - big - 0.12f };
         if (s.Doors == 4)
         {
@@ -26,7 +29,7 @@ public static class CarSides
         }
         else edges.Add(float.Lerp(cowl, roofRear, 0.7f) + 0.04f);
         foreach (var z in edges)
-            LoftMesher.PatchBothSides(parts.Matte, lower, z - 0.006f, z + 0.006f, _ => (1.9f, 3f), Lift, CarParts.Black, 0.012f, 8);
+            LoftMesher.PatchBothSides(parts.Paint, lower, z - 0.004f, z + 0.004f, _ => (1.9f, 3f), Lift, ShutLine, 0.008f, 8);
         for (var i = 1; i < edges.Count; i++)
             LoftMesher.PatchBothSides(parts.Gloss, lower, edges[i] + 0.07f, edges[i] + 0.19f, _ => (2.1f, 2.2f), Lift + 0.004f, CarParts.Chrome, 0.04f, 2);
 

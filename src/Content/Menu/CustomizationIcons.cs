@@ -38,6 +38,35 @@ public static class CustomizationIcons
         (p => Box(p, new(0, -0.22f), new(0.9f, 0.07f), 0f), Palette.Orange),
         (p => Box(p, new(0, 0.22f), new(0.9f, 0.07f), 0f), Palette.Orange));
 
+    /// <summary>
+    /// A vinyl as its choice shows it: the pattern printed on a panel of paint, from the rear (left) to the front,
+    /// roof and shoulder at the top, the side below, with rounded corners; wider than tall like the car's flank.
+    /// </summary>
+    public static Texture VinylSwatch(Texture vinyl, Color paint)
+    {
+        const int w = 192, h = 96;
+        const float radius = 14f, reach = 0.75f;
+        var texture = new Texture(vinyl.Name + " swatch", w, h) { Repeat = false };
+        texture.Fill((x, y) =>
+        {
+            // Four samples a pixel, so a thin stripe stays a line rather than a dotted one.
+            var sum = Vector3.Zero;
+            for (var i = 0; i < 4; i++)
+            {
+                var u = (x + 0.25f + 0.5f * (i % 2)) / w;
+                var v = (y + 0.25f + 0.5f * (i / 2)) / h * reach;
+                var c = vinyl.GetPixel(Math.Clamp((int)(u * vinyl.Width), 0, vinyl.Width - 1), Math.Clamp((int)(v * vinyl.Height), 0, vinyl.Height - 1));
+                sum += new Vector3(c.R, c.G, c.B);
+            }
+            var shade = sum / 4f * (0.85f + 0.15f * (1f - (float)y / h));
+            var dx = MathF.Max(0f, MathF.Max(radius - x - 0.5f, x + 0.5f - (w - radius)));
+            var dy = MathF.Max(0f, MathF.Max(radius - y - 0.5f, y + 0.5f - (h - radius)));
+            var edge = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            return new Color(paint.R * shade.X, paint.G * shade.Y, paint.B * shade.Z, edge);
+        });
+        return texture;
+    }
+
     public static Texture Tire() => TireIcon(0);
 
     /// <summary>A tire seen from the side: street, sport (red stripe), off-road (chunky blocks) and whitewall.</summary>

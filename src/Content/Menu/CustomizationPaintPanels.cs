@@ -51,8 +51,12 @@ public static class CustomizationPaintPanels
         for (var i = 0; i < vinyls.Count; i++)
         {
             var index = i;
-            var button = W.Tile(dock, "Vinyl_" + i, vinyls[i], "", () => screen.ApplyVisualsTickImage(index),
+            var button = W.Tile(dock, "Vinyl_" + i, null, "", () => screen.ApplyVisualsTickImage(index),
                 new Vector2(W.RowX(i, vinyls.Count, size.X), 0), size);
+            var picture = UiFactory.Image(button.Transform, "Vinyl_" + i + "Icon", CustomizationIcons.VinylSwatch(vinyls[i], Palette.Orange),
+                Vector2.Zero, new Vector2(size.X - 20f, size.Y - 20f));
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
             var applier = button.GameObject.AddComponent<ApplyBodyVisuals>();
             applier.Vinyls_index = i;
             applier.Price = CustomizationPrices.At(CustomizationPrices.Vinyls, i);
