@@ -13,18 +13,28 @@ public static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (!OpensWindow(args)) return Wait(start, limit);
-        using var display = VirtualDisplay.Start();
-        if (display is null)
+        // Software drawing already spreads one window over every core: more at once only slows each past its limit.
+        Windows.Wait();
+        try
         {
-            // No server of its own: windows take turns on the one display.
-            lock (SharedDisplay) return Wait(start, limit);
+            using var display = VirtualDisplay.Start();
+            if (display is null)
+            {
+                // No server of its own: windows take turns on the one display.
+                lock (SharedDisplay) return Wait(start, limit);
+            }
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("XAUTHORITY");
+            return Wait(start, limit);
         }
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("XAUTHORITY");
-        return Wait(start, limit);
+        finally
+        {
+            Windows.Release();
+        }
     }
 
     static readonly object SharedDisplay = new();
+    static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount / 4));
 
     /// <summary>As the game reads its command line: headless runs, and scenarios without --window, open no window.</summary>
     static bool OpensWindow(string[] args) => !args.Contains("--headless") && (!args.Contains("--scenario") || args.Contains("--window"));
