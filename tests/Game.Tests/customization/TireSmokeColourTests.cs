@@ -5,7 +5,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The smoke panel's colours, kept per car and worn by its tyres when they smoke.</summary>
-[Collection("Runtime")]
 public sealed class TireSmokeColourTests
 {
     static GameDriver AtSmokePanel(Action<PrefsStore>? before = null)
