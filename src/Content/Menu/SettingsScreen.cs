@@ -29,12 +29,13 @@ public static class SettingsScreen
         settings.DrivingVol_Slider = Volume(sound, "DrivingVol_Slider", "DRIVING", 2, 0.9f, settings.SetVolume_Driving);
         settings.SfxVol_Sider = Volume(sound, "SfxVol_Sider", "EFFECTS", 3, 0.9f, settings.SetVolume_Sfx);
 
-        var graphics = Card(screen.Transform, "GraphicsCard", "GRAPHICS", new Vector2(316, 100), new Vector2(560, 250));
+        var graphics = Card(screen.Transform, "GraphicsCard", "GRAPHICS", new Vector2(316, 100), new Vector2(560, 306));
         settings.GraphicsQuality_Text = Cycle(graphics, nameof(Settings_Handler.SetQuality), "QUALITY", "High", 0, settings.SetQuality);
         settings.Antialiacing_Text = Cycle(graphics, nameof(Settings_Handler.SetAntialiacing), "ANTI-ALIASING", "Diabled", 1, settings.SetAntialiacing);
         settings.Shadows_Text = Cycle(graphics, nameof(Settings_Handler.SetShadowSettings), "SHADOWS", "Disabled", 2, settings.SetShadowSettings);
+        settings.GhostCar_Text = Cycle(graphics, nameof(Settings_Handler.SetGhostCar), "GHOST CAR", "On", 3, settings.SetGhostCar);
 
-        var controls = Card(screen.Transform, "ControlsCard", "CONTROLS", new Vector2(316, 370), new Vector2(560, 250));
+        var controls = Card(screen.Transform, "ControlsCard", "CONTROLS", new Vector2(316, 426), new Vector2(560, 250));
         (settings.arrows_img, settings.arrows_imgAnim) = Control(controls, nameof(Settings_Handler.SetArrowControls), "ARROWS", ControlIcons.Arrows, -180, settings.SetArrowControls);
         (settings.steering_img, settings.steering_imgAnim) = Control(controls, nameof(Settings_Handler.SetSteeringControls), "STEERING", ControlIcons.Wheel, 0, settings.SetSteeringControls);
         (settings.tilt_img, settings.tilt_imgAnim) = Control(controls, nameof(Settings_Handler.SetTiltControls), "TILT", ControlIcons.Tilt, 180, settings.SetTiltControls);
@@ -85,6 +86,7 @@ public static class SettingsScreen
             "QUALITY" => nameof(Settings_Handler.GraphicsQuality_Text),
             "SHADOWS" => nameof(Settings_Handler.Shadows_Text),
             "ON-SCREEN CONTROLS" => nameof(Settings_Handler.OnScreenControls_Text),
+            "GHOST CAR" => nameof(Settings_Handler.GhostCar_Text),
             _ => nameof(Settings_Handler.Antialiacing_Text),
         }, start, Vector2.Zero, new Vector2(200, 44), 22f, Palette.Text, bold: true);
         Scale(label, "Scale", new Vector2(0.7f), Vector2.One, 0.2f);

@@ -33,8 +33,9 @@ public static class StuntsScene
         manager.speedParticles = BoostEffect.Create(new GameObject("Effects", scene).Transform, "speedParticles");
 
         var clock = new GameObject("TimeManager", scene).AddComponent<TimeManager>();
+        var run = new GameObject("CourseRun", scene).AddComponent<CourseRun>();
         var canvas = UiFactory.Canvas(scene, "StuntsCanvas");
-        StuntsScreens.Build(canvas.Transform, manager, clock);
+        StuntsScreens.Build(canvas.Transform, manager, clock, run);
         StuntsSounds.Add(scene, manager);
         QualityRig.Add(scene);
         LoadingScreen.Add(scene, 3);

@@ -19,10 +19,11 @@ public static class StuntsScreens
     static readonly Vector2 BottomCentre = new(0.5f, 1);
     static readonly Vector2 BottomRight = new(1, 1);
 
-    public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock)
+    public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run)
     {
         Hud(ui, m, clock);
-        Complete(ui, m, clock);
+        RunScreens.Split(ui, run, new Vector2(0, 160));
+        Complete(ui, m, clock, run);
         Failed(ui, m);
         Pause(ui, m);
     }
@@ -72,9 +73,9 @@ public static class StuntsScreens
         DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 
-    static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock)
+    static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run)
     {
-        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 500f);
+        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 580f);
         var stars = new GameObject("starFx", card);
         var fx = stars.AddComponent<StarReveal>();
         fx.Stars = new GameObject[3];
@@ -101,6 +102,7 @@ public static class StuntsScreens
         Reward(card, "DIAMONDS", Palette.Diamond, new Vector2(100, 236), out var diamonds);
         m.Cash_Reward_Txt = cash;
         m.Diamond_Reward_Txt = diamonds;
+        run.Splits_Txt = RunScreens.SplitList(card, new Vector2(0, 318));
 
         m.NextBtn = Style.Primary(card, nameof(StuntsMissionManager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;
         m.ContinueBtn = Style.Primary(card, nameof(StuntsMissionManager.ContinueBtn), "CONTINUE IN CITY", m.ContinueBtnFn, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TorqueTown.Engine;
 
 /// <summary>Moves a damaged store aside, with its SQLite companion files, so nothing the player had is deleted.</summary>
-internal static class DamagedFile
+public static class DamagedFile
 {
     static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 

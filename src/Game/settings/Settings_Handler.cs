@@ -9,7 +9,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class Settings_Handler : Behaviour
 {
-
     public static Settings_Handler? instance { get => Singleton<Settings_Handler>.Instance; set => Singleton<Settings_Handler>.Instance = value; }
 
     static readonly string[] QualityLabels = ["High", "Medium", "Low"];
@@ -39,6 +38,7 @@ public sealed class Settings_Handler : Behaviour
     public Image? steering_imgAnim;
     public Image? tilt_imgAnim;
     public TextLabel? OnScreenControls_Text;
+    public TextLabel? GhostCar_Text;
 
     bool waking;
 
@@ -89,6 +89,8 @@ public sealed class Settings_Handler : Behaviour
         var onScreen = Prefs.GetInt(PrefsKeys.OnScreenControls);
         if (InRange(onScreen, OnScreenLabels, PrefsKeys.OnScreenControls)) ShowOnScreenControls((OnScreenControls)onScreen);
 
+        Set(GhostCar_Text, Prefs.GetInt(PrefsKeys.GhostCarShown, 1) == 0 ? "Off" : "On");
+
         if (Prefs.GetInt(PrefsKeys.Tilt) == 1) RestoreControl(ControllerType.Tilt, tilt_img, tilt_imgAnim, arrows_imgAnim, steering_imgAnim);
         else if (Prefs.GetInt(PrefsKeys.Steering) == 1) RestoreControl(ControllerType.SteeringWheel, steering_img, steering_imgAnim, arrows_imgAnim, tilt_imgAnim);
         else if (Prefs.GetInt(PrefsKeys.Arrows) == 1) RestoreControl(ControllerType.Buttons, arrows_img, arrows_imgAnim, steering_imgAnim, tilt_imgAnim);
@@ -136,6 +138,15 @@ public sealed class Settings_Handler : Behaviour
         RestartTween(OnScreenControls_Text, "Scale");
         Prefs.SetInt(PrefsKeys.OnScreenControls, (int)next);
         ShowOnScreenControls(next);
+    }
+
+    /// <summary>Shows or hides the best run's ghost on the stunt courses and in the race.</summary>
+    public void SetGhostCar()
+    {
+        var shown = Prefs.GetInt(PrefsKeys.GhostCarShown, 1) == 0;
+        RestartTween(GhostCar_Text, "Scale");
+        Prefs.SetInt(PrefsKeys.GhostCarShown, shown ? 1 : 0);
+        Set(GhostCar_Text, shown ? "On" : "Off");
     }
 
     public void SetArrowControls() =>

@@ -74,6 +74,9 @@ public static class PrefsKeys
     public const string Arrows = "Arrows";
     public const string OnScreenControls = "OnScreenControls";
 
+    /// <summary>1 (or missing) races a course's best run as a ghost, 0 hides it.</summary>
+    public const string GhostCarShown = "GhostCarShown";
+
     // App start and prompts.
     public const string FirtSession = "FirtSession";
     public const string RatingCounter = "RatingCounter";

@@ -38,5 +38,6 @@ public sealed class CheckPoint_Stunts : Behaviour
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         Checkpoint_Visual?.SetActive(false);
         GetComponent<AudioSource>()?.Play();
+        StuntsMissionManager.instance?.CheckpointPassed(this);
     }
 }

@@ -54,6 +54,7 @@ public sealed class StuntsMissionManager : Behaviour
     readonly SignalSounds signalSounds = new();
     readonly MissionFlow flow;
     GameObject? course;
+    IReadOnlyList<CheckPoint_Stunts>? checkpoints;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
     public static int Level => Prefs.GetInt(MissionMode.Stunts.LevelKey);
@@ -107,6 +108,36 @@ public sealed class StuntsMissionManager : Behaviour
         if (PlayerCamera is not null) PlayerCamera.Target = car;
         if (CinematicCameraSystem is not null) CinematicCameraSystem.Target = car;
         if (Speedometer is not null) Speedometer.Target = car;
+        if (CourseRun.instance is { } run && course is not null)
+            run.Prepare(CourseName(Level), CourseShape(course), Checkpoints.Count, player, Prefs.GetInt(PrefsKeys.PlayerVehicleID));
+    }
+
+    /// <summary>The running course's checkpoints, in the order the course lays them out.</summary>
+    public IReadOnlyList<CheckPoint_Stunts> Checkpoints =>
+        checkpoints ??= course?.GetComponentsInChildren<CheckPoint_Stunts>(includeInactive: true) ?? [];
+
+    /// <summary>The name a course's best run is kept under.</summary>
+    public static string CourseName(int level) => "stunts-" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where the course starts, checks and finishes, to the centimetre: a best run is only raced on the course it was driven on.</summary>
+    public static uint CourseShape(GameObject course)
+    {
+        var points = new List<System.Numerics.Vector3>();
+        if (course.GetComponentInChildren<ParkourMission>(includeInactive: true)?.MissionStartPosition is { } start) points.Add(start.Position);
+        points.AddRange(course.GetComponentsInChildren<CheckPoint_Stunts>(includeInactive: true).Select(c => c.Transform.Position));
+        points.AddRange(course.GetComponentsInChildren<FinishPoint_Parkour>(includeInactive: true).Select(f => f.Transform.Position));
+        var hash = 2166136261u;
+        foreach (var p in points)
+            foreach (var v in new[] { p.X, p.Y, p.Z })
+                hash = (hash ^ (uint)(int)MathF.Round(v * 100f)) * 16777619u;
+        return hash;
+    }
+
+    /// <summary>A checkpoint of the running course was passed.</summary>
+    public void CheckpointPassed(CheckPoint_Stunts checkpoint)
+    {
+        var index = Checkpoints.ToList().IndexOf(checkpoint);
+        if (index >= 0) CourseRun.instance?.Checkpoint(index);
     }
 
     /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
@@ -121,7 +152,11 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>Starts the intro camera; the level calls it once the car is spawned.</summary>
     public void BeginIntro() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
 
-    public void StartVehicleEngine() => DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
+    public void StartVehicleEngine()
+    {
+        DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
+        CourseRun.instance?.Begin(static () => TimeManager.instance?.Elapsed ?? 0);
+    }
 
     public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
@@ -140,6 +175,7 @@ public sealed class StuntsMissionManager : Behaviour
         Analytics.instance?.Levels("StuntsFailLevel", Level);
         if (volume.GetComponent<Collider>() is { } collider) collider.Enabled = false;
         IsFailed = true;
+        CourseRun.instance?.Stop();
         MissionFailedScreen?.SetActive(true);
         PlayerControls?.SetActive(false);
         DriveScene.SetKinematic(currentPlayer, true);
@@ -162,6 +198,7 @@ public sealed class StuntsMissionManager : Behaviour
             clock.StartTimer = false;
             clock.TimerUI?.SetActive(false);
         }
+        CourseRun.instance?.Finish();
         FinishPoint_Horn?.Play();
         PlayerControls?.SetActive(false);
         PlayerCamera?.SwitchToCinematic();

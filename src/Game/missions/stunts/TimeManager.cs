@@ -23,6 +23,9 @@ public sealed class TimeManager : Behaviour
     public TextLabel? secondTxt;
     public bool StartTimer;
 
+    /// <summary>Seconds of game time the clock has run, exactly as summed frame by frame: runs and ghosts keep step by it.</summary>
+    public double Elapsed { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -35,6 +38,7 @@ public sealed class TimeManager : Behaviour
     protected override void Update()
     {
         if (!StartTimer) return;
+        Elapsed += Time.DeltaTime;
         milliCount += Time.DeltaTime * 10f;
         if (milliCount >= 9f)
         {
