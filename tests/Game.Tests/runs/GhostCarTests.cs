@@ -60,6 +60,39 @@ public sealed class GhostCarTests
         Assert.False(ghost.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_ghost_car_setting_shows_or_hides_the_ghost(int? setting, bool shown)
+    {
+        using var run = new StuntRun(Level, p =>
+        {
+            if (setting is { } s) p.SetInt(PrefsKeys.GhostCarShown, s);
+        });
+        Assert.True(BestRuns.Offer(Sample(Course, StuntsMissionManager.CourseShape(StuntRun.Manager.Course!)), null));
+        run.Game.LoadScene(StuntsScene.Name);
+        run.Game.Seconds(1.2);
+        run.StartEngine();
+        run.Game.Seconds(1);
+
+        Assert.Equal(shown, run.Game.Find(nameof(GhostCar)) is not null);
+    }
+
+    [Fact]
+    public void The_settings_screen_switches_the_ghost_car_off_and_on_and_keeps_the_choice()
+    {
+        using var game = Play.AtMenu();
+        var settings = Settings_Handler.instance!;
+        Assert.Equal("On", settings.GhostCar_Text!.Text);
+        settings.SetGhostCar();
+        Assert.Equal("Off", settings.GhostCar_Text.Text);
+        Assert.Equal(0, game.Prefs.GetInt(PrefsKeys.GhostCarShown));
+        settings.SetGhostCar();
+        Assert.Equal("On", settings.GhostCar_Text.Text);
+        Assert.Equal(1, game.Prefs.GetInt(PrefsKeys.GhostCarShown));
+    }
+
     [Fact]
     public void A_damaged_best_run_is_logged_once_moved_aside_and_the_course_starts_without_a_ghost()
     {
