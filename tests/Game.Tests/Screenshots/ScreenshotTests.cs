@@ -19,11 +19,14 @@ public sealed class ScreenshotTests
     [WindowFact]
     public void A_car_stands_lit_on_the_test_ground()
     {
-        var image = GameProcess.Screenshot(2, "--scene", "DriveTest", "--fixed-dt", "0.0166667");
+        using var shot = WindowShot.Take("test-ground", ["until 4 expect scene MainMenu", "load DriveTest", "wait 2", "screenshot ground"]);
+        var image = shot["ground"];
         Assert.True(PngImage.DistinctColours(image) > 60, "the test ground looks blank");
-        // The car sits in the middle of the chase view: its paint differs from the asphalt around it.
-        var centre = image.GetPixel(image.Width / 2, image.Height * 11 / 20);
-        var road = image.GetPixel(image.Width / 10, image.Height * 9 / 10);
-        Assert.NotEqual(road, centre);
+        // The car where the headless game's camera puts it, lit: its paint differs from the asphalt around it.
+        var car = shot.ScreenRect(Kits.Vehicles.VehicleManager.ActiveVehicle!);
+        var road = new RectF(car.X, car.Y + car.Height * 1.05f, car.Width, car.Height * 0.3f);
+        var paint = WindowShot.Share(image, car, c => c.R > 0.6f && c.R > c.G + 0.15f && c.B < 0.3f);
+        Assert.True(paint > 0.05f, $"no lit car at {car}: {paint:0.00} of it in the car's paint");
+        Assert.True(WindowShot.Share(image, road, c => c.R > 0.6f && c.R > c.G + 0.15f && c.B < 0.3f) < paint / 2, "the road looks like the car");
     }
 }
