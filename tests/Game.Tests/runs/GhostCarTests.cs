@@ -5,7 +5,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>A finished course is kept as its best run, and the next attempt races that run's ghost.</summary>
-[Collection("Runtime")]
 public sealed class GhostCarTests
 {
     const int Level = 0;

@@ -5,7 +5,6 @@ using TorqueTown.Engine;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>At each checkpoint the HUD shows the clock and how far ahead of or behind the best run it is; the completion screen lists them.</summary>
-[Collection("Runtime")]
 public sealed class SplitTimeTests
 {
     const int Level = 0;
