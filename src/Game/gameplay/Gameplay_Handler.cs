@@ -22,74 +22,89 @@ public sealed class Gameplay_Handler : Behaviour
 
     public static Gameplay_Handler? instance { get => Singleton<Gameplay_Handler>.Instance; set => Singleton<Gameplay_Handler>.Instance = value; }
 
-    public TextLabel? distanceTravelled;
-    public Indicator? indicator;
-    public Indicator_Left? indicator2;
-    public GameObject? GameplayLevels;
-    public GameObject? startRacing_btn;
-    public GameObject? freeGoldPanel;
-    public Minimap? miniMap;
+    // The player and the car.
     public Transform? PlayerSpawnPoint;
     public GameObject[] Vehicles = [];
     public GameObject? currentPlayer;
-    public Prefab? ragDollTemplate;
-    public GameObject? Pedestrian;
-    public Collider? Pedestriancol;
+    public Indicator? indicator;
+    public Indicator_Left? indicator2;
+    public bool CanStartChasing;
+
+    // Scenery the mode switches on or off.
+    public GameObject? GameplayLevels;
     public GameObject? PoliceChaseElements;
     public GameObject? SpeedCamerasParent;
     public GameObject? PadestriansParent;
     public GameObject? TransficSpawner;
     public GameObject? TrafficSettings;
-    public GameObject? MobileControls;
-    public GameObject? EngineStart_Btn;
+    public GameObject[] ObjectsToTweek = [];
+    public Minimap? miniMap;
+
+    // Cameras and effects.
     public PlayerCamera? PlayerCamera;
     public CinematicCameraRig? CinematicCameraSystem;
     public Camera? EndRace_Cam;
     public GameObject? VictoryEffects;
-    public GameObject? SpeedCamSuccessAnim;
-    public GameObject? SpeedCamFailedAnim;
+    public GameObject? CoinsParticles;
     public GameObject? CameraFlash;
     public GameObject? FlashScreen;
-    public TextLabel? SpeedCamCurrentSpeedText;
-    public TextLabel? SpeedCamRequiredSpeedText;
-    public TextLabel? SpeedCamRewardText;
-    public GameObject? SpeedCamSuccessPanel;
+
+    // Controls and HUD.
+    public GameObject? MobileControls;
+    public GameObject? EngineStart_Btn;
+    public Button? Indicator_Right;
+    public Button? Indicator_Left;
+    public Button? hazard_Lights;
+    public Button? hazard_LightsOff;
+    public GameObject? startRacing_btn;
+    public TextLabel? TotalCash;
+    public TextLabel? distanceTravelled;
+    public TextLabel? DistanceTravelled_Text;
+
+    // Screens and panels.
     public GameObject? PauseScreen;
+    public GameObject? freeGoldPanel;
     public GameObject? parkingAcceptPanel;
     public GameObject? StuntsAcceptPanel;
     public GameObject? RacingAcceptPanel;
-    public GameObject? CoinsParticles;
+    /// <summary>Where the offer panels slide to; it sits beside them under the same parent, so its position is theirs.</summary>
+    public Widget? positionHolderPanel;
     public Image? checkTicket;
-    public AudioSource? EngineStart;
-    public AudioSource? StreetFx;
-    public AudioSource? Sfx;
+
+    // The speed camera.
+    public GameObject? SpeedCamSuccessAnim;
+    public GameObject? SpeedCamFailedAnim;
+    public GameObject? SpeedCamSuccessPanel;
+    public TextLabel? SpeedCamCurrentSpeedText;
+    public TextLabel? SpeedCamRequiredSpeedText;
+    public TextLabel? SpeedCamRewardText;
+
+    // Distance-reward hints.
+    public GameObject? Firstreward;
+    public GameObject? secreward;
+    public GameObject? thirdreward;
+
+    // Pedestrians.
+    public GameObject? Pedestrian;
+    public Collider? Pedestriancol;
+    public Prefab? ragDollTemplate;
     public AudioSource? PeopleDeathFx;
     public AudioClip[] MenFx = [];
     public AudioClip[] WomenFx = [];
+
+    // Sounds.
+    public AudioSource? EngineStart;
+    public AudioSource? GameplayMusic;
+    public AudioSource? StreetFx;
+    public AudioSource? Sfx;
     public AudioSource? FlashAudio;
     public AudioSource? SpeedCamSuccess_Sfx;
     public AudioSource? SpeedCamSuccess_Music;
-    public AudioSource? GameplayMusic;
     public AudioSource? stuntstriggersound;
     public AudioSource? cashcollector;
     public AudioSource? HornSound;
     public AudioSource? IndicatorSound;
     public AudioSource? hazardSound;
-    public TextLabel? DistanceTravelled_Text;
-    public GameObject[] ObjectsToTweek = [];
-    public bool CanStartChasing;
-
-    /// <summary>Where the offer panels slide to; it sits beside them under the same parent, so its position is theirs.</summary>
-    public Widget? positionHolderPanel;
-
-    public Button? Indicator_Right;
-    public Button? Indicator_Left;
-    public Button? hazard_Lights;
-    public Button? hazard_LightsOff;
-    public GameObject? Firstreward;
-    public GameObject? secreward;
-    public GameObject? thirdreward;
-    public TextLabel? TotalCash;
 
     readonly SignalSounds signalSounds = new();
     Coroutine? successSequence;

@@ -1,9 +1,15 @@
+using System.Collections;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
 
-/// <summary>The menu's controller: owns its screens, switches them on button presses and sends the player into play.</summary>
-public sealed partial class Manu_Handler : Behaviour
+/// <summary>
+/// The menu's controller: holds its screens, and hands each button press to the helper that owns that concern:
+/// <see cref="Screens"/> for the garage and its sub-screens, <see cref="Customization"/> for the part panels,
+/// <see cref="Modes"/> for the ways into play, <see cref="Counters"/> for what the counters show, <see cref="Zoom"/>
+/// for the camera's zoom.
+/// </summary>
+public sealed class Manu_Handler : Behaviour
 {
     public static Manu_Handler? instance { get => Singleton<Manu_Handler>.Instance; set => Singleton<Manu_Handler>.Instance = value; }
 
@@ -110,4 +116,193 @@ public sealed partial class Manu_Handler : Behaviour
     public Tween? myTween;
     static readonly GameLocal<decimal> distance = new();
     public static decimal totalDistance { get => distance.Value; set => distance.Value = value; }
+
+    public Manu_Handler()
+    {
+        Screens = new(this);
+        Customization = new(this);
+        Modes = new(this);
+        Counters = new(this);
+        Zoom = new(this);
+    }
+
+    public MenuScreens Screens { get; }
+    public CustomizationPanels Customization { get; }
+    public MenuModes Modes { get; }
+    public MenuCounters Counters { get; }
+    public GarageZoom Zoom { get; }
+
+    // ---- Lifecycle --------------------------------------------------------------------------------------------
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        if (!Prefs.HasKey(PrefsKeys.TotalUnlockedCars)) Prefs.SetInt(PrefsKeys.TotalUnlockedCars, 1);
+        Counters.ShowOwnedCount();
+    }
+
+    protected override void Start()
+    {
+        PlayAnimations(MainTopBar_Panel);
+        GameObject?[] screens =
+        [
+            GarageScreens, MainTopBar_Panel, GarageMainPanel, CustomizationPanel, Paint_CustomizePanel, Vinyl_CustomizePanel,
+            Tire_CustomizePanel, Rims_CustomizePanel, Spoiler_CustomizePanel, Skooper_CustomizePanel, Smoke_CustomizePanel,
+            VehicleInspectPanel, VehicleUnlockedPanel, MoreInfoScreen, EventsSelectionCanvas, Settings_Panel,
+        ];
+        // Every screen is woken once so its components are ready before the player first opens it.
+        MenuScreens.Show(screens);
+        MenuScreens.Hide(screens);
+        MenuScreens.Show(MainTopBar_Panel);
+
+        Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 0);
+        AudioListener.Pause = false;
+        Counters.ShowDistance();
+        Counters.PointAtRewards();
+
+        if (Splash.isFirstTime)
+        {
+            AdsCoordinator.instance?._LoadBannerAd();
+            AdsCoordinator.instance?._LoadCustomBannerAd();
+            AdsCoordinator.instance?.ShowAppOpenAd();
+        }
+        Splash.isFirstTime = false;
+    }
+
+    protected override void Update()
+    {
+        Counters.ShowBalances();
+        Zoom.Step();
+        Counters.HideClaimedArrows();
+    }
+
+    /// <summary>Restarts from its beginning the first tween animation of the parent and of every object below it.</summary>
+    public void PlayAnimations(GameObject? parent)
+    {
+        if (parent is null) return;
+        Collect(parent.Transform);
+        foreach (var animation in DAnimations) animation.Restart();
+        DAnimations.Clear();
+    }
+
+    void Collect(Transform node)
+    {
+        if (node.GameObject.GetComponent<TweenAnimation>() is { } animation) DAnimations.Add(animation);
+        foreach (var child in node.Children) Collect(child);
+    }
+
+    /// <summary>Sets the zoom target of the main camera; the zoom moves <see cref="fovSpeed"/> degrees a frame.</summary>
+    public void ApplyFOVSettings(float fov) => Zoom.To(fov);
+
+    /// <summary>Holds the garage's stat bars at zero for <paramref name="t"/> seconds, so they grow from nothing each time.</summary>
+    public IEnumerator StatsDelay(float t) => MenuScreens.StatsDelay(t);
+
+    // ---- Screens ----------------------------------------------------------------------------------------------
+
+    public void Garage_Btn() => Screens.OpenGarage(withAd: true);
+
+    /// <summary>Opens the garage for a reward just earned: never behind an interstitial.</summary>
+    public void Garage_BtnReward() => Screens.OpenGarage(withAd: false);
+
+    public void Garage_Back_Btn() => Screens.LeaveGarage();
+
+    public void GoToEventSelection() => Screens.OpenModes();
+
+    public void EventSelectionBack_Btn() => Screens.CloseModes();
+
+    public void StuntsEvents_Btn() => Screens.OpenLevels(StuntsEventsPanel, "SelectStuntMode");
+
+    public void StuntsEventsBack_Btn() => Screens.CloseLevels(StuntsEventsPanel);
+
+    public void ParkingEvents_Btn() => Screens.OpenLevels(ParkingEventsPanel, "SelectParkMode");
+
+    public void ParkingEventsBack_Btn() => Screens.CloseLevels(ParkingEventsPanel);
+
+    public void UpGrades_Btn() => Screens.OpenUpgrades();
+
+    public void UpGradesBack_Btn() => Screens.CloseUpgrades();
+
+    public void VehicleMoreInfo_Btn() => Screens.OpenDetails();
+
+    public void VehicleMoreInfoBack_Btn() => Screens.CloseDetails();
+
+    public void InspectVehicle_Btn() => Screens.Inspect();
+
+    public void InspectVehicleBack_Btn() => Screens.CloseInspect();
+
+    public void Settings_Btn() => Screens.OpenSettings();
+
+    /// <summary>Starts the settings' closing animation, which brings the home screen back when it ends.</summary>
+    public void Settings_Back() => Screens.CloseSettings();
+
+    public void Exit_Btn() => Screens.OpenExit();
+
+    public void Exit_Yes() => Application.Quit();
+
+    /// <summary>Starts the prompt's closing animation, which brings the home screen back when it ends.</summary>
+    public void Exit_No() => Screens.CloseExit();
+
+    // ---- Customization ----------------------------------------------------------------------------------------
+
+    public void Customization_Btn() => Customization.Open();
+
+    public void CustomizationBack_Btn() => Screens.BackToGarage();
+
+    public void PaintCustomization_Btn() => Customization.Paint();
+
+    public void VinylsCustomization_Btn() => Customization.Vinyls();
+
+    public void TiresCustomization_Btn() => Customization.Tires();
+
+    public void RimsCustomization_Btn() => Customization.Rims();
+
+    public void RimsCustomization_ChangeRimColor_Btn() => Customization.RimColours();
+
+    public void RimsCustomization_ChangeRim_Btn() => Customization.RimShapes();
+
+    public void SpoilerCustomization_Btn() => Customization.Spoilers();
+
+    public void SkooperCustomization_Btn() => Customization.Scoops();
+
+    public void SmokeCustomization_Btn() => Customization.Smoke();
+
+    public void PaintCustomizationBack_Btn() => Customization.Close(Paint_CustomizePanel, refocus: false);
+
+    public void VinylsCustomizationBack_Btn() => Customization.Close(Vinyl_CustomizePanel, refocus: false);
+
+    public void TiresCustomizationBack_Btn() => Customization.Close(Tire_CustomizePanel, refocus: true);
+
+    public void RimsCustomizationBack_Btn() => Customization.Close(Rims_CustomizePanel, refocus: true);
+
+    public void SpoilerCustomizationBack_Btn() => Customization.Close(Spoiler_CustomizePanel, refocus: true);
+
+    public void SkooperCustomizationBack_Btn() => Customization.Close(Skooper_CustomizePanel, refocus: true);
+
+    public void SmokeCustomizationBack_Btn() => Customization.Close(Smoke_CustomizePanel, refocus: true);
+
+    // ---- Modes ------------------------------------------------------------------------------------------------
+
+    public void FreeRoamEnable() => Modes.FreeRoam();
+
+    public void GoToGameplay(string SceneName) => MenuModes.Play(SceneName);
+
+    /// <summary>Police chase opens once the last stunt level is done; until then the button does nothing.</summary>
+    public void PoliceChaseMode(string SceneName) => Modes.PoliceChase(SceneName);
+
+    public void EnableParkingGamePlay(bool IsParking) => MenuModes.EnterFromCity(PrefsKeys.GamePlayToParking, IsParking);
+
+    public void EnableStuntsGamePlay(bool IsStunt) => MenuModes.EnterFromCity(PrefsKeys.GamePlayToStunts, IsStunt);
+
+    /// <summary>The test ground, where every car can be tried.</summary>
+    public void DriveTest_Btn() => MenuModes.Play(MenuModes.TestGroundScene);
+
+    /// <summary>
+    /// The home screen's PLAY: straight through the garage to the mode selection. It asks for no interstitial of its
+    /// own, since every way into play from there asks for one.
+    /// </summary>
+    public void Play_Btn()
+    {
+        Screens.OpenGarage();
+        Screens.OpenModes();
+    }
 }

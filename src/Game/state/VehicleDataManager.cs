@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TorqueTown.Engine;
@@ -7,10 +8,10 @@ namespace TorqueTown.Game;
 
 /// <summary>
 /// On every car template: loads the car's record when the car is enabled, creates its save file on first use,
-/// saves it on request and hands it to the look restoration. <c>instance</c> is the car enabled last, the one the
-/// garage's save operations act on.
+/// saves it on request and has <see cref="SavedLook"/> put the saved look on the car. <c>instance</c> is the car
+/// enabled last, the one the garage's save operations act on.
 /// </summary>
-public sealed partial class VehicleDataManager : Behaviour
+public sealed class VehicleDataManager : Behaviour
 {
     // Rim scales of the four tire width steps: a wider tire leaves a smaller rim, so only y and z shrink.
     static readonly Vector3 Width0 = Vector3.One;
@@ -43,12 +44,22 @@ public sealed partial class VehicleDataManager : Behaviour
     /// <summary>The wheel copies of the latest fitting, one per wheel, in the car's wheel order.</summary>
     public List<GameObject> wheels = [];
 
+    /// <summary>This car's catalogue index: its entry in <see cref="Vehicles_Data_Container"/>.</summary>
+    public int vehicleIndex = -1;
+
+    /// <summary>The car's own materials and textures, used where no display catalogue is running.</summary>
+    public VehicleDisplayEntry? ownLook;
+
+    readonly SavedLook look;
+
+    public VehicleDataManager() => look = new(this);
+
     protected override void OnEnable()
     {
         instance = this;
         garageData = Data_Info_Handler.instance?.garageData;
         // Both screens see the record as it is now, before the file is read.
-        ShowSavedTireWidthOnCustomization();
+        GarageRecordView.ShowTireWidth(data);
         AdjustVehicleUpgradeLevels();
         Apply_AllSettings();
     }
@@ -82,7 +93,7 @@ public sealed partial class VehicleDataManager : Behaviour
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         VehicleSaveFile.Load(data, Path, create: false);
         KeepLevelsInRange();
-        DropUnboughtPicks();
+        GarageRecordView.DropUnboughtPicks(data);
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
@@ -103,7 +114,7 @@ public sealed partial class VehicleDataManager : Behaviour
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         if (!Progress.Commit(change, data)) return false;
-        PlaySaveSound();
+        GarageRecordView.PlaySaveSound();
         return true;
     }
 
@@ -117,7 +128,7 @@ public sealed partial class VehicleDataManager : Behaviour
         // A record saved in an earlier run holds the player's look: never replace it here.
         VehicleSaveFile.Load(data, Path, create: true);
         KeepLevelsInRange();
-        DropUnboughtPicks();
+        GarageRecordView.DropUnboughtPicks(data);
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
@@ -126,7 +137,7 @@ public sealed partial class VehicleDataManager : Behaviour
     }
 
     /// <summary>Hands the record's upgrade levels to the upgrades screen, when there is one.</summary>
-    public void AdjustVehicleUpgradeLevels() => CopyLevelsToUpgradesScreen();
+    public void AdjustVehicleUpgradeLevels() => GarageRecordView.ShowUpgradeLevels(data);
 
     /// <summary>
     /// Upgrade levels run from 1 to 5; a damaged file's level outside that would leave the rating stuck (no price,
@@ -157,18 +168,57 @@ public sealed partial class VehicleDataManager : Behaviour
         return data is not null;
     }
 
-    // Seams for the parts of the game that build on the record. Each is implemented in its own file, beside the
-    // screen or restoration it serves; a seam with no implementation compiles to nothing.
+    // ---- The saved look -------------------------------------------------------------------------------------
 
-    /// <summary>Sets the customization screen's tire width slider to the record's width step.</summary>
-    partial void ShowSavedTireWidthOnCustomization();
+    /// <summary>Fits the saved wheel on every wheel with the saved tire width, then puts on the saved tire.</summary>
+    public void CheckWheels()
+    {
+        if (HasRecord()) look.Wheels();
+    }
 
-    /// <summary>Copies the record's speed, acceleration and handling levels into the upgrades screen.</summary>
-    partial void CopyLevelsToUpgradesScreen();
+    /// <summary>
+    /// Puts a copy of <paramref name="template"/> on every wheel in place of what it showed, sizes the wheel colliders
+    /// to it and shows the tire width; <paramref name="widthStep"/> 0-3 scales the rims, any other step leaves them.
+    /// </summary>
+    public void FitWheels(Prefab? template, int widthStep) => look.FitWheels(template, widthStep);
 
-    /// <summary>The customization screen's save sound.</summary>
-    partial void PlaySaveSound();
+    /// <summary>The rim scale of width step 0-3; false for any other step.</summary>
+    public bool TryRimScale(int step, out Vector3 scale)
+    {
+        scale = step switch { 0 => ScaleLevel_0, 1 => ScaleLevel_1, 2 => ScaleLevel_2, 3 => ScaleLevel_3, _ => Vector3.One };
+        return step is >= 0 and <= 3;
+    }
 
-    /// <summary>Drops the garage's unbought wheel, rim colour, tire and width picks for the record just read.</summary>
-    partial void DropUnboughtPicks();
+    /// <summary>Shows the saved vinyl, or else paints the saved body colour and keeps its index in step.</summary>
+    public void CheckAllVisuals()
+    {
+        if (HasRecord()) look.Body();
+    }
+
+    public void CheckVinyls()
+    {
+        if (HasRecord()) look.Vinyl();
+    }
+
+    public void CheckSpoilers()
+    {
+        if (HasRecord()) look.Spoiler();
+    }
+
+    public void CheckSkoopers()
+    {
+        if (HasRecord()) look.Scoop();
+    }
+
+    public void CheckRimsColor()
+    {
+        if (HasRecord()) look.RimColour();
+    }
+
+    /// <summary>Fits the saved wheels again a moment after the car starts.</summary>
+    public IEnumerator CheckWheelsDelay()
+    {
+        yield return new WaitForSeconds(0.1f);
+        CheckWheels();
+    }
 }

@@ -1,25 +1,22 @@
-using System.Collections;
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
 
-/// <summary>Rebuilds the saved look on the car: wheels and tires, body paint or vinyl, spoiler, scoop and rim colour.</summary>
-public sealed partial class VehicleDataManager
+/// <summary>
+/// Rebuilds a car's saved look from its record: wheels and tires, body paint or vinyl, spoiler, scoop and rim
+/// colour. It works on the car's <see cref="VehicleDataManager"/>, which holds the record, the catalogues and the
+/// wheel copies.
+/// </summary>
+public sealed class SavedLook(VehicleDataManager owner)
 {
-    /// <summary>This car's catalogue index: its entry in <see cref="Vehicles_Data_Container"/>.</summary>
-    public int vehicleIndex = -1;
-
-    /// <summary>The car's own materials and textures, used where no display catalogue is running.</summary>
-    public VehicleDisplayEntry? ownLook;
-
     bool toldOwnLook;
 
     /// <summary>Fits the saved wheel on every wheel with the saved tire width, then puts on the saved tire.</summary>
-    public void CheckWheels()
+    public void Wheels()
     {
-        if (!HasRecord() || WheelTemplate(data.SavedRim_index) is not { } template) return;
+        if (owner.data is not { } data || WheelTemplate(data.SavedRim_index) is not { } template) return;
         FitWheels(template, data.SavedTireWidth_index);
         PutOnTire(data.SavedTire_index);
     }
@@ -30,19 +27,20 @@ public sealed partial class VehicleDataManager
     /// </summary>
     public void FitWheels(Prefab? template, int widthStep)
     {
-        car = GetComponentInChildren<CarController>(includeInactive: true);
-        wheel = template;
-        if (data is not null) data.SelectedWheel = template;
+        var controller = owner.car = owner.GetComponentInChildren<CarController>(includeInactive: true);
+        owner.wheel = template;
+        if (owner.data is not null) owner.data.SelectedWheel = template;
+        var wheels = owner.wheels;
         wheels.Clear();
-        if (car is null || template is null)
+        if (controller is null || template is null)
         {
-            Log.Error($"{this}: {(car is null ? "no car controller" : "no wheel template")}; the wheels stay as they are.");
+            Log.Error($"{owner}: {(controller is null ? "no car controller" : "no wheel template")}; the wheels stay as they are.");
             return;
         }
         // The car lists its wheels when it starts; a car enabled for the first time has not started yet.
-        if (car.Wheels.Count == 0) car.RefreshWheels();
+        if (controller.Wheels.Count == 0) controller.RefreshWheels();
         var look = Look();
-        foreach (var physics in car.Wheels)
+        foreach (var physics in controller.Wheels)
         {
             if (physics.Visual is not { } model) continue;
             if (model.GameObject.GetComponent<MeshRenderer>() is { } own) own.Enabled = false;
@@ -59,97 +57,79 @@ public sealed partial class VehicleDataManager
             wheels.Add(copy);
         }
         var radius = VehicleBounds.MaxHalfExtent(template);
-        foreach (var physics in car.Wheels)
+        foreach (var physics in controller.Wheels)
             if (physics.Visual is { } model) physics.Radius = radius * AxisScale(model);
         foreach (var copy in wheels)
         {
             var fit = copy.GetComponent<TireWidth>();
             fit?.ShowTireWidth();
-            if (fit?.Rim is { } rim && TryRimScale(widthStep, out var scale)) rim.Transform.LocalScale = scale;
+            if (fit?.Rim is { } rim && owner.TryRimScale(widthStep, out var scale)) rim.Transform.LocalScale = scale;
         }
-    }
-
-    /// <summary>The rim scale of width step 0-3; false for any other step.</summary>
-    public bool TryRimScale(int step, out Vector3 scale)
-    {
-        scale = step switch { 0 => ScaleLevel_0, 1 => ScaleLevel_1, 2 => ScaleLevel_2, 3 => ScaleLevel_3, _ => Vector3.One };
-        return step is >= 0 and <= 3;
     }
 
     /// <summary>Shows the saved vinyl, or else paints the saved body colour and keeps its index in step.</summary>
-    public void CheckAllVisuals()
+    public void Body()
     {
-        if (!HasRecord()) return;
+        if (owner.data is not { } data) return;
         if (data.vinylIsApplied)
         {
-            CheckVinyls();
+            Vinyl();
             return;
         }
         var index = (int)data.BodyColor;
-        if (garageData is null || Data_Info_Handler.ColorValueOf(garageData, index) is not { } value) return;
+        if (owner.garageData is null || Data_Info_Handler.ColorValueOf(owner.garageData, index) is not { } value) return;
         Data_Info_Handler.PaintBody(Look(), value);
         data.SavedColor_index = index;
     }
 
-    public void CheckVinyls()
+    public void Vinyl()
     {
-        if (!HasRecord() || !data.hasVinyls || !data.vinylIsApplied) return;
+        if (owner.data is not { hasVinyls: true, vinylIsApplied: true } data) return;
         if (Look() is not { BodyMaterial: { } body } look) return;
         if ((uint)data.SavedVinyl_index >= (uint)look.Vinyls.Length)
         {
-            Log.Error($"{this}: vinyl {data.SavedVinyl_index} is not one of the car's {look.Vinyls.Length}; the body stays as it is.");
+            Log.Error($"{owner}: vinyl {data.SavedVinyl_index} is not one of the car's {look.Vinyls.Length}; the body stays as it is.");
             return;
         }
         body.Color = Color.White;
         body.SetTexture("_MainTex", look.Vinyls[data.SavedVinyl_index]);
     }
 
-    public void CheckSpoilers()
+    public void Spoiler()
     {
-        if (HasRecord() && data.hasSpoilers) ShowOnly(vehicleCustomization?.Spoilers, data.SpoilerIsApplied ? data.SavedSpoiler_index : -1);
+        if (owner.data is { hasSpoilers: true } data) ShowOnly(owner.vehicleCustomization?.Spoilers, data.SpoilerIsApplied ? data.SavedSpoiler_index : -1);
     }
 
-    public void CheckSkoopers()
+    public void Scoop()
     {
-        if (HasRecord() && data.hasSkoopers) ShowOnly(vehicleCustomization?.Skoopers, data.SkooperIsApplied ? data.SavedSkooper_index : -1);
+        if (owner.data is { hasSkoopers: true } data) ShowOnly(owner.vehicleCustomization?.Skoopers, data.SkooperIsApplied ? data.SavedSkooper_index : -1);
     }
 
-    public void CheckRimsColor()
+    public void RimColour()
     {
-        if (!HasRecord() || garageData is null) return;
-        if (Data_Info_Handler.ColorValueOf(garageData, data.SavedRimColor_index) is { } value) Data_Info_Handler.PaintRims(Look(), value);
-    }
-
-    /// <summary>Fits the saved wheels again a moment after the car starts.</summary>
-    public IEnumerator CheckWheelsDelay()
-    {
-        yield return new WaitForSeconds(0.1f);
-        CheckWheels();
-    }
-
-    partial void ShowSavedTireWidthOnCustomization()
-    {
-        if (Garage_Customization.instance?.TireWidthSlider is { } slider && data is not null) slider.Value = data.SavedTireWidth_index;
+        if (owner.data is not { } data || owner.garageData is null) return;
+        if (Data_Info_Handler.ColorValueOf(owner.garageData, data.SavedRimColor_index) is { } value) Data_Info_Handler.PaintRims(Look(), value);
     }
 
     /// <summary>The car's display entry, or its own look when there is no display catalogue to ask.</summary>
     VehicleDisplayEntry? Look()
     {
         var container = Vehicles_Data_Container.instance;
-        if (container is not null && vehicleIndex >= 0 && vehicleIndex < container.vehicle.Length) return container.vehicle[vehicleIndex];
+        var index = owner.vehicleIndex;
+        if (container is not null && index >= 0 && index < container.vehicle.Length) return container.vehicle[index];
         if (!toldOwnLook)
         {
             toldOwnLook = true;
-            Log.Info($"{this}: no display catalogue entry for car {vehicleIndex}; its own look is used.");
+            Log.Info($"{owner}: no display catalogue entry for car {index}; its own look is used.");
         }
-        return ownLook;
+        return owner.ownLook;
     }
 
     Prefab? WheelTemplate(int index)
     {
-        var entries = garageData?.wheels ?? [];
+        var entries = owner.garageData?.wheels ?? [];
         if ((uint)index < (uint)entries.Length) return entries[index].wheel;
-        Log.Error($"{this}: wheel {index} is not in the catalogue of {entries.Length}.");
+        Log.Error($"{owner}: wheel {index} is not in the catalogue of {entries.Length}.");
         return null;
     }
 
@@ -158,14 +138,14 @@ public sealed partial class VehicleDataManager
     {
         var screen = Garage_Customization.instance;
         // Outside the garage the fitted wheel carries the same tire look.
-        var worn = wheels.Count > 0 ? wheels[0].GetComponent<TireWidth>() : null;
+        var worn = owner.wheels.Count > 0 ? owner.wheels[0].GetComponent<TireWidth>() : null;
         var (material, textures, normals) = screen?.tireMaterial is { } shared
             ? (shared, screen.TireTextures, screen.TireNormalMap)
             : (worn?.tireMaterial, worn?.TireTextures ?? [], worn?.TireNormalMap ?? []);
         if (material is null) return;
         if ((uint)index >= (uint)textures.Length || (uint)index >= (uint)normals.Length)
         {
-            Log.Error($"{this}: tire {index} is not one of the {textures.Length} tire textures; the tires stay as they are.");
+            Log.Error($"{owner}: tire {index} is not one of the {textures.Length} tire textures; the tires stay as they are.");
             return;
         }
         material.SetTexture("_MainTex", textures[index]);
@@ -183,7 +163,7 @@ public sealed partial class VehicleDataManager
         rim.Materials = materials;
     }
 
-    /// <summary>How much the model's up axis is stretched in the world: a wheel model may be scaled to its car.</summary>
+    /// <summary>How much the model's up axis is stretched in the world: a wheel model may be scaled to its owner.</summary>
     static float AxisScale(Transform model)
     {
         var m = model.LocalToWorld;
