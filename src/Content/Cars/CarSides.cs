@@ -59,14 +59,18 @@ public static class CarSides
         var section = parts.Plan.Lower.At(z);
         var belt = section.Point(1f).Y;
         var outer = section.HalfWidth + 0.055f;
+        // Smooth-shaded and finely rounded: at this size a faceted corner reads as a lump.
+        var (paintSmooth, glossSmooth) = (parts.Paint.Smooth, parts.Gloss.Smooth);
+        parts.Paint.Smooth = parts.Gloss.Smooth = true;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var body = new Vector3(side * outer, belt + 0.08f, z);
-            parts.Paint.RoundedBox(body, new Vector3(0.17f, 0.11f, 0.12f), 0.045f, Color.White, 2);
-            parts.Gloss.RoundedBox(body + new Vector3(side * 0.005f, 0, -0.055f), new Vector3(0.14f, 0.08f, 0.02f), 0.02f, new Color(0.25f, 0.27f, 0.3f), 1);
+            parts.Paint.RoundedBox(body, new Vector3(0.17f, 0.11f, 0.12f), 0.045f, Color.White, 5);
+            parts.Gloss.RoundedBox(body + new Vector3(side * 0.005f, 0, -0.055f), new Vector3(0.14f, 0.08f, 0.02f), 0.02f, new Color(0.25f, 0.27f, 0.3f), 3);
             var inner = section.TopHalfWidth - 0.12f;
             parts.Matte.Box(new Vector3(side * (inner + outer) / 2f, belt + 0.035f, z + 0.01f), new Vector3(outer - inner, 0.05f, 0.1f), CarParts.Black);
         }
+        (parts.Paint.Smooth, parts.Gloss.Smooth) = (paintSmooth, glossSmooth);
     }
 
     /// <summary>A plastic band around an arch that stands a few centimetres off the body.</summary>

@@ -112,7 +112,7 @@ internal static class ShaderSources
             if (shadowOn < 0.5) return 1.0;
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, l), 0.0)));
+            float bias = shadowTexel * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
             float sum = 0.0;
         #if SIMPLE
             for (int x = 0; x <= 1; x++)
