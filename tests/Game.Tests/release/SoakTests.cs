@@ -11,6 +11,7 @@ namespace TorqueTown.Game.Tests;
 /// garage visit, so the reward ladder refills and a daily reward is due each time.
 /// </summary>
 [Trait("Category", "Slow")]
+[Collection("Alone")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     const float FrameTime = 0.1f;
