@@ -17,7 +17,8 @@ public sealed class ControlBindings : IRuntimeSystem
         [ControlAction.SteerLeft] = new([Key.A, Key.Left], null, "L-STICK"),
         [ControlAction.SteerRight] = new([Key.D, Key.Right], null, "L-STICK"),
         [ControlAction.Handbrake] = new([Key.Space], GamepadButton.RightFaceDown),
-        [ControlAction.Nitro] = new([Key.LeftShift], GamepadButton.LeftFaceUp),
+        // No pad button by default: the D-pad moves the focus over the HUD's buttons, and the rest are taken.
+        [ControlAction.Nitro] = new([Key.LeftShift], null),
         [ControlAction.StartEngine] = new([Key.Enter], GamepadButton.RightFaceUp),
         [ControlAction.Camera] = new([Key.C], GamepadButton.RightThumb),
         [ControlAction.Horn] = new([Key.H], GamepadButton.RightFaceRight),
