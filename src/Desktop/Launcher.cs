@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Platform;
 
 namespace TorqueTown.Desktop;
 
@@ -144,6 +145,7 @@ public static class Launcher
         using var recorder = o.RecordPath is null ? null : new InputRecorder(runtime, o.RecordPath);
         using var signals = QuitOnSignals(runtime);
         FullScreenOption.Switch = window.SetFullScreen;
+        PlatformService.Use(new DesktopPlatform());
         Start(runtime, o);
         Func<bool>? done = replay is null ? null : () => replay.Finished;
         if (o.ExitAfterFirstFrame) done = FirstFrameDone();

@@ -1,10 +1,11 @@
 using TorqueTown.Engine;
+using TorqueTown.Kits.Platform;
 
 namespace TorqueTown.Game;
 
 /// <summary>
-/// The not-responding monitor: runs only for builds signed with one of the store keys. The analysis plugin exists
-/// only on phones, so on the desktop a matching build just notes that it would watch.
+/// The not-responding monitor: runs only for builds signed with one of the store keys, through the platform,
+/// which has the analysis where there is one.
 /// </summary>
 public static class AnrMonitor
 {
@@ -20,6 +21,6 @@ public static class AnrMonitor
         var alias = (data.keystoreAlias ?? "").Trim();
         if (!Aliases.Contains(alias)) return;
         IsRunning = true;
-        Log.Info("ANR monitor started for " + alias + ".");
+        PlatformService.Current.StartNotRespondingMonitor(alias);
     }
 }

@@ -1,5 +1,6 @@
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Platform;
 
 namespace TorqueTown.Game.Tests;
 
@@ -29,5 +30,26 @@ public sealed class StorePageTests
         Assert.True(StorePage.IsValid(StoreSettings.StorePage));
         StorePage.Open(StoreSettings.StorePage);
         Assert.Equal([StoreSettings.StorePage], StorePage.Requests);
+    }
+
+    [Fact]
+    public void The_page_and_the_not_responding_monitor_go_to_the_platform_the_host_installed()
+    {
+        using var game = EconomyGame.WithScene(_ => { });
+        var host = new HostPlatform();
+        PlatformService.Use(host);
+        StorePage.Open(StoreSettings.StorePage);
+        AnrMonitor.Start(new StoreData { keystoreAlias = AnrMonitor.Aliases[0] });
+        Assert.Equal([StoreSettings.StorePage], host.Pages);
+        Assert.Equal([AnrMonitor.Aliases[0]], host.Monitors);
+        Assert.Empty(StorePage.Requests);
+    }
+
+    sealed class HostPlatform : IPlatform
+    {
+        public List<string> Pages { get; } = [];
+        public List<string> Monitors { get; } = [];
+        public void OpenWebPage(string address) => Pages.Add(address);
+        public void StartNotRespondingMonitor(string alias) => Monitors.Add(alias);
     }
 }
