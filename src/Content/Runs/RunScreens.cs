@@ -8,6 +8,7 @@ namespace TorqueTown.Content;
 public static class RunScreens
 {
     static readonly Vector2 TopCentre = new(0.5f, 0);
+    static readonly Vector2 BottomCentre = new(0.5f, 1);
 
     /// <summary>The pill that shows for two seconds at each checkpoint: the clock there and the difference to the best run.</summary>
     public static void Split(Transform ui, CourseRun run, Vector2 at)
@@ -30,5 +31,41 @@ public static class RunScreens
         list.Wrap = true;
         list.Color = Palette.Muted;
         return list;
+    }
+
+    /// <summary>
+    /// The replay's controls along the bottom of a clear full-screen layer, which also keeps the driving HUD's
+    /// buttons and their keys from being pressed underneath while it plays.
+    /// </summary>
+    public static void Replay(Transform ui, RunReplay replay)
+    {
+        var layer = UiFactory.Backdrop(ui, nameof(RunReplay.ReplayScreen), Color.Rgb(0, 0, 0, 0));
+        layer.RaycastTarget = true;
+        replay.ReplayScreen = layer.GameObject;
+        var badge = UiFactory.Panel(layer.Transform, "ReplayBadge", new Vector2(0, 22), new Vector2(300, 60), TopCentre, Palette.InkSolid);
+        badge.CornerRadius = 22f;
+        var title = Style.Title(badge.Transform, "ReplayTitle", "● REPLAY", new Vector2(18, 0), new Vector2(150, 50), 26f, new Vector2(0, 0.5f));
+        title.Align = TextAlign.Left;
+        title.Color = CourseRun.Slower;
+        replay.ReplaySpeed_Txt = Style.Title(badge.Transform, nameof(RunReplay.ReplaySpeed_Txt), "1×", new Vector2(-18, 0), new Vector2(120, 50), 26f, new Vector2(1, 0.5f));
+        replay.ReplaySpeed_Txt.Align = TextAlign.Right;
+
+        var bar = UiFactory.Panel(layer.Transform, "ReplayBar", new Vector2(0, -24), new Vector2(900, 76), BottomCentre, Palette.InkSolid);
+        bar.CornerRadius = 24f;
+        replay.ReplayClock_Txt = UiFactory.Text(bar.Transform, nameof(RunReplay.ReplayClock_Txt), "", new Vector2(24, 0), new Vector2(200, 44), 22f, new Vector2(0, 0.5f), TextAlign.Left);
+        replay.ReplayClock_Txt.Color = Palette.Text;
+        var x = 240f;
+        void Add(string name, string text, Action press, float width)
+        {
+            Style.Secondary(bar.Transform, name, text, press, new Vector2(x, 0), new Vector2(width, 54), new Vector2(0, 0.5f)).CornerRadius = 14f;
+            x += width + 10f;
+        }
+        Add(nameof(RunReplay.ReplayPause), "II", replay.ReplayPause, 70);
+        Add(nameof(RunReplay.ReplayHalfSpeed), "0.5×", replay.ReplayHalfSpeed, 80);
+        Add(nameof(RunReplay.ReplayNormalSpeed), "1×", replay.ReplayNormalSpeed, 70);
+        Add(nameof(RunReplay.ReplayDoubleSpeed), "2×", replay.ReplayDoubleSpeed, 70);
+        Add(nameof(RunReplay.ReplayNextShot), "CAMERA", replay.ReplayNextShot, 120);
+        Add(nameof(RunReplay.ExitReplay), "EXIT", replay.ExitReplay, 100);
+        layer.GameObject.SetActive(false);
     }
 }

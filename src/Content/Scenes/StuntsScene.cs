@@ -34,8 +34,11 @@ public static class StuntsScene
 
         var clock = new GameObject("TimeManager", scene).AddComponent<TimeManager>();
         var run = new GameObject("CourseRun", scene).AddComponent<CourseRun>();
+        var replay = run.GameObject.AddComponent<RunReplay>();
+        replay.PlayerCamera = follow;
+        replay.CinematicCameraSystem = rig;
         var canvas = UiFactory.Canvas(scene, "StuntsCanvas");
-        StuntsScreens.Build(canvas.Transform, manager, clock, run);
+        StuntsScreens.Build(canvas.Transform, manager, clock, run, replay);
         StuntsSounds.Add(scene, manager);
         QualityRig.Add(scene);
         LoadingScreen.Add(scene, 3);

@@ -19,11 +19,12 @@ public static class StuntsScreens
     static readonly Vector2 BottomCentre = new(0.5f, 1);
     static readonly Vector2 BottomRight = new(1, 1);
 
-    public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run)
+    public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run, RunReplay replay)
     {
         Hud(ui, m, clock);
         RunScreens.Split(ui, run, new Vector2(0, 160));
         Complete(ui, m, clock, run);
+        RunScreens.Replay(ui, replay);
         Failed(ui, m);
         Pause(ui, m);
     }
@@ -75,7 +76,7 @@ public static class StuntsScreens
 
     static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run)
     {
-        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 580f);
+        var card = Screen(ui, "MissionCompleteScreen", "LEVEL COMPLETE", Palette.LaneYellow, 620f);
         var stars = new GameObject("starFx", card);
         var fx = stars.AddComponent<StarReveal>();
         fx.Stars = new GameObject[3];
@@ -103,6 +104,7 @@ public static class StuntsScreens
         m.Cash_Reward_Txt = cash;
         m.Diamond_Reward_Txt = diamonds;
         run.Splits_Txt = RunScreens.SplitList(card, new Vector2(0, 318));
+        Style.Secondary(card, nameof(StuntsMissionManager.WatchReplay_Btn), "WATCH REPLAY", m.WatchReplay_Btn, new Vector2(0, -180), new Vector2(300, 56), BottomCentre);
 
         m.NextBtn = Style.Primary(card, nameof(StuntsMissionManager.NextBtn), "NEXT LEVEL", m.Next, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;
         m.ContinueBtn = Style.Primary(card, nameof(StuntsMissionManager.ContinueBtn), "CONTINUE IN CITY", m.ContinueBtnFn, new Vector2(0, -104), new Vector2(300, 64), BottomCentre).GameObject;

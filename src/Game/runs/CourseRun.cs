@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Vehicles;
@@ -27,6 +28,9 @@ public sealed class CourseRun : Behaviour
     public TextLabel? Splits_Txt;
 
     readonly List<RunPose> poses = [];
+    // Where each moving obstacle was at each recorded frame, for the replay only: it is never written to disk.
+    readonly List<(Vector3 Position, Quaternion Rotation)[]> moverPoses = [];
+    IReadOnlyList<Transform> movers = [];
     string course = "";
     uint shape;
     int carId;
@@ -49,6 +53,23 @@ public sealed class CourseRun : Behaviour
 
     public IReadOnlyList<RunPose> Poses => poses;
 
+    /// <summary>The objects that move on their own during a run (obstacles), in the order <see cref="MoversAt"/> gives them.</summary>
+    public IReadOnlyList<Transform> Movers => movers;
+
+    /// <summary>Where every mover stood at the last recorded frame at or before <paramref name="time"/> of the run just finished.</summary>
+    public (Vector3 Position, Quaternion Rotation)[] MoversAt(double time)
+    {
+        if (moverPoses.Count == 0) return [];
+        int lo = 0, hi = poses.Count - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (poses[mid].Time <= time) lo = mid;
+            else hi = mid - 1;
+        }
+        return moverPoses[lo];
+    }
+
     /// <summary>The clock at checkpoint <paramref name="index"/> of this attempt; NaN until it is passed.</summary>
     public double Splits(int index) => index >= 0 && index < splits.Length ? splits[index] : double.NaN;
 
@@ -60,8 +81,9 @@ public sealed class CourseRun : Behaviour
     }
 
     /// <summary>Readies an attempt at <paramref name="courseName"/>: loads its best run and makes its ghost, hidden until the engine starts.</summary>
-    public void Prepare(string courseName, uint courseShape, int checkpoints, GameObject player, int playerCarId)
+    public void Prepare(string courseName, uint courseShape, int checkpoints, GameObject player, int playerCarId, IReadOnlyList<Transform> moving)
     {
+        movers = moving;
         course = courseName;
         shape = courseShape;
         carId = playerCarId;
@@ -79,6 +101,7 @@ public sealed class CourseRun : Behaviour
         clock = courseClock;
         running = true;
         poses.Clear();
+        moverPoses.Clear();
         Record(0);
     }
 
@@ -108,6 +131,9 @@ public sealed class CourseRun : Behaviour
         var position = car is { IsDestroyed: false } c ? c.RenderPosition : carTransform.Position;
         var rotation = car is { IsDestroyed: false } d ? d.RenderRotation : carTransform.Rotation;
         poses.Add(new RunPose(now, position, rotation));
+        var frame = new (Vector3, Quaternion)[movers.Count];
+        for (var i = 0; i < frame.Length; i++) frame[i] = (movers[i].Position, movers[i].Rotation);
+        moverPoses.Add(frame);
     }
 
     /// <summary>The car passed checkpoint <paramref name="index"/> of the course: the split shows for two seconds.</summary>

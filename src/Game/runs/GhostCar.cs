@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
@@ -19,31 +18,10 @@ public sealed class GhostCar : Behaviour
         root.SetActive(false);
         var ghost = root.AddComponent<GhostCar>();
         // Built outside any scene, so none of the template's components ever wakes: only its meshes are copied.
-        var model = car.Build();
-        var toLocal = Matrix4x4.Invert(model.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-        foreach (var source in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (source.Mesh is null || !source.Enabled || !Shown(source.Transform)) continue;
-            Matrix4x4.Decompose(source.Transform.LocalToWorld * toLocal, out var scale, out var rotation, out var position);
-            var part = new GameObject(source.GameObject.Name, root.Transform);
-            part.Transform.LocalPosition = position;
-            part.Transform.LocalRotation = rotation;
-            part.Transform.LocalScale = scale;
-            var renderer = part.AddComponent<MeshRenderer>();
-            renderer.Mesh = source.Mesh;
-            renderer.CastShadows = false;
-            renderer.Materials = [.. source.Materials.Select(Ghostly)];
-        }
+        RunModel.Copy(car.Build(), root, Ghostly);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
         scene.AddRoot(root);
         return ghost;
-    }
-
-    // Lamps, flares and other parts the car keeps switched off stay off on the ghost too.
-    static bool Shown(Transform part)
-    {
-        for (var t = part; t is not null; t = t.Parent)
-            if (!t.GameObject.ActiveSelf) return false;
-        return true;
     }
 
     static Material Ghostly(Material m) => new(m)

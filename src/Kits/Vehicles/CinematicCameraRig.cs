@@ -39,6 +39,16 @@ public sealed class CinematicCameraRig : Behaviour
     /// <summary>Starts again from the first angle.</summary>
     public void Restart() => clock = 0f;
 
+    /// <summary>When set, the rig frames this object instead of the car (a replay's stand-in), still keeping clear of the car's body.</summary>
+    public Transform? Subject { get; set; }
+
+    /// <summary>Cuts to the next of the four shots at once.</summary>
+    public void NextShot()
+    {
+        var length = MathF.Max(ShotLength, 0.5f);
+        clock = ((int)(clock / length) + 1) * length;
+    }
+
     protected override void OnEnable()
     {
         Current = this;
@@ -62,8 +72,9 @@ public sealed class CinematicCameraRig : Behaviour
         }
         var car = Target ?? VehicleManager.ActivePlayer;
         if (car is null || car.IsDestroyed) return false;
-        var centre = car.RenderPosition + Vector3.UnitY * 0.8f;
-        var rotation = car.RenderRotation;
+        var subject = Subject is { GameObject.IsDestroyed: false } s ? s : null;
+        var centre = (subject?.Position ?? car.RenderPosition) + Vector3.UnitY * 0.8f;
+        var rotation = subject?.Rotation ?? car.RenderRotation;
         var length = MathF.Max(ShotLength, 0.5f);
         var t = clock % length / length;
         // A shot blocked close to the car gives way to the next clear angle.

@@ -94,8 +94,16 @@ public sealed class PlayerCamera : Behaviour
         Camera.Depth = Math.Max(Camera.Depth, 10f);
     }
 
+    /// <summary>While set the view stays cinematic and the camera key is left to whoever holds it (a replay's shots).</summary>
+    public bool HoldCinematic { get; set; }
+
     protected override void Update()
     {
+        if (HoldCinematic)
+        {
+            View = CameraView.Cinematic;
+            return;
+        }
         if (ControlBindings.Current.Take(ControlAction.Camera)) CycleView();
     }
 

@@ -109,7 +109,8 @@ public sealed class StuntsMissionManager : Behaviour
         if (CinematicCameraSystem is not null) CinematicCameraSystem.Target = car;
         if (Speedometer is not null) Speedometer.Target = car;
         if (CourseRun.instance is { } run && course is not null)
-            run.Prepare(CourseName(Level), CourseShape(course), Checkpoints.Count, player, Prefs.GetInt(PrefsKeys.PlayerVehicleID));
+            run.Prepare(CourseName(Level), CourseShape(course), Checkpoints.Count, player, Prefs.GetInt(PrefsKeys.PlayerVehicleID),
+                [.. course.GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(b => b.IsKinematic).Select(b => b.Transform)]);
     }
 
     /// <summary>The running course's checkpoints, in the order the course lays them out.</summary>
@@ -217,6 +218,12 @@ public sealed class StuntsMissionManager : Behaviour
         mission?.ShowRewards();
         clock?.starFx?.Reveal(stars);
         StartCoroutine(FinishSequence());
+    }
+
+    /// <summary>Plays the run just finished again, then comes back to this screen.</summary>
+    public void WatchReplay_Btn()
+    {
+        if (IsCompleted && currentPlayer is not null && CourseRun.instance is { } run) RunReplay.instance?.Play(run, currentPlayer, MissionCompleteScreen);
     }
 
     /// <summary>Three stars under a minute, two in the second minute, one after that.</summary>

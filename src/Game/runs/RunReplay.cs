@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueTown.Engine;
+using TorqueTown.Kits.Controls;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Game;
+
+/// <summary>
+/// Plays the run just finished again with the cinematic cameras. The world stands still under it (time scale 0):
+/// a copy of the car and the obstacles are only moved where the recording had them, so nothing can be hit,
+/// triggered, won or stored. The camera key cuts to the next shot, the pause key holds it, Escape leaves; at the
+/// end, or on leaving, everything is put back as it was and the completion screen returns.
+/// </summary>
+public sealed class RunReplay : Behaviour
+{
+    public static readonly float[] Speeds = [0.5f, 1f, 2f];
+
+    public static RunReplay? instance { get => Singleton<RunReplay>.Instance; set => Singleton<RunReplay>.Instance = value; }
+
+    /// <summary>The replay's own controls, over the picture.</summary>
+    public GameObject? ReplayScreen;
+    public TextLabel? ReplaySpeed_Txt;
+    public TextLabel? ReplayClock_Txt;
+
+    public PlayerCamera? PlayerCamera;
+    public CinematicCameraRig? CinematicCameraSystem;
+
+    CourseRun? run;
+    BestRun? playing;
+    GameObject? standIn;
+    GameObject? screen;
+    GameObject? car;
+    readonly List<MeshRenderer> hidden = [];
+    (Vector3 Position, Quaternion Rotation)[] moversBefore = [];
+    float timeScaleBefore;
+    bool holdBefore;
+
+    public bool IsPlaying => playing is not null;
+    public bool IsPaused { get; private set; }
+    public float Speed { get; private set; } = 1f;
+
+    /// <summary>Seconds into the run being shown.</summary>
+    public double At { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Plays the finished run of <paramref name="course"/> with <paramref name="player"/>'s looks, over <paramref name="completion"/>, which hides meanwhile.</summary>
+    public void Play(CourseRun course, GameObject player, GameObject? completion)
+    {
+        if (IsPlaying || course.Finished is not { Poses.Length: > 0 } finished) return;
+        run = course;
+        playing = finished;
+        car = player;
+        screen = completion;
+        At = 0;
+        Speed = 1f;
+        IsPaused = false;
+
+        standIn = new GameObject("ReplayCar");
+        RunModel.Copy(player, standIn, static m => m);
+        GameObject.Scene?.AddRoot(standIn);
+        foreach (var r in player.GetComponentsInChildren<MeshRenderer>())
+            if (r.Enabled)
+            {
+                r.Enabled = false;
+                hidden.Add(r);
+            }
+        moversBefore = [.. course.Movers.Select(m => (m.Position, m.Rotation))];
+
+        timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+        holdBefore = PlayerCamera?.HoldCinematic ?? false;
+        if (PlayerCamera is not null)
+        {
+            PlayerCamera.HoldCinematic = true;
+            PlayerCamera.View = CameraView.Cinematic;
+        }
+        if (CinematicCameraSystem is not null)
+        {
+            CinematicCameraSystem.Subject = standIn.Transform;
+            CinematicCameraSystem.Restart();
+        }
+        screen?.SetActive(false);
+        ReplayScreen?.SetActive(true);
+        Show();
+    }
+
+    public void ReplayPause()
+    {
+        IsPaused = !IsPaused;
+        Show();
+    }
+
+    public void ReplayHalfSpeed() => SetSpeed(0.5f);
+
+    public void ReplayNormalSpeed() => SetSpeed(1f);
+
+    public void ReplayDoubleSpeed() => SetSpeed(2f);
+
+    public void ReplayNextShot() => CinematicCameraSystem?.NextShot();
+
+    /// <summary>Leaves the replay: the car, the obstacles, the clock and the cameras are as they were, and the completion screen is back.</summary>
+    public void ExitReplay()
+    {
+        if (!IsPlaying) return;
+        foreach (var r in hidden) r.Enabled = true;
+        hidden.Clear();
+        if (run is not null)
+            for (var i = 0; i < run.Movers.Count && i < moversBefore.Length; i++)
+            {
+                run.Movers[i].Position = moversBefore[i].Position;
+                run.Movers[i].Rotation = moversBefore[i].Rotation;
+            }
+        GameObject.Destroy(standIn);
+        standIn = null;
+        if (CinematicCameraSystem is not null) CinematicCameraSystem.Subject = null;
+        if (PlayerCamera is not null) PlayerCamera.HoldCinematic = holdBefore;
+        Time.TimeScale = timeScaleBefore;
+        ReplayScreen?.SetActive(false);
+        screen?.SetActive(true);
+        playing = null;
+        run = null;
+    }
+
+    void SetSpeed(float speed)
+    {
+        Speed = speed;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (playing is null) return;
+        var bindings = ControlBindings.Current;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            bindings.Take(ControlAction.Pause);
+            ExitReplay();
+            return;
+        }
+        if (bindings.Take(ControlAction.Pause)) ReplayPause();
+        if (bindings.Take(ControlAction.Camera)) ReplayNextShot();
+        if (!IsPaused) At += Time.UnscaledDeltaTime * Speed;
+        if (At > playing.Seconds)
+        {
+            ExitReplay();
+            return;
+        }
+        Place();
+        Show();
+    }
+
+    void Place()
+    {
+        if (playing is null || standIn is null || run is null) return;
+        var pose = playing.PoseAt(At);
+        standIn.Transform.Position = pose.Position;
+        standIn.Transform.Rotation = pose.Rotation;
+        var movers = run.MoversAt(At);
+        for (var i = 0; i < run.Movers.Count && i < movers.Length; i++)
+        {
+            run.Movers[i].Position = movers[i].Position;
+            run.Movers[i].Rotation = movers[i].Rotation;
+        }
+    }
+
+    void Show()
+    {
+        if (ReplaySpeed_Txt is not null)
+            ReplaySpeed_Txt.Text = IsPaused ? "PAUSED" : Speed.ToString("0.#", CultureInfo.InvariantCulture) + "\u00d7";
+        if (ReplayClock_Txt is not null && playing is not null)
+            ReplayClock_Txt.Text = CourseRun.Clock(At) + " / " + CourseRun.Clock(playing.Seconds);
+    }
+}
