@@ -6,7 +6,6 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The completion screen plays the run just finished again with the cinematic cameras, and nothing about progress changes.</summary>
-[Collection("Runtime")]
 [Trait("Category", "Slow")]
 public sealed class RunReplayTests
 {
