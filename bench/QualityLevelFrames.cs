@@ -47,15 +47,16 @@ public static class QualityLevelFrames
                     visible[level] = (window.Renderer as RaylibRenderer)?.LastVisibleRenderers ?? 0;
                 }
 
-            Console.WriteLine("| quality level | draw distance | shadows | anti-aliasing | ms per frame (best round) | renderers drawn |");
-            Console.WriteLine("|---|---|---|---|---|---|");
+            Console.WriteLine("| quality level | draw distance | shadows | anti-aliasing | resolution, shading | ms per frame (best round) | renderers drawn |");
+            Console.WriteLine("|---|---|---|---|---|---|---|");
             for (var level = count - 1; level >= 0; level--)
             {
                 QualitySettings.SetQualityLevel(level);
                 var q = QualitySettings.Current;
                 var shadows = q.ShadowResolution > 0 ? $"{q.ShadowResolution}², {q.ShadowDistance:0} m" : "off";
                 var best = times[level].Min();
-                Console.WriteLine($"| {level} {q.Name} | {q.DrawDistanceScale:0.##}× | {shadows} | {(QualitySettings.EffectiveAntiAliasing == 0 ? "off" : "FXAA " + QualitySettings.EffectiveAntiAliasing)} | {best:0.0} | {visible[level]} |");
+                var look = $"{QualitySettings.RenderScale:0.##}×, {(QualitySettings.SimpleShading ? "simple" : "full")}";
+                Console.WriteLine($"| {level} {q.Name} | {q.DrawDistanceScale:0.##}× | {shadows} | {(QualitySettings.EffectiveAntiAliasing == 0 ? "off" : "FXAA " + QualitySettings.EffectiveAntiAliasing)} | {look} | {best:0.0} | {visible[level]} |");
             }
         }
         Directory.Delete(data, true);
