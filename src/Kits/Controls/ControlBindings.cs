@@ -64,6 +64,9 @@ public sealed class ControlBindings : IRuntimeSystem
     /// <summary>Raised after any binding changes.</summary>
     public event Action? Changed;
 
+    /// <summary>Counts the changes, so a drawing of the bindings knows when to redo itself.</summary>
+    public int Version { get; private set; }
+
     public ControlBinding this[ControlAction action] => bindings[action];
 
     public bool IsHeld(ControlAction action)
@@ -146,6 +149,7 @@ public sealed class ControlBindings : IRuntimeSystem
 
     void Store(ControlAction action, ControlBinding binding, bool notify = true)
     {
+        Version++;
         bindings[action] = binding;
         runtime.Prefs.SetString(StoreKey(action), binding.Serialize());
         if (notify) Changed?.Invoke();

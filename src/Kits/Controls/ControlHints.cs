@@ -20,6 +20,8 @@ public sealed class ControlHints : Widget
     float seen;
     float unsaved;
     float wantedWidth;
+    List<ControlGlyph>[] glyphs = [];
+    (InputDevice Device, int Version, object? Rows) glyphsFor = (InputDevice.Keyboard, -1, null);
     bool loaded;
 
     public ControlHints()
@@ -77,6 +79,14 @@ public sealed class ControlHints : Widget
         if (unsaved > 0f) Save();
     }
 
+    // Worked out again only when the device, the bindings or the rows change, not every frame.
+    void Refresh(InputDevice device, ControlBindings bindings)
+    {
+        if (glyphsFor == (device, bindings.Version, Rows)) return;
+        glyphsFor = (device, bindings.Version, Rows);
+        glyphs = [.. Rows.Select(r => Glyphs(r.Actions, device, bindings))];
+    }
+
     // One glyph per key shown, so two actions on one pad stick show it once.
     static List<ControlGlyph> Glyphs(ControlAction[] actions, InputDevice device, ControlBindings bindings)
     {
@@ -113,14 +123,20 @@ public sealed class ControlHints : Widget
         var gap = 5f * unit;
         // The captions line up after the widest row of keys.
         var column = 100f * unit;
-        foreach (var (_, actions) in Rows)
-            column = MathF.Max(column, Glyphs(actions, device, bindings).Sum(g => g.Width(painter, capHeight, font) + gap) + gap);
-        var widest = 0f;
-        foreach (var (caption, actions) in Rows)
+        Refresh(device, bindings);
+        foreach (var row in glyphs)
         {
+            var width = gap;
+            foreach (var g in row) width += g.Width(painter, capHeight, font) + gap;
+            column = MathF.Max(column, width);
+        }
+        var widest = 0f;
+        for (var row = 0; row < Rows.Count; row++)
+        {
+            var caption = Rows[row].Caption;
             widest = MathF.Max(widest, painter.MeasureText(caption, font, bold: true).X);
             var cell = new RectF(x, y + (RowHeight * unit - capHeight) / 2f, column, capHeight);
-            foreach (var glyph in Glyphs(actions, device, bindings))
+            foreach (var glyph in glyphs[row])
             {
                 var used = glyph.Draw(painter, cell, alpha, font);
                 cell = new RectF(cell.X + used + gap, cell.Y, cell.Width, cell.Height);

@@ -30,10 +30,11 @@ public sealed class TireSmoke : Behaviour
     /// <summary>Wheelspin or locking, m/s of tread against the road, at which a tyre starts to smoke.</summary>
     public float SpinThreshold { get; set; } = 3f;
 
+    /// <summary>The smoke's colour; how see-through it is stays the smoke's own.</summary>
     public Color Colour
     {
-        get => puffs.Material.Color;
-        set => puffs.Material.Color = value with { A = 1f };
+        get => puffs.Material.Color with { A = 1f };
+        set => puffs.Material.Color = value with { A = puffs.Material.Alpha };
     }
 
     /// <summary>Puffs in the air now.</summary>

@@ -135,7 +135,9 @@ public sealed class DrivingFeedbackTests
         roam.Game.Seconds(0.8);
         Assert.True(smoke.PuffsFlying > 5, $"{smoke.PuffsFlying} puffs");
         var puff = roam.Game.Runtime.Scenes.ActiveScene.Find("TireSmokePiece")!.GetComponent<MeshRenderer>()!;
-        Assert.Equal(Color.Rgb(255, 40, 40), puff.Material!.Color);
+        Assert.Equal(Color.Rgb(255, 40, 40), puff.Material!.Color with { A = 1f });
+        // Smoke, not paint: the puffs stay see-through whatever their colour.
+        Assert.InRange(puff.Material.Alpha, 0.1f, 0.5f);
     }
 
     [Fact]
