@@ -50,9 +50,6 @@ public sealed record CarDesign
     public float FrontZ => FrontAxleZ + FrontOverhang;
     public float RearZ => FrontZ - Length;
 
-    /// <summary>Centre of the body's box, for a collider that matches the model.</summary>
-    public Vector3 BodyCenter => new(0, (RideHeight + Height) / 2f, (FrontZ + RearZ) / 2f);
-
     /// <summary>Null when a model can be built from this design, else what is wrong with it.</summary>
     public string? Problem()
     {

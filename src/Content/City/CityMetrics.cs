@@ -21,8 +21,5 @@ public static class CityMetrics
 
     public const int BlocksPerSide = 9;
 
-    /// <summary>Junction corners are kept clear of lamps and trees for this far back along the kerb.</summary>
-    public const float CornerClear = 7f;
-
     public static float RoadWidth(int lanesPerDirection) => 2f * (lanesPerDirection * LaneWidth + Gutter);
 }

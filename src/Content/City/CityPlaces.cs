@@ -69,10 +69,8 @@ public static class CityPlaces
     /// <summary>The part of the sculpture that turns.</summary>
     public const string Spinner = "Spinner";
 
-    public const int SpeedCameraCount = 8;
     public const int CashCount = 24;
     public const int DiamondCount = 12;
-    public const int ZonesPerMode = 2;
 
     public static string NameOf(PlaceKind kind, int index) => kind switch
     {

@@ -39,14 +39,6 @@ public static class CityTextures
     public static Texture Asphalt => asphalt.Value;
     public static IReadOnlyList<Texture> Posters => posters.Value;
 
-    public static Texture FacadeFor(FacadeStyle style) => style switch
-    {
-        FacadeStyle.Glass => GlassFacade,
-        FacadeStyle.Office => OfficeFacade,
-        FacadeStyle.Brick => BrickFacade,
-        _ => PlasterFacade,
-    };
-
     /// <summary>Shades one facade cell: x and y inside the cell, and a random number fixed for that cell.</summary>
     delegate Color CellShade(int x, int y, float cellRandom, Random grain);
 

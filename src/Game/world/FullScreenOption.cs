@@ -8,8 +8,6 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class FullScreenOption : Behaviour
 {
-    public const int WindowWidth = 1280, WindowHeight = 720;
-
     static readonly GameLocal<bool> fullScreen = new();
     static readonly GameLocal<Action<bool>?> switcher = new();
 

@@ -13,9 +13,6 @@ public sealed class MovingPlatform : Behaviour
     readonly Dictionary<CarController, int> inside = [];
     readonly List<CarController> carried = [];
 
-    /// <summary>The cars riding on it now.</summary>
-    public IReadOnlyList<CarController> Carried => carried;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (!PlayerTag.Is(other) || Vehicle(other) is not { } car) return;

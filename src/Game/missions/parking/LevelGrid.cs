@@ -20,7 +20,6 @@ public sealed class LevelGrid : Behaviour
 
     int page;
 
-    public int Page => page;
     public int PageCount { get; private set; } = 1;
     public int PerPage { get; private set; } = 1;
 

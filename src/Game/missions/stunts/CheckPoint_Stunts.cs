@@ -17,9 +17,6 @@ public sealed class CheckPoint_Stunts : Behaviour
     Transform? player;
     float distanceValue;
 
-    /// <summary>The last distance shown, metres.</summary>
-    public float DistanceValue => distanceValue;
-
     protected override void Update()
     {
         if (player is null)

@@ -2,7 +2,7 @@ using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Pedestrians;
 
-namespace TorqueTown.Game.Tests;
+namespace TorqueTown.Kits.Tests.Pedestrians;
 
 public sealed class PedestrianSystemTests
 {
@@ -13,7 +13,7 @@ public sealed class PedestrianSystemTests
     {
         public Vector3 Velocity;
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var body = GetComponent<Rigidbody>()!;
             body.MovePosition(Transform.Position + Velocity * Runtime.Current.Clock.FixedDeltaTime);

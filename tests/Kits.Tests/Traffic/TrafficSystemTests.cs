@@ -2,7 +2,7 @@ using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Traffic;
 
-namespace TorqueTown.Game.Tests;
+namespace TorqueTown.Kits.Tests.Traffic;
 
 public sealed class TrafficSystemTests
 {

@@ -3,7 +3,9 @@ using TorqueTown.Engine;
 using TorqueTown.Kits.Minimap;
 using TorqueTown.Kits.Traffic;
 
-namespace TorqueTown.Game.Tests;
+namespace TorqueTown.Kits.Tests;
+
+using Minimap = TorqueTown.Kits.Minimap.Minimap;
 
 public sealed class MinimapTests
 {

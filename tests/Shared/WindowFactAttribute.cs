@@ -1,4 +1,6 @@
-namespace TorqueTown.Engine.Tests.Rendering;
+using TorqueTown.Engine;
+
+namespace TorqueTown.Testing;
 
 /// <summary>A test that opens a real window: skipped where there is no display (run the tests under xvfb-run).</summary>
 public sealed class WindowFactAttribute : FactAttribute
