@@ -119,12 +119,12 @@ public static class ParkingScreens
     // How well the car stands in the bay, beside the level's best.
     static void Precision(Transform card, Parking_Missions_Manager m)
     {
-        var pill = UiFactory.Panel(card, "PrecisionPill", new Vector2(0, 224), new Vector2(440, 48), TopCentre, Palette.Ink);
+        var pill = UiFactory.Panel(card, "PrecisionPill", new Vector2(0, 224), new Vector2(520, 48), TopCentre, Palette.Ink);
         pill.CornerRadius = 18f;
-        m.Precision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.Precision_Txt), "", new Vector2(20, 0), new Vector2(200, 40), 26f, new Vector2(0, 0.5f), TextAlign.Left);
+        m.Precision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.Precision_Txt), "", new Vector2(20, 0), new Vector2(300, 40), 24f, new Vector2(0, 0.5f), TextAlign.Left);
         m.Precision_Txt.Bold = true;
         m.Precision_Txt.Color = ParkingLook.SpotGreen;
-        m.BestPrecision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.BestPrecision_Txt), "", new Vector2(-20, 0), new Vector2(200, 40), 22f, new Vector2(1, 0.5f), TextAlign.Right);
+        m.BestPrecision_Txt = UiFactory.Text(pill.Transform, nameof(Parking_Missions_Manager.BestPrecision_Txt), "", new Vector2(-20, 0), new Vector2(190, 40), 20f, new Vector2(1, 0.5f), TextAlign.Right);
         m.BestPrecision_Txt.Color = Palette.Muted;
     }
 

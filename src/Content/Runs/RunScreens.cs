@@ -13,10 +13,10 @@ public static class RunScreens
     /// <summary>The pill that shows for two seconds at each checkpoint: the clock there and the difference to the best run.</summary>
     public static void Split(Transform ui, CourseRun run, Vector2 at)
     {
-        var pill = UiFactory.Panel(ui, nameof(CourseRun.SplitPill), at, new Vector2(400, 52), TopCentre, Palette.InkSolid);
+        var pill = UiFactory.Panel(ui, nameof(CourseRun.SplitPill), at, new Vector2(440, 52), TopCentre, Palette.InkSolid);
         pill.CornerRadius = 20f;
         run.SplitPill = pill.GameObject;
-        run.SplitClock = UiFactory.Text(pill.Transform, nameof(CourseRun.SplitClock), "", new Vector2(22, 0), new Vector2(260, 44), 24f, new Vector2(0, 0.5f), TextAlign.Left);
+        run.SplitClock = UiFactory.Text(pill.Transform, nameof(CourseRun.SplitClock), "", new Vector2(22, 0), new Vector2(290, 44), 22f, new Vector2(0, 0.5f), TextAlign.Left);
         run.SplitClock.Color = Palette.Text;
         run.SplitClock.Bold = true;
         run.SplitTime = UiFactory.Text(pill.Transform, nameof(CourseRun.SplitTime), "", new Vector2(-22, 0), new Vector2(110, 44), 30f, new Vector2(1, 0.5f), TextAlign.Right);
@@ -44,13 +44,14 @@ public static class RunScreens
         replay.ReplayScreen = layer.GameObject;
         var badge = UiFactory.Panel(layer.Transform, "ReplayBadge", new Vector2(0, 22), new Vector2(300, 60), TopCentre, Palette.InkSolid);
         badge.CornerRadius = 22f;
-        var title = Style.Title(badge.Transform, "ReplayTitle", "● REPLAY", new Vector2(18, 0), new Vector2(150, 50), 26f, new Vector2(0, 0.5f));
+        UiFactory.Panel(badge.Transform, "ReplayDot", new Vector2(22, 0), new Vector2(18, 18), new Vector2(0, 0.5f), CourseRun.Slower).CornerRadius = 9f;
+        var title = Style.Title(badge.Transform, "ReplayTitle", "REPLAY", new Vector2(50, 0), new Vector2(150, 50), 26f, new Vector2(0, 0.5f));
         title.Align = TextAlign.Left;
-        title.Color = CourseRun.Slower;
+        title.Color = Palette.Text;
         replay.ReplaySpeed_Txt = Style.Title(badge.Transform, nameof(RunReplay.ReplaySpeed_Txt), "1×", new Vector2(-18, 0), new Vector2(120, 50), 26f, new Vector2(1, 0.5f));
         replay.ReplaySpeed_Txt.Align = TextAlign.Right;
 
-        var bar = UiFactory.Panel(layer.Transform, "ReplayBar", new Vector2(0, -24), new Vector2(900, 76), BottomCentre, Palette.InkSolid);
+        var bar = UiFactory.Panel(layer.Transform, "ReplayBar", new Vector2(0, -24), new Vector2(820, 76), BottomCentre, Palette.InkSolid);
         bar.CornerRadius = 24f;
         replay.ReplayClock_Txt = UiFactory.Text(bar.Transform, nameof(RunReplay.ReplayClock_Txt), "", new Vector2(24, 0), new Vector2(200, 44), 22f, new Vector2(0, 0.5f), TextAlign.Left);
         replay.ReplayClock_Txt.Color = Palette.Text;

@@ -8,7 +8,7 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class GhostCar : Behaviour
 {
-    public const float Opacity = 0.38f;
+    public const float Opacity = 0.3f;
     static readonly Color Tint = Color.Rgb(170, 220, 255);
 
     /// <summary>A ghost wearing the model of <paramref name="car"/>, hidden until it is placed.</summary>

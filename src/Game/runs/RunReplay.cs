@@ -29,8 +29,7 @@ public sealed class RunReplay : Behaviour
     CourseRun? run;
     BestRun? playing;
     GameObject? standIn;
-    GameObject? screen;
-    GameObject? car;
+    readonly List<GameObject> covered = [];
     readonly List<MeshRenderer> hidden = [];
     (Vector3 Position, Quaternion Rotation)[] moversBefore = [];
     float timeScaleBefore;
@@ -50,14 +49,15 @@ public sealed class RunReplay : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Plays the finished run of <paramref name="course"/> with <paramref name="player"/>'s looks, over <paramref name="completion"/>, which hides meanwhile.</summary>
-    public void Play(CourseRun course, GameObject player, GameObject? completion)
+    /// <summary>
+    /// Plays the finished run of <paramref name="course"/> with <paramref name="player"/>'s looks. The screens beside the
+    /// replay's own (the HUD, the completion screen) step aside meanwhile.
+    /// </summary>
+    public void Play(CourseRun course, GameObject player)
     {
         if (IsPlaying || course.Finished is not { Poses.Length: > 0 } finished) return;
         run = course;
         playing = finished;
-        car = player;
-        screen = completion;
         At = 0;
         Speed = 1f;
         IsPaused = false;
@@ -86,7 +86,13 @@ public sealed class RunReplay : Behaviour
             CinematicCameraSystem.Subject = standIn.Transform;
             CinematicCameraSystem.Restart();
         }
-        screen?.SetActive(false);
+        if (ReplayScreen?.Transform.Parent is { } canvas)
+            foreach (var child in canvas.Children)
+                if (child.GameObject != ReplayScreen && child.GameObject.ActiveSelf)
+                {
+                    child.GameObject.SetActive(false);
+                    covered.Add(child.GameObject);
+                }
         ReplayScreen?.SetActive(true);
         Show();
     }
@@ -123,7 +129,8 @@ public sealed class RunReplay : Behaviour
         if (PlayerCamera is not null) PlayerCamera.HoldCinematic = holdBefore;
         Time.TimeScale = timeScaleBefore;
         ReplayScreen?.SetActive(false);
-        screen?.SetActive(true);
+        foreach (var screen in covered) screen.SetActive(true);
+        covered.Clear();
         playing = null;
         run = null;
     }

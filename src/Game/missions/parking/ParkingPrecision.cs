@@ -68,6 +68,7 @@ public readonly record struct ParkingPrecision(int Centimetres, float Degrees)
         return best;
     }
 
+    /// <summary>"21 cm · 3.5°".</summary>
     public string Describe() =>
-        Centimetres.ToString(CultureInfo.InvariantCulture) + " cm   " + Degrees.ToString("0.0", CultureInfo.InvariantCulture) + "°";
+        Centimetres.ToString(CultureInfo.InvariantCulture) + " cm \u00b7 " + Degrees.ToString("0.0", CultureInfo.InvariantCulture) + "\u00b0";
 }

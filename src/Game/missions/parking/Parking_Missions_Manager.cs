@@ -178,7 +178,7 @@ public sealed class Parking_Missions_Manager : Behaviour
             Prefs.SetInt(PrefsKeys.ForLevel(PrefsKeys.ParkingStars, level), 1);
         });
         handler?.ShowRewards();
-        if (Precision_Txt is not null) Precision_Txt.Text = precision?.Describe() ?? "";
+        if (Precision_Txt is not null) Precision_Txt.Text = precision is { } now ? "OFF CENTRE " + now.Describe() : "";
         if (BestPrecision_Txt is not null) BestPrecision_Txt.Text = best is { } b ? "BEST " + b.Describe() : "";
         MissionCompleteScreen?.SetActive(true);
         // The celebration goes off round the parked car.

@@ -223,7 +223,7 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>Plays the run just finished again, then comes back to this screen.</summary>
     public void WatchReplay_Btn()
     {
-        if (IsCompleted && currentPlayer is not null && CourseRun.instance is { } run) RunReplay.instance?.Play(run, currentPlayer, MissionCompleteScreen);
+        if (IsCompleted && currentPlayer is not null && CourseRun.instance is { } run) RunReplay.instance?.Play(run, currentPlayer);
     }
 
     /// <summary>Three stars under a minute, two in the second minute, one after that.</summary>

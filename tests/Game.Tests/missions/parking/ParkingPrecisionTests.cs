@@ -21,7 +21,7 @@ public sealed class ParkingPrecisionTests
         Assert.InRange(measured.Centimetres, expectedCm - 6f, expectedCm + 6f);
         // Backing in straight is as straight as driving in.
         Assert.InRange(measured.Degrees, turn % 180f - 1f, turn % 180f + 1f);
-        Assert.Equal(measured.Describe(), ParkingGame.Manager.Precision_Txt!.Text);
+        Assert.Equal("OFF CENTRE " + measured.Describe(), ParkingGame.Manager.Precision_Txt!.Text);
         Assert.Equal("BEST " + measured.Describe(), ParkingGame.Manager.BestPrecision_Txt!.Text);
         Assert.Equal(measured.Centimetres, parking.Int(PrefsKeys.ParkingBestCm + "0"));
         Assert.Equal(measured.Degrees, parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"));
