@@ -10,12 +10,12 @@ public static class DailyRewardDays
 
     public static readonly DailyRewardDay[] All =
     [
-        new(RewardDay.Day1, _Reward.Cash, 1000),
-        new(RewardDay.Day2, _Reward.Diamond, 10),
-        new(RewardDay.Day3, _Reward.Cash, 2500),
-        new(RewardDay.Day4, _Reward.Special, 1),
-        new(RewardDay.Day5, _Reward.Diamond, 25),
-        new(RewardDay.Day6, _Reward.Cash, 5000),
-        new(RewardDay.Day7, _Reward.SpecialReward, 1),
+        new(Day: RewardDay.Day1, Kind: _Reward.Cash, Value: 1000),
+        new(Day: RewardDay.Day2, Kind: _Reward.Diamond, Value: 10),
+        new(Day: RewardDay.Day3, Kind: _Reward.Cash, Value: 2500),
+        new(Day: RewardDay.Day4, Kind: _Reward.Special, Value: 1),
+        new(Day: RewardDay.Day5, Kind: _Reward.Diamond, Value: 25),
+        new(Day: RewardDay.Day6, Kind: _Reward.Cash, Value: 5000),
+        new(Day: RewardDay.Day7, Kind: _Reward.SpecialReward, Value: 1),
     ];
 }

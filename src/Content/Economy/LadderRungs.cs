@@ -9,12 +9,12 @@ public static class LadderRungs
 
     public static readonly LadderRung[] All =
     [
-        new(nameof(BuildingController.Coins3000), 3000, false),
-        new(nameof(BuildingController.Diamonds25), 25, true),
-        new(nameof(BuildingController.Coins3500), 3500, false),
-        new(nameof(BuildingController.Diamonds50), 50, true),
-        new(nameof(BuildingController.Coins4500), 4500, false),
-        new(nameof(BuildingController.Diamonds100), 100, true),
+        new(Operation: nameof(BuildingController.Coins3000), Amount: 3000, IsDiamonds: false),
+        new(Operation: nameof(BuildingController.Diamonds25), Amount: 25, IsDiamonds: true),
+        new(Operation: nameof(BuildingController.Coins3500), Amount: 3500, IsDiamonds: false),
+        new(Operation: nameof(BuildingController.Diamonds50), Amount: 50, IsDiamonds: true),
+        new(Operation: nameof(BuildingController.Coins4500), Amount: 4500, IsDiamonds: false),
+        new(Operation: nameof(BuildingController.Diamonds100), Amount: 100, IsDiamonds: true),
     ];
 
     /// <summary>The ladder controller's operation for a rung's button.</summary>
