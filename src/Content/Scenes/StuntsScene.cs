@@ -34,6 +34,7 @@ public static class StuntsScene
 
         var clock = new GameObject("TimeManager", scene).AddComponent<TimeManager>();
         var run = new GameObject("CourseRun", scene).AddComponent<CourseRun>();
+        run.Ghost = GhostCar.Create(scene);
         var replay = run.GameObject.AddComponent<RunReplay>();
         replay.PlayerCamera = follow;
         replay.CinematicCameraSystem = rig;

@@ -44,7 +44,8 @@ public sealed class CourseRun : Behaviour
     /// <summary>The course's best run as it stood when this attempt began.</summary>
     public BestRun? Best { get; private set; }
 
-    public GhostCar? Ghost { get; private set; }
+    /// <summary>The scene's ghost; it is shown only when there is a best run to drive and the setting allows it.</summary>
+    public GhostCar? Ghost;
 
     /// <summary>The attempt just finished, kept for its replay.</summary>
     public BestRun? Finished { get; private set; }
@@ -91,8 +92,7 @@ public sealed class CourseRun : Behaviour
         car = player.GetComponentInChildren<CarController>();
         splits = [.. Enumerable.Repeat(double.NaN, Math.Clamp(checkpoints, 0, BestRunFile.MaxSplits))];
         Best = BestRuns.Load(course, shape);
-        if (Best is not null && GhostShown && CarModel(Best.CarId) is { } model && GameObject.Scene is { } scene)
-            Ghost = GhostCar.Create(model, scene);
+        if (Best is not null && GhostShown && CarModel(Best.CarId) is { } model) Ghost?.Wear(model);
     }
 
     /// <summary>The engine started: from here the clock runs and the ghost drives.</summary>
@@ -120,7 +120,7 @@ public sealed class CourseRun : Behaviour
         if (!running || clock is null) return;
         var now = clock();
         if (poses.Count == 0 || now > poses[^1].Time) Record(now);
-        if (Ghost is null || Best is null) return;
+        if (Ghost is not { HasModel: true } || Best is null) return;
         if (now > Best.Seconds) Ghost.Hide();
         else Ghost.Place(Best.PoseAt(now));
     }

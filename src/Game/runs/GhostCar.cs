@@ -11,17 +11,26 @@ public sealed class GhostCar : Behaviour
     public const float Opacity = 0.3f;
     static readonly Color Tint = Color.Rgb(170, 220, 255);
 
-    /// <summary>A ghost wearing the model of <paramref name="car"/>, hidden until it is placed.</summary>
-    public static GhostCar Create(Prefab car, Scene scene)
+    /// <summary>The scene's ghost, hidden and wearing nothing until a best run gives it a car.</summary>
+    public static GhostCar Create(Scene scene)
     {
         var root = new GameObject(nameof(GhostCar));
         root.SetActive(false);
         var ghost = root.AddComponent<GhostCar>();
-        // Built outside any scene, so none of the template's components ever wakes: only its meshes are copied.
-        RunModel.Copy(car.Build(), root, Ghostly);
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
         scene.AddRoot(root);
         return ghost;
+    }
+
+    public bool HasModel { get; private set; }
+
+    /// <summary>Puts on the model of <paramref name="car"/>, see-through and casting no shadow.</summary>
+    public void Wear(Prefab car)
+    {
+        foreach (var part in Transform.Children.ToArray()) GameObject.Destroy(part.GameObject);
+        // Built outside any scene, so none of the template's components ever wakes: only its meshes are copied.
+        RunModel.Copy(car.Build(), GameObject, Ghostly);
+        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
+        HasModel = true;
     }
 
     static Material Ghostly(Material m) => new(m)
@@ -35,7 +44,7 @@ public sealed class GhostCar : Behaviour
     {
         Transform.Position = pose.Position;
         Transform.Rotation = pose.Rotation;
-        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        if (HasModel && !GameObject.ActiveSelf) GameObject.SetActive(true);
     }
 
     public void Hide()

@@ -76,6 +76,7 @@ public sealed class GhostCarTests
         run.Game.Seconds(1);
 
         Assert.Equal(shown, run.Game.Find(nameof(GhostCar)) is not null);
+        Assert.Equal(shown, CourseRun.instance!.Ghost!.HasModel);
     }
 
     [Fact]
@@ -109,6 +110,7 @@ public sealed class GhostCarTests
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Best run of " + Course + " is not used, it is damaged", StringComparison.Ordinal));
         Assert.NotNull(StuntRun.Manager.currentPlayer);
         Assert.Null(run.Game.Find(nameof(GhostCar)));
+        Assert.False(CourseRun.instance!.Ghost!.HasModel);
         Assert.False(File.Exists(BestRuns.FileOf(Course)));
         Assert.Single(Directory.GetFiles(BestRuns.Folder, Course + ".run.corrupt-*"));
     }
