@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
 using TorqueTown.Kits.Racing;
@@ -39,6 +40,26 @@ public static class CityRace
         race.VictoryEffects = h.VictoryEffects;
 
         go.AddComponent<CityRaceStarter>().Race = race;
+        Runs(scene, race, h);
         return race;
+    }
+
+    // The best run's ghost, the splits and the replay, on a canvas of their own over the race's.
+    static void Runs(Scene scene, RaceManager race, Gameplay_Handler h)
+    {
+        var run = new GameObject("CourseRun", scene).AddComponent<CourseRun>();
+        run.Ghost = GhostCar.Create(scene);
+        var replay = run.GameObject.AddComponent<RunReplay>();
+        replay.PlayerCamera = h.PlayerCamera;
+        replay.CinematicCameraSystem = h.CinematicCameraSystem;
+        var canvas = UiFactory.Canvas(scene, "RaceRunCanvas");
+        canvas.SortOrder = 30;
+        RunScreens.Split(canvas.Transform, run, new Vector2(0, 120));
+        RunScreens.Replay(canvas.Transform, replay);
+        var glue = run.GameObject.AddComponent<RaceRun>();
+        glue.Race = race;
+        glue.Run = run;
+        glue.Replay = replay;
+        glue.CityHud = h.GameObject;
     }
 }

@@ -31,6 +31,7 @@ public sealed class CourseRun : Behaviour
     // Where each moving obstacle was at each recorded frame, for the replay only: it is never written to disk.
     readonly List<(Vector3 Position, Quaternion Rotation)[]> moverPoses = [];
     IReadOnlyList<Transform> movers = [];
+    IReadOnlyList<CarController> rivals = [];
     string course = "";
     uint shape;
     int carId;
@@ -57,7 +58,12 @@ public sealed class CourseRun : Behaviour
     /// <summary>The objects that move on their own during a run (obstacles), in the order <see cref="MoversAt"/> gives them.</summary>
     public IReadOnlyList<Transform> Movers => movers;
 
-    /// <summary>Where every mover stood at the last recorded frame at or before <paramref name="time"/> of the run just finished.</summary>
+    public IReadOnlyList<CarController> Rivals => rivals;
+
+    /// <summary>
+    /// Where every mover, then every rival, stood at the last recorded frame at or before <paramref name="time"/> of
+    /// the run just finished.
+    /// </summary>
     public (Vector3 Position, Quaternion Rotation)[] MoversAt(double time)
     {
         if (moverPoses.Count == 0) return [];
@@ -82,9 +88,13 @@ public sealed class CourseRun : Behaviour
     }
 
     /// <summary>Readies an attempt at <paramref name="courseName"/>: loads its best run and makes its ghost, hidden until the engine starts.</summary>
-    public void Prepare(string courseName, uint courseShape, int checkpoints, GameObject player, int playerCarId, IReadOnlyList<Transform> moving)
+    /// <param name="moving">Obstacles that move on their own, put back where they were after a replay.</param>
+    /// <param name="others">Other cars on the course (rivals), shown in a replay by copies of themselves.</param>
+    public void Prepare(string courseName, uint courseShape, int checkpoints, GameObject player, int playerCarId,
+        IReadOnlyList<Transform> moving, IReadOnlyList<CarController>? others = null)
     {
         movers = moving;
+        rivals = others ?? [];
         course = courseName;
         shape = courseShape;
         carId = playerCarId;
@@ -131,8 +141,10 @@ public sealed class CourseRun : Behaviour
         var position = car is { IsDestroyed: false } c ? c.RenderPosition : carTransform.Position;
         var rotation = car is { IsDestroyed: false } d ? d.RenderRotation : carTransform.Rotation;
         poses.Add(new RunPose(now, position, rotation));
-        var frame = new (Vector3, Quaternion)[movers.Count];
-        for (var i = 0; i < frame.Length; i++) frame[i] = (movers[i].Position, movers[i].Rotation);
+        var frame = new (Vector3, Quaternion)[movers.Count + rivals.Count];
+        for (var i = 0; i < movers.Count; i++) frame[i] = (movers[i].Position, movers[i].Rotation);
+        for (var i = 0; i < rivals.Count; i++)
+            frame[movers.Count + i] = rivals[i].IsDestroyed ? default : (rivals[i].RenderPosition, rivals[i].RenderRotation);
         moverPoses.Add(frame);
     }
 

@@ -24,11 +24,15 @@ public sealed class RunReplay : Behaviour
     public TextLabel? ReplayClock_Txt;
 
     public PlayerCamera? PlayerCamera;
+
+    /// <summary>Called with true as a replay starts and false as it ends, for a scene's own cameras and screens.</summary>
+    public Action<bool>? Staging;
     public CinematicCameraRig? CinematicCameraSystem;
 
     CourseRun? run;
     BestRun? playing;
     GameObject? standIn;
+    readonly List<GameObject> rivalStandIns = [];
     readonly List<GameObject> covered = [];
     readonly List<MeshRenderer> hidden = [];
     (Vector3 Position, Quaternion Rotation)[] moversBefore = [];
@@ -65,12 +69,15 @@ public sealed class RunReplay : Behaviour
         standIn = new GameObject("ReplayCar");
         RunModel.Copy(player, standIn, static m => m);
         GameObject.Scene?.AddRoot(standIn);
-        foreach (var r in player.GetComponentsInChildren<MeshRenderer>())
-            if (r.Enabled)
-            {
-                r.Enabled = false;
-                hidden.Add(r);
-            }
+        Hide(player);
+        foreach (var rival in course.Rivals)
+        {
+            var copy = new GameObject("ReplayRival");
+            if (!rival.IsDestroyed) RunModel.Copy(rival.GameObject, copy, static m => m);
+            GameObject.Scene?.AddRoot(copy);
+            rivalStandIns.Add(copy);
+            if (!rival.IsDestroyed) Hide(rival.GameObject);
+        }
         moversBefore = [.. course.Movers.Select(m => (m.Position, m.Rotation))];
 
         timeScaleBefore = Time.TimeScale;
@@ -94,6 +101,7 @@ public sealed class RunReplay : Behaviour
                     covered.Add(child.GameObject);
                 }
         ReplayScreen?.SetActive(true);
+        Stage(true);
         Show();
     }
 
@@ -125,9 +133,12 @@ public sealed class RunReplay : Behaviour
             }
         GameObject.Destroy(standIn);
         standIn = null;
+        foreach (var copy in rivalStandIns) GameObject.Destroy(copy);
+        rivalStandIns.Clear();
         if (CinematicCameraSystem is not null) CinematicCameraSystem.Subject = null;
         if (PlayerCamera is not null) PlayerCamera.HoldCinematic = holdBefore;
         Time.TimeScale = timeScaleBefore;
+        Stage(false);
         ReplayScreen?.SetActive(false);
         foreach (var screen in covered) screen.SetActive(true);
         covered.Clear();
@@ -175,6 +186,33 @@ public sealed class RunReplay : Behaviour
             run.Movers[i].Position = movers[i].Position;
             run.Movers[i].Rotation = movers[i].Rotation;
         }
+        for (var i = 0; i < rivalStandIns.Count && run.Movers.Count + i < movers.Length; i++)
+        {
+            rivalStandIns[i].Transform.Position = movers[run.Movers.Count + i].Position;
+            rivalStandIns[i].Transform.Rotation = movers[run.Movers.Count + i].Rotation;
+        }
+    }
+
+    void Stage(bool on)
+    {
+        try
+        {
+            Staging?.Invoke(on);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Replay: the scene's staging failed ({e.Message}).");
+        }
+    }
+
+    void Hide(GameObject car)
+    {
+        foreach (var r in car.GetComponentsInChildren<MeshRenderer>())
+            if (r.Enabled)
+            {
+                r.Enabled = false;
+                hidden.Add(r);
+            }
     }
 
     void Show()

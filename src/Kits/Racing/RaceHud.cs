@@ -21,7 +21,7 @@ public sealed class RaceHud
     static readonly Color Ink = Color.Rgb(14, 18, 28, 190);
     static readonly Color Accent = Color.Rgb(255, 176, 32);
 
-    public RaceHud(Transform parent, int racers, Action onExit)
+    public RaceHud(Transform parent, int racers, Action onExit, Action? onReplay = null)
     {
         Canvas = new GameObject(CanvasName, parent).AddComponent<Canvas>();
         Canvas.SortOrder = 20;
@@ -50,7 +50,7 @@ public sealed class RaceHud
         Countdown.Color = Accent;
         Countdown.GameObject.SetActive(false);
 
-        Results = new RaceResults(root, racers, onExit);
+        Results = new RaceResults(root, racers, onExit, onReplay);
     }
 
     public Canvas Canvas { get; }

@@ -116,6 +116,15 @@ public sealed class RaceManager : Behaviour
     /// <summary>Raised when the player crosses the finish line.</summary>
     public event Action? Finished;
 
+    /// <summary>Raised at the GO, as the cars' engines start.</summary>
+    public event Action? Started;
+
+    /// <summary>Raised as the player passes a checkpoint short of the finish, with its number from 0.</summary>
+    public event Action<int>? PlayerPassedGate;
+
+    /// <summary>When set before the race is set up, the results offer WATCH REPLAY, which calls it.</summary>
+    public Action? WatchReplay { get; set; }
+
     // ---- Operations -------------------------------------------------------------------------------------------
 
     /// <summary>Lines the cars up on the grid and starts the countdown; a race already under way starts again.</summary>
@@ -282,7 +291,7 @@ public sealed class RaceManager : Behaviour
         foreach (var r in racers)
             if (r.Driver is { } d) d.Others = cars;
 
-        hud = new RaceHud(Transform, racers.Count, ExitRace);
+        hud = new RaceHud(Transform, racers.Count, ExitRace, WatchReplay is null ? null : () => Call(WatchReplay, nameof(WatchReplay)));
         gate = RaceGate.Create(Transform, MathF.Min(GateRadius, 14f) * 1.1f);
         sounds = new RaceSounds();
         speaker = new GameObject("RaceSpeaker", Transform).AddComponent<AudioSource>();
@@ -325,6 +334,7 @@ public sealed class RaceManager : Behaviour
         }
         Log.Info("Race: GO!");
         Call(StartEngine, nameof(StartEngine));
+        Call(Started, nameof(Started));
     }
 
     void Track(Racer r)
@@ -365,6 +375,8 @@ public sealed class RaceManager : Behaviour
             return;
         }
         if (!r.IsPlayer) return;
+        var passed = r.GatesPassed - 1;
+        Call(PlayerPassedGate is null ? null : () => PlayerPassedGate(passed), nameof(PlayerPassedGate));
         Play(sounds!.Checkpoint);
         ShowNextGate();
         if (r.GatesPassed % route.GatesPerLap == 0) Log.Info($"Race: {r.Name} on lap {route.LapOf(r.GatesPassed)} of {route.Laps}.");

@@ -19,7 +19,9 @@ public sealed class RaceResults
 
     readonly List<(Panel Back, TextLabel Place, TextLabel Name, TextLabel Time)> rows = [];
 
-    public RaceResults(Transform parent, int racers, Action onExit)
+    public const string ReplayName = "WatchReplay_Btn";
+
+    public RaceResults(Transform parent, int racers, Action onExit, Action? onReplay = null)
     {
         racers = Math.Max(racers, 1);
         var height = 190f + racers * RowHeight;
@@ -44,7 +46,14 @@ public sealed class RaceResults
             var time = UiFactory.Text(b, RowPrefix + (i + 1) + "Time", "", new Vector2(-14, 0), new Vector2(170, 36), 26f, new Vector2(1, 0.5f), TextAlign.Right);
             rows.Add((back, place, name, time));
         }
-        Exit = UiFactory.Button(p, ExitName, "EXIT", onExit, new Vector2(0, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
+        Exit = UiFactory.Button(p, ExitName, "EXIT", onExit, new Vector2(onReplay is null ? 0 : 120, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
+        if (onReplay is not null)
+        {
+            Replay = UiFactory.Button(p, ReplayName, "WATCH REPLAY", onReplay, new Vector2(-120, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
+            Replay.NormalColor = Color.Rgb(40, 48, 66);
+            Replay.HoverColor = Color.Rgb(56, 66, 90);
+            Replay.TextColor = Color.Rgb(240, 240, 245);
+        }
         Exit.NormalColor = Color.Rgb(255, 150, 20);
         Exit.HoverColor = Color.Rgb(255, 176, 60);
         Exit.PressedColor = Color.Rgb(220, 120, 10);
@@ -55,6 +64,9 @@ public sealed class RaceResults
     public Panel Panel { get; }
     public TextLabel Title { get; }
     public Button Exit { get; }
+
+    /// <summary>WATCH REPLAY, when the game offers replays.</summary>
+    public Button? Replay { get; }
 
     public bool IsShown => Root.GameObject.ActiveSelf;
 
