@@ -48,5 +48,15 @@ public sealed class BestRun
         return new RunPose(time, Vector3.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
     }
 
+    /// <summary>A hash of where a course's marks stand, to the centimetre, so a run is raced only on the course it was driven on.</summary>
+    public static uint ShapeOf(IEnumerable<Vector3> marks)
+    {
+        var hash = 2166136261u;
+        foreach (var p in marks)
+            foreach (var v in new[] { p.X, p.Y, p.Z })
+                hash = (hash ^ (uint)(int)MathF.Round(v * 100f)) * 16777619u;
+        return hash;
+    }
+
     public static string Version => typeof(BestRun).Assembly.GetName().Version?.ToString() ?? "0";
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Vehicles;
@@ -44,17 +43,7 @@ public sealed class RaceRun : Behaviour
     }
 
     /// <summary>Where the race's checkpoints stand, to the centimetre: a best run is only raced on the route it was driven on.</summary>
-    public static uint RouteShape(RaceRoute route)
-    {
-        var hash = 2166136261u;
-        for (var i = 0; i < route.GateCount; i++)
-        {
-            var p = route.GatePoint(i);
-            foreach (var v in new[] { p.X, p.Y, p.Z })
-                hash = (hash ^ (uint)(int)MathF.Round(v * 100f)) * 16777619u;
-        }
-        return hash;
-    }
+    public static uint RouteShape(RaceRoute route) => BestRun.ShapeOf(Enumerable.Range(0, route.GateCount).Select(route.GatePoint));
 
     void Started()
     {

@@ -123,15 +123,11 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>Where the course starts, checks and finishes, to the centimetre: a best run is only raced on the course it was driven on.</summary>
     public static uint CourseShape(GameObject course)
     {
-        var points = new List<System.Numerics.Vector3>();
-        if (course.GetComponentInChildren<ParkourMission>(includeInactive: true)?.MissionStartPosition is { } start) points.Add(start.Position);
-        points.AddRange(course.GetComponentsInChildren<CheckPoint_Stunts>(includeInactive: true).Select(c => c.Transform.Position));
-        points.AddRange(course.GetComponentsInChildren<FinishPoint_Parkour>(includeInactive: true).Select(f => f.Transform.Position));
-        var hash = 2166136261u;
-        foreach (var p in points)
-            foreach (var v in new[] { p.X, p.Y, p.Z })
-                hash = (hash ^ (uint)(int)MathF.Round(v * 100f)) * 16777619u;
-        return hash;
+        var marks = new List<System.Numerics.Vector3>();
+        if (course.GetComponentInChildren<ParkourMission>(includeInactive: true)?.MissionStartPosition is { } start) marks.Add(start.Position);
+        marks.AddRange(course.GetComponentsInChildren<CheckPoint_Stunts>(includeInactive: true).Select(c => c.Transform.Position));
+        marks.AddRange(course.GetComponentsInChildren<FinishPoint_Parkour>(includeInactive: true).Select(f => f.Transform.Position));
+        return BestRun.ShapeOf(marks);
     }
 
     /// <summary>A checkpoint of the running course was passed.</summary>
