@@ -6,7 +6,6 @@ using TorqueTown.Kits.Racing;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The city race keeps its best run too: the next race has its ghost and splits, and the results offer the replay.</summary>
-[Collection("Runtime")]
 [Trait("Category", "Slow")]
 public sealed class RaceRunTests
 {
