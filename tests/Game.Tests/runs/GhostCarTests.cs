@@ -21,10 +21,11 @@ public sealed class GhostCarTests
         using var run = new StuntRun(Level, frameTime: frame);
         Time.FixedDeltaTime = physics;
         run.Game.Seconds(1.2);
-        Assert.Null(run.Game.Find(nameof(GhostCar)));
+        Assert.False(CourseRun.instance!.Ghost!.HasModel);
         run.StartEngine();
         var trace = StuntRun.Car.AddComponent<PoseTrace>();
         run.DriveCourse(Level);
+        Assert.False(run.Game.Find(nameof(GhostCar))!.ActiveSelf);
         Assert.True(StuntRun.Manager.IsCompleted);
         Assert.True(File.Exists(BestRuns.FileOf(Course)));
         var first = CourseRun.instance!.Finished!;
@@ -75,7 +76,7 @@ public sealed class GhostCarTests
         run.StartEngine();
         run.Game.Seconds(1);
 
-        Assert.Equal(shown, run.Game.Find(nameof(GhostCar)) is not null);
+        Assert.Equal(shown, run.Game.Find(nameof(GhostCar))!.ActiveSelf);
         Assert.Equal(shown, CourseRun.instance!.Ghost!.HasModel);
     }
 
@@ -109,7 +110,7 @@ public sealed class GhostCarTests
 
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Best run of " + Course + " is not used, it is damaged", StringComparison.Ordinal));
         Assert.NotNull(StuntRun.Manager.currentPlayer);
-        Assert.Null(run.Game.Find(nameof(GhostCar)));
+        Assert.False(run.Game.Find(nameof(GhostCar))!.ActiveSelf);
         Assert.False(CourseRun.instance!.Ghost!.HasModel);
         Assert.False(File.Exists(BestRuns.FileOf(Course)));
         Assert.Single(Directory.GetFiles(BestRuns.Folder, Course + ".run.corrupt-*"));
