@@ -71,6 +71,8 @@ public sealed class ControlHints : Widget
             unsaved += Time.DeltaTime;
             if (unsaved >= SaveEvery || seen >= limit) Save();
         }
+        // Saved as soon as it stops counting, so hiding it later (as a replay does) writes nothing.
+        else if (unsaved > 0f) Save();
         Alpha = wanted ? Math.Clamp((limit - seen) / FadeSeconds, 0f, 1f) : 0f;
     }
 
