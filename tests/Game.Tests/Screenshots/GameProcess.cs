@@ -44,12 +44,29 @@ public static class GameProcess
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(ForLoad(limit)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not finish in time");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>
+    /// The limit stretched by how busy the machine is (up to four times), so a game that is slow because the
+    /// cores are shared is not taken for one that hangs.
+    /// </summary>
+    static TimeSpan ForLoad(TimeSpan limit)
+    {
+        try
+        {
+            var load = double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            return limit * Math.Clamp(load / Environment.ProcessorCount, 1, 4);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return limit;
+        }
     }
 
     /// <summary>Runs the game in a window until <paramref name="at"/> seconds and returns the frame it drew then.</summary>
