@@ -32,7 +32,7 @@ public static class AdsScenarioSteps
         if (words.Count != 1) throw new DriverException("expect ad takes interstitial, rewarded, appopen or none");
         var showing = AdNetwork.Current?.Layer.ShowingAd?.Format;
         var actual = showing?.ToString().ToLowerInvariant() ?? "none";
-        return actual == words[0].ToLowerInvariant() ? StepOutcome.Pass : StepOutcome.Fail(words[0], actual);
+        return string.Equals(actual, words[0], StringComparison.OrdinalIgnoreCase) ? StepOutcome.Pass : StepOutcome.Fail(words[0], actual);
     }
 
     static void Close(GameDriver driver, IReadOnlyList<string> words)

@@ -95,7 +95,7 @@ public sealed class CityEdges
     }
 
     /// <summary>Low hills beyond the walls, for a horizon. Centre on the ground, radius, height.</summary>
-    public IReadOnlyList<(Vector3 Centre, float Radius, float Height)> Hills(int seed)
+    public static IReadOnlyList<(Vector3 Centre, float Radius, float Height)> Hills(int seed)
     {
         var random = new Random(seed ^ 0x5a17);
         var hills = new List<(Vector3, float, float)>();

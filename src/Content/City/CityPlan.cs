@@ -42,7 +42,7 @@ public sealed class CityPlan
         Props = ClearOfRoadside(props, Places, ramps);
         Lanes = new LaneLayout(Grid).Build();
         Walks = WalkLayout.Build(blocks, Edges);
-        Hills = Edges.Hills(seed);
+        Hills = CityEdges.Hills(seed);
     }
 
     /// <summary>The city every scene load uses; built once, read-only by convention.</summary>

@@ -8,7 +8,7 @@ namespace TorqueTown.Content;
 /// <summary>Starts the race with the spawned car once the controller has spawned it, if the city was loaded to race.</summary>
 public sealed class CityRaceStarter : Behaviour
 {
-    public RaceManager? Race;
+    public RaceManager? Race { get; set; }
 
     protected override void Update()
     {

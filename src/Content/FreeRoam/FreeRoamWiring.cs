@@ -1,9 +1,9 @@
 using System.Numerics;
 using TorqueTown.Engine;
-using TorqueTown.Kits.Racing;
-using TorqueTown.Kits.Controls;
 using TorqueTown.Game;
+using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Minimap;
+using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Vehicles;
 using Timer = TorqueTown.Game.Timer;
 

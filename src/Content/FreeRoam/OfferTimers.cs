@@ -42,7 +42,7 @@ public static class OfferTimers
         return OfferLook.Countdown(panel.Transform, name);
     }
 
-    static Widget Marker(Transform ui, string name, Vector2 at) =>
+    static Panel Marker(Transform ui, string name, Vector2 at) =>
         UiFactory.Panel(ui, name, at, new Vector2(1, 1), OfferLook.TopLeft, Color.Rgb(0, 0, 0, 0));
 
     static Button Hidden(Button button)

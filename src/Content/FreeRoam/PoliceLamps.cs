@@ -7,8 +7,8 @@ public sealed class PoliceLamps : Behaviour
 {
     public const float Period = 0.5f;
 
-    public GameObject? Left;
-    public GameObject? Right;
+    public GameObject? Left { get; set; }
+    public GameObject? Right { get; set; }
 
     protected override void Update()
     {

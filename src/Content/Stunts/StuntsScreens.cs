@@ -1,8 +1,8 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
-using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Controls;
+using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;

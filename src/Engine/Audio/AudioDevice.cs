@@ -33,6 +33,7 @@ internal sealed class AudioDevice
         return voice;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A voice belongs to the open device: it is changed and released through it.")]
     public void Update(DeviceVoice voice, float volume, float pitch, bool paused, bool loop)
     {
         Apply(voice, volume, pitch);
@@ -45,6 +46,7 @@ internal sealed class AudioDevice
         if (loop && !paused && !Raylib.IsSoundPlaying(voice.Alias)) Raylib.PlaySound(voice.Alias);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A voice belongs to the open device: it is changed and released through it.")]
     public void Release(DeviceVoice voice)
     {
         Raylib.StopSound(voice.Alias);

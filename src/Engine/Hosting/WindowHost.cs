@@ -40,9 +40,11 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Caps the frame rate for frames drawn outside <see cref="Run"/>; 0 or less draws as fast as possible.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Only an open window has a frame cap and a full screen.")]
     public void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(fps, 0));
 
     /// <summary>Puts the window into full screen or back; asking for the state it is already in does nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Only an open window has a frame cap and a full screen.")]
     public void SetFullScreen(bool on)
     {
         if (Raylib.IsWindowFullscreen() != on) Raylib.ToggleFullscreen();

@@ -8,13 +8,13 @@ public sealed class InputSnapshot
     public const int KeyCount = 384;
     public const int AxisCount = 6;
 
-    public readonly ulong[] Keys = new ulong[KeyCount / 64];
-    public Vector2 MousePosition;
-    public int MouseButtons;
-    public float MouseWheel;
-    public bool GamepadAvailable;
-    public readonly float[] GamepadAxes = new float[AxisCount];
-    public int GamepadButtons;
+    public ulong[] Keys { get; } = new ulong[KeyCount / 64];
+    public Vector2 MousePosition { get; set; }
+    public int MouseButtons { get; set; }
+    public float MouseWheel { get; set; }
+    public bool GamepadAvailable { get; set; }
+    public float[] GamepadAxes { get; } = new float[AxisCount];
+    public int GamepadButtons { get; set; }
 
     public bool IsKeyDown(Key key) => (int)key is >= 0 and < KeyCount && (Keys[(int)key >> 6] & (1UL << ((int)key & 63))) != 0;
 

@@ -5,8 +5,8 @@ namespace TorqueTown.Engine;
 /// <summary>An axis-aligned box. <see cref="Empty"/> grows to fit whatever is encapsulated first.</summary>
 public struct Bounds(Vector3 min, Vector3 max) : IEquatable<Bounds>
 {
-    public Vector3 Min = min;
-    public Vector3 Max = max;
+    public Vector3 Min { get; set; } = min;
+    public Vector3 Max { get; set; } = max;
 
     public static Bounds Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
 

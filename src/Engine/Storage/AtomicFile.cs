@@ -43,12 +43,14 @@ public static class AtomicFile
         return removed;
     }
 
+    static readonly System.Buffers.SearchValues<char> LowerHex = System.Buffers.SearchValues.Create("0123456789abcdef");
+
     // <target>.<32 hex digits>.tmp, as Write names them.
     static bool IsOurs(string name)
     {
         var stem = name[..^".tmp".Length];
         var dot = stem.LastIndexOf('.');
-        return dot > 0 && stem.Length - dot - 1 == 32 && !stem.AsSpan(dot + 1).ContainsAnyExcept("0123456789abcdef");
+        return dot > 0 && stem.Length - dot - 1 == 32 && !stem.AsSpan(dot + 1).ContainsAnyExcept(LowerHex);
     }
 
     static bool Write<T>(string path, T state, Action<Stream, T> body) where T : allows ref struct

@@ -59,7 +59,7 @@ public sealed class ScenarioRunner(GameDriver driver)
     }
 
     /// <summary>Checks a step's words and returns what runs it; a step that cannot work throws <see cref="BadStepException"/>.</summary>
-    Func<StepOutcome> Parse(IReadOnlyList<string> w)
+    Func<StepOutcome> Parse(List<string> w)
     {
         switch (w[0])
         {
@@ -275,9 +275,9 @@ public sealed class ScenarioRunner(GameDriver driver)
     static Key ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) ? key : throw new BadStepException($"unknown key '{name}'");
 
-    static string Arg(IReadOnlyList<string> w, int i) => i < w.Count ? w[i] : throw new BadStepException("missing argument");
+    static string Arg(List<string> w, int i) => i < w.Count ? w[i] : throw new BadStepException("missing argument");
 
-    static string? Word(IReadOnlyList<string> w, int i) => i < w.Count ? w[i] : null;
+    static string? Word(List<string> w, int i) => i < w.Count ? w[i] : null;
 
     static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
 

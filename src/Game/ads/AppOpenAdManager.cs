@@ -46,13 +46,13 @@ public sealed class AppOpenAdManager : Behaviour
                 return;
             }
             Invoke(nameof(LoadAd), 90f);
-            Log.Error(string.Format("Failed to load the ad. (reason: {0})", error?.GetMessage() ?? ""));
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.GetMessage() ?? ""));
         });
     }
 
     void RegisterEventHandlers(AppOpenAd shown)
     {
-        shown.OnAdPaid += v => Log.Info(string.Format("App open ad paid {0} {1}.", v.Value, v.CurrencyCode));
+        shown.OnAdPaid += v => Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", v.Value, v.CurrencyCode));
         shown.OnAdImpressionRecorded += () => Log.Info("App open ad recorded an impression.");
         shown.OnAdClicked += () => Log.Info("App open ad was clicked.");
         shown.OnAdFullScreenContentOpened += () =>

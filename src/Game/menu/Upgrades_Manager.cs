@@ -157,7 +157,7 @@ public sealed partial class Upgrades_Manager : Behaviour
 
     void ShowNextStage(UpgradeRow row, int level)
     {
-        Set(UpgradingPrice, PriceOf(row, level)?.ToString() ?? "");
+        Set(UpgradingPrice, PriceOf(row, level)?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
         Set(UpgradeBtninfo_Text, "Upgrade to Stage " + (level + 1));
     }
 

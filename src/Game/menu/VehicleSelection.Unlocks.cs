@@ -69,7 +69,7 @@ public sealed partial class VehicleSelection
 
     void ShowAdsCount()
     {
-        if (adsToWatchText is not null) adsToWatchText.Text = string.Format("{0}/{1}", watchedAds, NeededAds);
+        if (adsToWatchText is not null) adsToWatchText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", watchedAds, NeededAds);
     }
 
     void ClaimDistanceReward(string key, GameObject? arrow)

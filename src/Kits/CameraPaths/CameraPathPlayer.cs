@@ -10,15 +10,15 @@ namespace TorqueTown.Kits.CameraPaths;
 public sealed class CameraPathPlayer : Behaviour
 {
     /// <summary>The transform moved; this object's own when unset.</summary>
-    public Transform? Target;
+    public Transform? Target { get; set; }
 
-    public CameraPath? Path;
+    public CameraPath? Path { get; set; }
 
     /// <summary>Plays <see cref="Path"/> from its start whenever the component is enabled.</summary>
-    public bool PlayOnEnable;
+    public bool PlayOnEnable { get; set; }
 
     /// <summary>Runs on real time, so a paused game's menu keeps moving.</summary>
-    public bool Unscaled;
+    public bool Unscaled { get; set; }
 
     public bool IsPlaying { get; private set; }
 

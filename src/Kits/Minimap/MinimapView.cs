@@ -33,7 +33,7 @@ public sealed class MinimapView : Widget
         if (!map.NorthUp) DrawNorth(painter, map, centre, radius - border / 2f, unit, alpha);
     }
 
-    void DrawRoads(IPainter2D painter, Minimap map, Vector2 centre, float scale, float clip, float width, Color colour)
+    static void DrawRoads(IPainter2D painter, Minimap map, Vector2 centre, float scale, float clip, float width, Color colour)
     {
         if (map.Roads is not { } roads) return;
         var c = map.Centre;

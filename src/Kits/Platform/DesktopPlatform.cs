@@ -25,5 +25,5 @@ public sealed class DesktopPlatform : IPlatform
     }
 
     // The analysis plugin runs on phones only, so a matching desktop build just notes that it would watch.
-    public void StartNotRespondingMonitor(string alias) => Log.Info("ANR monitor started for " + alias + ".");
+    public void StartNotRespondingMonitor(string signingAlias) => Log.Info("ANR monitor started for " + signingAlias + ".");
 }

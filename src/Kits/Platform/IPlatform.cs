@@ -9,6 +9,6 @@ public interface IPlatform
     /// <summary>Shows <paramref name="address"/>, an absolute https address already checked, in the system's browser.</summary>
     void OpenWebPage(string address);
 
-    /// <summary>Starts the not-responding analysis for a build signed with <paramref name="alias"/>.</summary>
-    void StartNotRespondingMonitor(string alias);
+    /// <summary>Starts the not-responding analysis for a build signed with <paramref name="signingAlias"/>.</summary>
+    void StartNotRespondingMonitor(string signingAlias);
 }

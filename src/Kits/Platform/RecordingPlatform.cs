@@ -20,9 +20,9 @@ public sealed class RecordingPlatform : IPlatform
         Log.Info($"Store page requested: {address}");
     }
 
-    public void StartNotRespondingMonitor(string alias)
+    public void StartNotRespondingMonitor(string signingAlias)
     {
-        monitors.Add(alias);
-        Log.Info("ANR monitor started for " + alias + ".");
+        monitors.Add(signingAlias);
+        Log.Info("ANR monitor started for " + signingAlias + ".");
     }
 }

@@ -18,6 +18,7 @@ public sealed class LaneGraph
     }
 
     /// <summary>Lets cars leaving <paramref name="from"/> continue on <paramref name="to"/>, which starts near its end.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Lanes are joined as part of building their graph.")]
     public void Connect(Lane from, Lane to) => from.AddNext(to);
 
     /// <summary>The lane point nearest to <paramref name="position"/> (for spawning and for the minimap).</summary>

@@ -308,9 +308,9 @@ public sealed class PursuitDriver : Behaviour
                 open.Enqueue(next, through);
             }
         }
-        if (!previous.ContainsKey(goal.Lane)) return null;
+        if (!previous.TryGetValue(goal.Lane, out var before)) return null;
         var path = new List<Lane> { goal.Lane };
-        for (var lane = previous[goal.Lane]; lane != start.Lane; lane = previous[lane])
+        for (var lane = before; lane != start.Lane; lane = previous[lane])
         {
             path.Add(lane);
             if (path.Count > 10000) return null;

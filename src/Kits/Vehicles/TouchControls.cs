@@ -50,6 +50,7 @@ public sealed class TouchControls : Behaviour
     public bool DraggingWheel => dragging;
 
     /// <summary>Whether the controls are drawn and take the pointer now (while offered).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The HUD asks the controls it holds; the answer comes from the shared setting.")]
     public bool Shown => VehicleSettings.OnScreenControls switch
     {
         OnScreenControls.On => true,

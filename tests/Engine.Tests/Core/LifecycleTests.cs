@@ -7,7 +7,7 @@ public sealed class LifecycleTests
     {
         using var game = new TestGame();
         var journal = new List<string>();
-        game.Load("A", s => new GameObject("o", s).AddComponent<Probe>().Journal = journal);
+        game.Load("A", s => _ = new GameObject("o", s).AddComponent<Probe>().Journal = journal);
 
         Assert.Equal(["p:Awake", "p:OnEnable"], journal);
         game.Frames(1);
@@ -61,10 +61,10 @@ public sealed class LifecycleTests
     {
         using var game = new TestGame();
         GameObject kept = null!;
-        game.Load("A", s => { kept = new GameObject("kept", s); new GameObject("gone", s); });
+        game.Load("A", s => { kept = new GameObject("kept", s); _ = new GameObject("gone", s); });
         GameObject.DontDestroyOnLoad(kept);
 
-        game.Load("B", s => new GameObject("fresh", s));
+        game.Load("B", s => _ = new GameObject("fresh", s));
 
         Assert.Equal("B", game.Runtime.Scenes.ActiveScene.Name);
         Assert.False(kept.IsDestroyed);
@@ -77,8 +77,8 @@ public sealed class LifecycleTests
     public void Background_load_holds_at_point_nine_until_activation_is_allowed()
     {
         using var game = new TestGame();
-        game.Load("A", s => new GameObject("a", s));
-        game.Runtime.Scenes.Register("B", s => new GameObject("b", s));
+        game.Load("A", s => _ = new GameObject("a", s));
+        game.Runtime.Scenes.Register("B", s => _ = new GameObject("b", s));
 
         var op = SceneManager.LoadSceneAsync("B")!;
         op.AllowSceneActivation = false;
@@ -98,7 +98,7 @@ public sealed class LifecycleTests
     public void Unknown_scene_is_logged_and_nothing_changes()
     {
         using var game = new TestGame();
-        game.Load("A", s => new GameObject("a", s));
+        game.Load("A", s => _ = new GameObject("a", s));
 
         SceneManager.LoadScene("Nowhere");
         game.Frames(1);
@@ -145,7 +145,7 @@ public sealed class LifecycleTests
     {
         using (var game = new TestGame())
         {
-            game.Load("A", s => new GameObject("k", s).AddComponent<Keeper>());
+            game.Load("A", s => _ = new GameObject("k", s).AddComponent<Keeper>());
             Assert.NotNull(Keeper.instance);
         }
         using var next = new TestGame();

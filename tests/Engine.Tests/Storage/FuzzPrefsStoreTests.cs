@@ -90,7 +90,7 @@ public sealed class FuzzPrefsStoreTests(ITestOutputHelper output) : IDisposable
             Assert.Equal("638000000000000000", store.GetString("LastClaimTime"));
             store.SetInt("TotalCash", 600);
         }
-        Assert.Single(folder.Names(), n => n.StartsWith("rows.db.corrupt-", StringComparison.Ordinal) && !n.EndsWith("-wal") && !n.EndsWith("-shm"));
+        Assert.Single(folder.Names(), n => n.StartsWith("rows.db.corrupt-", StringComparison.Ordinal) && !n.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal));
         Assert.True(Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains(db, StringComparison.Ordinal)) <= 2, why);
         using var again = PrefsStore.Open(db);
         Assert.Equal(600, again.GetInt("TotalCash"));

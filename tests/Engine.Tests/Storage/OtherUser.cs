@@ -19,14 +19,14 @@ public static partial class OtherUser
         Exception? thrown = null;
         var thread = new Thread(() =>
         {
-            setfsgid(Nobody);
-            setfsuid(Nobody);
+            _ = setfsgid(Nobody);
+            _ = setfsuid(Nobody);
             try { result = body(); }
             catch (Exception e) { thrown = e; }
             finally
             {
-                setfsuid(0);
-                setfsgid(0);
+                _ = setfsuid(0);
+                _ = setfsgid(0);
             }
         });
         thread.Start();

@@ -23,7 +23,7 @@ public sealed class PrefsStoreDamageTests : IDisposable
             store.SetInt("cash", 77);
         }
 
-        var aside = Assert.Single(folder.Names(), n => n.StartsWith("progress.db.corrupt-", StringComparison.Ordinal) && !n.EndsWith("-wal") && !n.EndsWith("-shm"));
+        var aside = Assert.Single(folder.Names(), n => n.StartsWith("progress.db.corrupt-", StringComparison.Ordinal) && !n.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(@"^progress\.db\.corrupt-\d{14}$", aside);
         var line = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(DbPath + " is unreadable"));
         Assert.Contains(folder.File(aside), line.Text);
@@ -43,7 +43,7 @@ public sealed class PrefsStoreDamageTests : IDisposable
 
         PrefsStore.Open(DbPath).Dispose();
 
-        var aside = Assert.Single(folder.Names(), n => n.EndsWith("-wal") && n.Contains(".corrupt-"));
+        var aside = Assert.Single(folder.Names(), n => n.EndsWith("-wal", StringComparison.Ordinal) && n.Contains(".corrupt-", StringComparison.Ordinal));
         Assert.Equal(RandomBytes(4096, seed: 4), File.ReadAllBytes(folder.File(aside)));
         Assert.Contains(aside[..^4] + "-shm", folder.Names());
     }

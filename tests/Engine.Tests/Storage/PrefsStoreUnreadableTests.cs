@@ -7,6 +7,7 @@ namespace TorqueTown.Engine.Tests;
 /// A store that is there but cannot be read for now (held by another program, out of the user's reach) is waited
 /// for, then refused: never read as a new player's store that a later save would write over the real one.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class PrefsStoreUnreadableTests : IDisposable
 {
     readonly TempFolder folder = new();

@@ -70,7 +70,7 @@ public sealed class ApplyTests
         Assert.Equal(buttons, rig.Menu.SaveRimsData_Btn!.ActiveSelf);
         Assert.Equal(buttons, rig.Menu.saveRimsDateAds_Btn!.ActiveSelf);
         Assert.Equal(price, rig.Screen.ShowRimsPrice_Txt!.Text);
-        Assert.Equal(int.Parse(price), rig.Pending.WheelsPrice);
+        Assert.Equal(int.Parse(price, System.Globalization.CultureInfo.InvariantCulture), rig.Pending.WheelsPrice);
         Assert.Equal(wheel != rig.Record.SavedRim_index, rig.Screen.WheelIsChanged);
         Assert.Equal(wheel, rig.Pending.RimIndex);
         Assert.Same(rig.Catalogue.Garage.wheels[wheel].wheel, rig.Record.SelectedWheel);
@@ -149,7 +149,7 @@ public sealed class ApplyTests
         Assert.Same(TireTreads.Textures[tire], TireTreads.Material.MainTexture);
         Assert.Same(TireTreads.NormalMaps[tire], TireTreads.Material.NormalMap);
         Assert.Equal(price, rig.Pending.TiresPrice);
-        Assert.Equal((price + 600).ToString(), rig.Screen.ShowTirePrice_Txt!.Text);
+        Assert.Equal((price + 600).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Screen.ShowTirePrice_Txt!.Text);
         Assert.Equal(buttons, rig.Menu.SaveTiresData_Btn!.ActiveSelf);
     }
 

@@ -127,7 +127,7 @@ public sealed class BuyTests
         slider.Value = Shown.SavedTireWidth_index;
         game.Frames(1);
         Assert.Equal(0, pending.WheelsWidthPrice);
-        Assert.Equal(pending.TiresPrice.ToString(), Garage_Customization.instance!.ShowTirePrice_Txt!.Text);
+        Assert.Equal(pending.TiresPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), Garage_Customization.instance!.ShowTirePrice_Txt!.Text);
         Assert.False(Active(game, "SaveTiresData_Btn"));
     }
 
@@ -192,7 +192,7 @@ public sealed class BuyTests
             _ => (true, saved.SavedTire_index),
         };
         Assert.True(granted);
-        Assert.Equal(int.Parse(choice[(choice.IndexOf('_') + 1)..]), index);
+        Assert.Equal(int.Parse(choice[(choice.IndexOf('_') + 1)..], System.Globalization.CultureInfo.InvariantCulture), index);
         Assert.False(Active(game, adButton));
         Assert.Equal(0, game.Prefs.GetInt("TotalCash"));
     }

@@ -11,7 +11,7 @@ public sealed class GarageCameraTests
     /// <summary>A garage with the car at the origin; one frame is one physics step.</summary>
     static GameDriver Garage() => new(rt =>
     {
-        rt.Scenes.Register("Garage", s => new GameObject("Car", s));
+        rt.Scenes.Register("Garage", s => _ = new GameObject("Car", s));
         rt.Scenes.Load("Garage");
     }, frameTime: Step);
 

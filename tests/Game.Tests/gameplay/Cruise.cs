@@ -5,7 +5,7 @@ namespace TorqueTown.Game.Tests;
 /// <summary>Holds a body at a steady speed along its heading, so a test can pass a trigger at an exact speed.</summary>
 public sealed class Cruise : Behaviour
 {
-    public float Kmh;
+    public float Kmh { get; set; }
 
     protected internal override void FixedUpdate()
     {

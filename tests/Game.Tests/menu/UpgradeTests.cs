@@ -26,7 +26,7 @@ public sealed class UpgradeTests
         Assert.Equal("01", game.Text("CurrentUpgradeStageValue_Text"));
         Assert.Equal(("+2", "+2", "+2"), (game.Text("SpeedUpgradedValue_Text"), game.Text("AccelerationUpgradedValue_Text"), game.Text("HandlingUpgradedValue_Text")));
         Assert.True(game.Active("SpeedUpgradedValue_Text"));
-        Assert.Equal(UpgradePrices.Speed[0].ToString(), game.Text("UpgradingPrice"));
+        Assert.Equal(UpgradePrices.Speed[0].ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("UpgradingPrice"));
         Assert.Equal("Upgrade to Stage 2", game.Text("UpgradeBtninfo_Text"));
         Assert.Equal("Upgrade the Engine Power and Speed by 2%", game.Text("UpgradesInfo_Text"));
         Assert.True(game.Active("NotMaxedYet") && !game.Active("UpgradedToMax"));
@@ -72,7 +72,7 @@ public sealed class UpgradeTests
         Assert.Equal(1, record.SpeedLevel);
         Assert.Equal("02", game.Text("CurrentUpgradeStageValue_Text"));
         Assert.Equal("+4", game.Text(valueLabel));
-        Assert.Equal(prices[1].ToString(), game.Text("UpgradingPrice"));
+        Assert.Equal(prices[1].ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("UpgradingPrice"));
         Assert.Equal("Upgrade to Stage 3", game.Text("UpgradeBtninfo_Text"));
     }
 

@@ -41,7 +41,7 @@ public sealed class GameWriterProcess : IDisposable
     }
 
     public static GameWriterProcess Start(string dataFolder, int seed, double seconds = 60) =>
-        new(["game", dataFolder, seed.ToString(), seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        new(["game", dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
 
     /// <summary>Another of the writer's modes: <c>consistency &lt;folder&gt; &lt;seed&gt;</c>, <c>boot &lt;folder&gt;</c>.</summary>
     public static GameWriterProcess StartMode(params string[] arguments) => new(arguments);

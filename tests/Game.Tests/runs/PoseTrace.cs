@@ -7,7 +7,7 @@ namespace TorqueTown.Game.Tests;
 /// <summary>Notes where the player's car is drawn at every frame of the course clock, apart from the game's own recording.</summary>
 public sealed class PoseTrace : Behaviour
 {
-    public readonly Dictionary<double, Vector3> At = [];
+    public Dictionary<double, Vector3> At { get; } = [];
 
     protected internal override void LateUpdate()
     {

@@ -46,7 +46,7 @@ public sealed class LoadingTests
         using var game = new GameDriver(rt =>
         {
             TorqueTown.Content.GameBoot.Boot(rt);
-            rt.Scenes.Register("Slow", s => { gate.Wait(TimeSpan.FromSeconds(30)); new GameObject("slowThing", s); });
+            rt.Scenes.Register("Slow", s => { gate.Wait(TimeSpan.FromSeconds(30)); _ = new GameObject("slowThing", s); });
         }, buildScenesOnThreads: true);
         Assert.True(game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
         game.Frames(2);

@@ -22,7 +22,7 @@ public sealed class ReadOnlyFolder : IDisposable
 
     public static ReadOnlyFolder Make(string path)
     {
-        if (!IsRoot)
+        if (!IsRoot && !OperatingSystem.IsWindows())
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
             return new ReadOnlyFolder(path, mounted: false);
@@ -34,7 +34,7 @@ public sealed class ReadOnlyFolder : IDisposable
     public void Dispose()
     {
         if (mounted) Command.Run("umount", path);
-        else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     static bool IsRoot => Environment.UserName == "root";

@@ -102,7 +102,7 @@ public sealed class CarStabilityTests
         t.Seconds(1.5);
         var p = car.Transform.Position;
         var q = car.Transform.Rotation;
-        return string.Join(",", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8")));
+        return string.Join(",", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]

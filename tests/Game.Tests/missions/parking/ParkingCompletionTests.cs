@@ -41,6 +41,6 @@ public sealed class ParkingCompletionTests
         Assert.True(won, string.Create(CultureInfo.InvariantCulture,
             $"level {level} not won by car {car}: car at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) on step {driver.Step} of {ParkingLevels.All[level].Route.Count}, gauge {ParkingGame.Fill:0.00}"));
         Assert.True(ParkingGame.Manager.MissionCompleteScreen!.ActiveSelf);
-        Assert.Equal(1, parking.Int("ParkingStars" + level.ToString(CultureInfo.InvariantCulture)));
+        Assert.Equal(1, parking.IntAt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture)));
     }
 }

@@ -33,7 +33,7 @@ public sealed class ParkingGame : IDisposable
     public static bool GaugeShown => Manager.ParkingFillEffect!.GameObject.ActiveSelf;
     public static string LoadingTo => LoadingManager.instance!.SceneName;
 
-    public int Int(string key) => Game.Prefs.GetInt(key);
+    public int IntAt(string key) => Game.Prefs.GetInt(key);
 
     /// <summary>Starts the engine and hands the car to a scripted driver along <paramref name="route"/>.</summary>
     public RouteDriver Drive(IReadOnlyList<ParkingStep> route)

@@ -14,8 +14,8 @@ public sealed class ParkingMissionTests
         Assert.Equal([4], m.Missions.Select((o, i) => (o, i)).Where(x => x.o.ActiveSelf).Select(x => x.i));
         Assert.Same(m.Missions[4].GetComponent<ParkingMission_Handler>(), ParkingGame.Level);
         Assert.Equal(0, ParkingGame.Level.CurrentCheckpoint);
-        Assert.Equal(ParkingGame.Level.MissionCompleteReward_Cash.ToString(), m.Cash_Reward_Txt!.Text);
-        Assert.Equal(ParkingGame.Level.MissionCompleteReward_Diamond.ToString(), m.Diamond_Reward_Txt!.Text);
+        Assert.Equal(ParkingGame.Level.MissionCompleteReward_Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Cash_Reward_Txt!.Text);
+        Assert.Equal(ParkingGame.Level.MissionCompleteReward_Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Diamond_Reward_Txt!.Text);
         Assert.Equal("LEVEL 5", m.LevelTitle!.Text);
         Assert.False(m.PlayerControls!.ActiveSelf);
         Assert.False(ParkingGame.GaugeShown);
@@ -114,9 +114,9 @@ public sealed class ParkingMissionTests
 
         parking.Win();
 
-        Assert.Equal(100 + level.MissionCompleteReward_Cash, parking.Int("TotalCash"));
+        Assert.Equal(100 + level.MissionCompleteReward_Cash, parking.IntAt("TotalCash"));
         Assert.True(level.MissionCompleteReward_Diamond > 0);
-        Assert.Equal(level.MissionCompleteReward_Diamond, parking.Int("TotalDiamond"));
+        Assert.Equal(level.MissionCompleteReward_Diamond, parking.IntAt("TotalDiamond"));
         Assert.Equal(level.MissionCompleteReward_Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Diamond_Reward_Txt!.Text);
         Assert.True(ParkingGame.Car.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(m.MissionCompleteScreen!.ActiveSelf);
@@ -145,8 +145,8 @@ public sealed class ParkingMissionTests
     {
         using var parking = new ParkingGame(level, p => p.SetInt("TotalUnlockedEvents_Parking", unlocked));
         parking.Win();
-        Assert.Equal(after, parking.Int("TotalUnlockedEvents_Parking"));
-        Assert.Equal(1, parking.Int("ParkingStars" + level));
+        Assert.Equal(after, parking.IntAt("TotalUnlockedEvents_Parking"));
+        Assert.Equal(1, parking.IntAt("ParkingStars" + level));
         Assert.False(parking.Game.Prefs.HasKey("ParkingStars" + (level + 1)));
     }
 
@@ -173,9 +173,9 @@ public sealed class ParkingMissionTests
         parking.Win();
         parking.Game.Click("NextBtn");
 
-        Assert.Equal(9, parking.Int("CurrentSelectedParkingEvent"));
+        Assert.Equal(9, parking.IntAt("CurrentSelectedParkingEvent"));
         Assert.Equal("Gameplay_Parking", ParkingGame.LoadingTo);
-        Assert.Equal(1, parking.Int("FirtSession"));
+        Assert.Equal(1, parking.IntAt("FirtSession"));
         Assert.Equal(interstitials, parking.Ads.Interstitials);
         Assert.Contains("Levels:ParkNextLevel:8", parking.Events.Events);
         Assert.False(ParkingGame.Manager.VictoryEffects!.ActiveSelf);
@@ -191,7 +191,7 @@ public sealed class ParkingMissionTests
         parking.Game.Click("NextBtn");
 
         Assert.Equal("MainMenu", ParkingGame.LoadingTo);
-        Assert.Equal(8, parking.Int("CurrentSelectedParkingEvent"));
+        Assert.Equal(8, parking.IntAt("CurrentSelectedParkingEvent"));
         Assert.Equal(1, parking.Ads.Interstitials);
         Assert.Contains("Levels:ADParkNext:8", parking.Events.Events);
         Assert.DoesNotContain("Levels:ParkNextLevel:8", parking.Events.Events);
@@ -247,9 +247,9 @@ public sealed class ParkingMissionTests
         parking.Game.Click("Restart");
 
         Assert.Equal("Gameplay_Parking", ParkingGame.LoadingTo);
-        Assert.Equal(3, parking.Int("CurrentSelectedParkingEvent"));
+        Assert.Equal(3, parking.IntAt("CurrentSelectedParkingEvent"));
         Assert.Equal(interstitials, parking.Ads.Interstitials);
-        Assert.Equal(firstSession, parking.Int("FirtSession"));
+        Assert.Equal(firstSession, parking.IntAt("FirtSession"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Contains("Levels:ParkRestartLevel:3", parking.Events.Events);
         Assert.True(parking.Game.Until(12, () => parking.Game.Runtime.Scenes.ActiveScene.Name == "Gameplay_Parking" && ParkingGame.Manager is { IsCompleted: false }));
@@ -265,7 +265,7 @@ public sealed class ParkingMissionTests
         parking.Game.Click("Home");
 
         Assert.Equal("MainMenu", ParkingGame.LoadingTo);
-        Assert.Equal(1, parking.Int("FirtSession"));
+        Assert.Equal(1, parking.IntAt("FirtSession"));
         Assert.Equal(interstitials, parking.Ads.Interstitials);
         Assert.Contains("Levels:ParkHome:3", parking.Events.Events);
     }

@@ -23,7 +23,7 @@ public sealed class ParkingPrecisionTests
         Assert.InRange(measured.Degrees, turn % 180f - 1f, turn % 180f + 1f);
         Assert.Equal("OFF CENTRE " + measured.Describe(), ParkingGame.Manager.Precision_Txt!.Text);
         Assert.Equal("BEST " + measured.Describe(), ParkingGame.Manager.BestPrecision_Txt!.Text);
-        Assert.Equal(measured.Centimetres, parking.Int(PrefsKeys.ParkingBestCm + "0"));
+        Assert.Equal(measured.Centimetres, parking.IntAt(PrefsKeys.ParkingBestCm + "0"));
         Assert.Equal(measured.Degrees, parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"));
     }
 
@@ -40,7 +40,7 @@ public sealed class ParkingPrecisionTests
 
         var now = ParkingPrecision.Measure(ParkingGame.Manager.parkingTrigger!, ParkingGame.Car);
         Assert.True(now.Centimetres > 5 && now.Degrees < 9f);
-        Assert.Equal(5, parking.Int(PrefsKeys.ParkingBestCm + "0"));
+        Assert.Equal(5, parking.IntAt(PrefsKeys.ParkingBestCm + "0"));
         Assert.Equal(now.Degrees, parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"));
         Assert.Equal("BEST " + new ParkingPrecision(5, now.Degrees).Describe(), ParkingGame.Manager.BestPrecision_Txt!.Text);
     }
@@ -56,7 +56,7 @@ public sealed class ParkingPrecisionTests
         parking.Win();
 
         Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("stored best precision", StringComparison.Ordinal));
-        Assert.InRange(parking.Int(PrefsKeys.ParkingBestCm + "0"), 0, 10);
+        Assert.InRange(parking.IntAt(PrefsKeys.ParkingBestCm + "0"), 0, 10);
         Assert.InRange(parking.Game.Prefs.GetFloat(PrefsKeys.ParkingBestDeg + "0"), 0f, 2f);
     }
 }
