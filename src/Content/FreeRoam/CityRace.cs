@@ -55,11 +55,10 @@ public static class CityRace
         var canvas = UiFactory.Canvas(scene, "RaceRunCanvas");
         canvas.SortOrder = 30;
         RunScreens.Split(canvas.Transform, run, new Vector2(0, 120));
-        RunScreens.Replay(canvas.Transform, replay);
+        RunScreens.Replay(scene, replay);
         var glue = run.GameObject.AddComponent<RaceRun>();
         glue.Race = race;
         glue.Run = run;
         glue.Replay = replay;
-        glue.CityHud = h.GameObject;
     }
 }

@@ -34,11 +34,11 @@ public static class RunScreens
     }
 
     /// <summary>
-    /// The replay's controls along the bottom of a clear full-screen layer, which also keeps the driving HUD's
-    /// buttons and their keys from being pressed underneath while it plays.
+    /// The replay's controls along the bottom of a clear full-screen layer on a canvas of its own, over every other.
     /// </summary>
-    public static void Replay(Transform ui, RunReplay replay)
+    public static void Replay(Scene scene, RunReplay replay)
     {
+        var ui = UiFactory.Canvas(scene, "ReplayCanvas", 50).Transform;
         var layer = UiFactory.Backdrop(ui, nameof(RunReplay.ReplayScreen), Color.Rgb(0, 0, 0, 0));
         layer.RaycastTarget = true;
         replay.ReplayScreen = layer.GameObject;

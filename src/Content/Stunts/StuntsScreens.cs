@@ -24,7 +24,7 @@ public static class StuntsScreens
         Hud(ui, m, clock);
         RunScreens.Split(ui, run, new Vector2(0, 160));
         Complete(ui, m, clock, run);
-        RunScreens.Replay(ui, replay);
+        RunScreens.Replay(ui.GameObject.Scene!, replay);
         Failed(ui, m);
         Pause(ui, m);
     }

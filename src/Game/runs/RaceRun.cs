@@ -16,10 +16,6 @@ public sealed class RaceRun : Behaviour
     public CourseRun? Run;
     public RunReplay? Replay;
 
-    /// <summary>The city's own HUD, whose screens step aside while a replay plays (the object itself holds the city's controller).</summary>
-    public GameObject? CityHud;
-
-    readonly List<GameObject> hudHidden = [];
     bool listening;
 
     // Before the first frame's updates, so the results are built with their WATCH REPLAY button.
@@ -51,6 +47,7 @@ public sealed class RaceRun : Behaviour
         var rivals = race.Racers.Where(r => !r.IsPlayer).Select(r => r.Car).ToList();
         Run.Prepare(CourseName, RouteShape(route), Math.Max(route.GateCount - 1, 0), player.GameObject,
             Prefs.GetInt(PrefsKeys.PlayerVehicleID), [], rivals);
+        Run.Splits_Txt = race.Hud?.Results.Note;
         Run.Begin(() => race.RaceTime);
     }
 
@@ -67,21 +64,6 @@ public sealed class RaceRun : Behaviour
     void Stage(bool replaying)
     {
         if (Race is null) return;
-        Race.Hud?.Canvas.GameObject.SetActive(!replaying);
-        if (replaying && CityHud is not null)
-        {
-            foreach (var child in CityHud.Transform.Children)
-                if (child.GameObject.ActiveSelf)
-                {
-                    child.GameObject.SetActive(false);
-                    hudHidden.Add(child.GameObject);
-                }
-        }
-        else
-        {
-            foreach (var screen in hudHidden) screen.SetActive(true);
-            hudHidden.Clear();
-        }
         Race.EndRaceCamera?.SetActive(!replaying);
         Race.PlayerCamera?.GameObject.SetActive(replaying);
     }

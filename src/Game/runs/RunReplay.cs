@@ -33,7 +33,7 @@ public sealed class RunReplay : Behaviour
     BestRun? playing;
     GameObject? standIn;
     readonly List<GameObject> rivalStandIns = [];
-    readonly List<GameObject> covered = [];
+    readonly List<Canvas> covered = [];
     readonly List<MeshRenderer> hidden = [];
     (Vector3 Position, Quaternion Rotation)[] moversBefore = [];
     float timeScaleBefore;
@@ -54,8 +54,8 @@ public sealed class RunReplay : Behaviour
     }
 
     /// <summary>
-    /// Plays the finished run of <paramref name="course"/> with <paramref name="player"/>'s looks. The screens beside the
-    /// replay's own (the HUD, the completion screen) step aside meanwhile.
+    /// Plays the finished run of <paramref name="course"/> with <paramref name="player"/>'s looks. Every screen but the
+    /// replay's own (the HUD, the completion screen) steps aside meanwhile.
     /// </summary>
     public void Play(CourseRun course, GameObject player)
     {
@@ -93,13 +93,14 @@ public sealed class RunReplay : Behaviour
             CinematicCameraSystem.Subject = standIn.Transform;
             CinematicCameraSystem.Restart();
         }
-        if (ReplayScreen?.Transform.Parent is { } canvas)
-            foreach (var child in canvas.Children)
-                if (child.GameObject != ReplayScreen && child.GameObject.ActiveSelf)
-                {
-                    child.GameObject.SetActive(false);
-                    covered.Add(child.GameObject);
-                }
+        // The other screens step aside by their canvases alone, so nothing on them is switched off or saves as it goes.
+        var own = ReplayScreen?.GetComponentInParent<Canvas>();
+        foreach (var canvas in UiSystem.Current?.Canvases.ToList() ?? [])
+            if (canvas != own && canvas.Enabled)
+            {
+                canvas.Enabled = false;
+                covered.Add(canvas);
+            }
         ReplayScreen?.SetActive(true);
         Stage(true);
         Show();
@@ -140,7 +141,7 @@ public sealed class RunReplay : Behaviour
         Time.TimeScale = timeScaleBefore;
         Stage(false);
         ReplayScreen?.SetActive(false);
-        foreach (var screen in covered) screen.SetActive(true);
+        foreach (var canvas in covered) canvas.Enabled = true;
         covered.Clear();
         playing = null;
         run = null;

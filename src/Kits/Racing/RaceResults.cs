@@ -20,11 +20,13 @@ public sealed class RaceResults
     readonly List<(Panel Back, TextLabel Place, TextLabel Name, TextLabel Time)> rows = [];
 
     public const string ReplayName = "WatchReplay_Btn";
+    public const string NoteName = "RaceResultNote";
 
     public RaceResults(Transform parent, int racers, Action onExit, Action? onReplay = null)
     {
         racers = Math.Max(racers, 1);
-        var height = 190f + racers * RowHeight;
+        // A game that offers replays has a line of its own over the buttons, for the run's splits.
+        var height = 190f + racers * RowHeight + (onReplay is null ? 0f : 92f);
         Root = UiFactory.Box(parent, PanelName + "Screen", active: false);
         UiFactory.Backdrop(Root.Transform, "RaceResultsDim", Color.Rgb(0, 0, 0, 110));
         Panel = UiFactory.Panel(Root.Transform, PanelName, Vector2.Zero, new Vector2(560, height), null, Color.Rgb(16, 20, 30, 235));
@@ -49,6 +51,9 @@ public sealed class RaceResults
         Exit = UiFactory.Button(p, ExitName, "EXIT", onExit, new Vector2(onReplay is null ? 0 : 120, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
         if (onReplay is not null)
         {
+            Note = UiFactory.Text(p, NoteName, "", new Vector2(0, -88), new Vector2(520, 84), 16f, new Vector2(0.5f, 1));
+            Note.Wrap = true;
+            Note.Color = Color.Rgb(200, 206, 220);
             Replay = UiFactory.Button(p, ReplayName, "WATCH REPLAY", onReplay, new Vector2(-120, -20), new Vector2(220, 58), new Vector2(0.5f, 1));
             Replay.NormalColor = Color.Rgb(40, 48, 66);
             Replay.HoverColor = Color.Rgb(56, 66, 90);
@@ -67,6 +72,9 @@ public sealed class RaceResults
 
     /// <summary>WATCH REPLAY, when the game offers replays.</summary>
     public Button? Replay { get; }
+
+    /// <summary>A line for the game over the buttons (the run's splits), when it offers replays.</summary>
+    public TextLabel? Note { get; }
 
     public bool IsShown => Root.GameObject.ActiveSelf;
 

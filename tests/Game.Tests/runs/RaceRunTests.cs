@@ -28,17 +28,19 @@ public sealed class RaceRunTests
         Assert.All(first.Splits, s => Assert.False(double.IsNaN(s)));
 
         Assert.True(game.Until(3, () => race.Hud!.Results.IsShown));
+        Assert.Equal(CourseRun.Listing(first, null), race.Hud!.Results.Note!.Text);
+        Assert.StartsWith("CP1 ", race.Hud.Results.Note.Text);
         game.Prefs.Save();
         var store = File.ReadAllBytes(Path.Combine(game.DataDirectory, "progress.db"));
         game.Click(RaceResults.ReplayName);
         var replay = RunReplay.instance!;
         Assert.True(replay.IsPlaying);
-        Assert.False(race.Hud!.Canvas.GameObject.ActiveSelf);
+        Assert.False(race.Hud!.Canvas.Enabled);
         Assert.Equal(race.Opponents, game.Runtime.Scenes.ActiveScene.Roots.Count(r => r.Name == "ReplayRival"));
         game.Seconds(1);
         game.Hold(Key.Escape, 0.1);
         Assert.False(replay.IsPlaying);
-        Assert.True(race.Hud.Canvas.GameObject.ActiveSelf);
+        Assert.True(race.Hud.Canvas.Enabled);
         Assert.True(race.Hud.Results.IsShown);
         Assert.Equal(1f, Time.TimeScale);
         game.Prefs.Save();
@@ -47,7 +49,7 @@ public sealed class RaceRunTests
         game.LoadScene(CityScene.Name);
         race = Race(game);
         Assert.True(game.Until(8, () => race.State == RaceState.Racing));
-        Assert.NotNull(game.Find(nameof(GhostCar)));
+        Assert.True(game.Find(nameof(GhostCar))!.ActiveSelf);
         game.Seconds(0.5);
         Cross(game, race, 0);
         var split = CourseRun.instance!;

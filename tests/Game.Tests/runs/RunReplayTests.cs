@@ -27,7 +27,7 @@ public sealed class RunReplayTests
         StuntRun.Manager.WatchReplay_Btn();
         Assert.True(replay.IsPlaying);
         Assert.True(replay.ReplayScreen!.ActiveSelf);
-        Assert.False(StuntRun.Manager.MissionCompleteScreen!.ActiveSelf);
+        Assert.False(StuntRun.Manager.MissionCompleteScreen!.GetComponentInParent<Canvas>()!.Enabled);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(CameraView.Cinematic, StuntRun.Manager.PlayerCamera!.View);
         var standIn = run.Game.Find("ReplayCar")!;
@@ -69,6 +69,7 @@ public sealed class RunReplayTests
         Assert.False(replay.IsPlaying);
         Assert.False(replay.ReplayScreen.ActiveSelf);
         Assert.True(StuntRun.Manager.MissionCompleteScreen.ActiveSelf);
+        Assert.True(StuntRun.Manager.MissionCompleteScreen.GetComponentInParent<Canvas>()!.Enabled);
         Assert.False(StuntRun.Manager.PauseScreen!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(run.Game.Find("ReplayCar"));
