@@ -33,6 +33,10 @@ public sealed class SplitTimeTests
         run.StartEngine();
         run.Game.Seconds(2);
 
+        // A run of another car and another version plays as it was recorded, in that car's model.
+        Assert.True(CourseRun.instance!.Ghost!.GameObject.ActiveSelf);
+        Assert.Equal(best.PoseAt(TimeManager.instance!.Elapsed).Position, CourseRun.instance.Ghost.Transform.Position);
+
         run.Put(StuntRun.Manager.Checkpoints[0].Transform.Position + new Vector3(0, 0.5f, 0));
 
         var split = CourseRun.instance!;
