@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "rendered-city", "played-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "played-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
+    return;
+}
+if (args is ["rendered-city-figure"])
+{
+    foreach (var row in RenderedCityFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
     return;
 }
 if (args is ["played-city"])
