@@ -175,6 +175,11 @@ public static class GarageShowroom
         banner.BorderColor = Palette.Orange;
         var title = Style.Title(banner.Transform, "UnlockedTitle", "NEW CAR UNLOCKED!", new Vector2(0, 14), new Vector2(580, 56), 42f, Top);
         title.Color = Palette.Orange;
+        // The title glows through warm colours while the new car is shown.
+        var glow = banner.GameObject.AddComponent<ColorLerp_WithTime>();
+        glow.lerpTime = 0.8f;
+        glow.ToChangeColors = [title];
+        glow.Colors = [Palette.Orange, Color.Rgb(255, 214, 64), Color.Rgb(255, 120, 80)];
         var hint = UiFactory.Text(banner.Transform, "UnlockedHint", "", new Vector2(0, -16), new Vector2(580, 30), 22f, Bottom);
         hint.Color = Palette.Text;
         MenuLook.PopIn(banner, 0.35f);

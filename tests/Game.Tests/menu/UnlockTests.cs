@@ -34,6 +34,25 @@ public sealed class UnlockTests
     }
 
     [Fact]
+    public void The_unlocked_title_glows_through_its_colours_while_the_new_car_is_shown()
+    {
+        using var game = GarageDriver.Open();
+        game.Prefs.SetInt("TotalDiamond", GarageDriver.Record(4).price);
+        game.Show(4);
+        game.Click("buyBtn");
+        var title = game.Find("UnlockedTitle")!.GetComponent<TextLabel>()!;
+
+        var seen = new HashSet<Color>();
+        for (var i = 0; i < 12; i++)
+        {
+            game.Seconds(0.4);
+            seen.Add(title.Color);
+        }
+
+        Assert.True(seen.Count > 3, $"the title showed {seen.Count} colours");
+    }
+
+    [Fact]
     public void Rewarded_ads_count_up_to_the_car_s_need_and_then_unlock_it_for_free()
     {
         using var game = GarageDriver.Open();
