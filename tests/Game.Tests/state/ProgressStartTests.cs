@@ -18,19 +18,21 @@ public sealed class ProgressStartTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [Fact]
-    public async Task A_store_held_by_another_program_for_a_second_at_start_keeps_the_player_s_cash()
+    public void A_store_held_by_another_program_for_a_second_at_start_keeps_the_player_s_cash()
     {
         PlayOnce(cash: 19350);
         var holder = Hold();
-        var release = Task.Run(async () =>
+        // A thread of its own, so a thread pool busy with the other tests cannot hold the release back.
+        var release = new Thread(() =>
         {
-            await Task.Delay(1000);
+            Thread.Sleep(1000);
             holder.Dispose();
         });
+        release.Start();
 
         using (var game = Play.AtMenu(folder))
             Assert.Equal(19350, game.Prefs.GetInt("TotalCash"));
-        await release;
+        release.Join();
 
         using var after = PrefsStore.Open(Store);
         Assert.Equal(19350, after.GetInt("TotalCash"));
