@@ -1,12 +1,12 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
 /// <summary>How the city's paid offers and the mission countdown look.</summary>
 public static class OfferLook
 {
-    public static readonly Vector2 TopLeft = new(0, 0);
     public static readonly Vector2 OfferSize = new(300, 84);
 
     /// <summary>Where a paid offer rests on screen, below the distance and hint pills on the left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -10,10 +11,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class FreeGoldOffer
 {
-    static readonly Vector2 TopLeft = new(0, 0);
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
 
     public static void Build(Transform ui, Gameplay_Handler h)
     {

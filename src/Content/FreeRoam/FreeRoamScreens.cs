@@ -3,6 +3,7 @@ using TorqueTown.Engine;
 using TorqueTown.Game;
 using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
+using static TorqueTown.Engine.Anchor;
 using Timer = TorqueTown.Game.Timer;
 
 namespace TorqueTown.Content;
@@ -13,11 +14,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class FreeRoamScreens
 {
-    static readonly Vector2 TopLeft = new(0, 0);
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
-    static readonly Vector2 BottomRight = new(1, 1);
 
     public static void Build(Transform ui, Gameplay_Handler h, Timer timer)
     {

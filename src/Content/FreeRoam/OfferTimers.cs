@@ -43,7 +43,7 @@ public static class OfferTimers
     }
 
     static Panel Marker(Transform ui, string name, Vector2 at) =>
-        UiFactory.Panel(ui, name, at, new Vector2(1, 1), OfferLook.TopLeft, Color.Rgb(0, 0, 0, 0));
+        UiFactory.Panel(ui, name, at, new Vector2(1, 1), Anchor.TopLeft, Color.Rgb(0, 0, 0, 0));
 
     static Button Hidden(Button button)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -11,9 +12,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class PoliceChaseScreens
 {
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
     static readonly Color Siren = Color.Rgb(255, 72, 72);
 
     public static void Build(Transform ui, PoliceChaseController chase)

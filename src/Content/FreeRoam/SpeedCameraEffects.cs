@@ -1,15 +1,13 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
 /// <summary>What the speed cameras show: the white flash, the reward panel and the three-stage too-slow banner.</summary>
 public static class SpeedCameraEffects
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
 
     public static void Build(Transform ui, Gameplay_Handler h)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
 using TorqueTown.Kits.Controls;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -11,8 +12,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class ControlsScreen
 {
-    static readonly Vector2 Top = new(0.5f, 0);
-    static readonly Vector2 TopLeft = Vector2.Zero;
     const float RowHeight = 25f;
     const float FirstRow = 104f;
     static readonly float[] Columns = [372f, 522f, 672f];
@@ -23,7 +22,7 @@ public static class ControlsScreen
         panel.RaycastTarget = true;
         handler.Controls_Panel = panel.GameObject;
 
-        var card = UiFactory.Panel(panel.Transform, "ControlsTable", new Vector2(0, 84), new Vector2(860, 600), Top, Color.Rgb(20, 25, 38, 245));
+        var card = UiFactory.Panel(panel.Transform, "ControlsTable", new Vector2(0, 84), new Vector2(860, 600), TopCentre, Color.Rgb(20, 25, 38, 245));
         card.CornerRadius = 18f;
         card.BorderColor = Color.Rgb(255, 255, 255, 22);
         var title = Style.Title(card.Transform, "ControlsTitle", "KEYS & BUTTONS", new Vector2(28, 16), new Vector2(400, 40), 26f, TopLeft);

@@ -30,7 +30,7 @@ public static class MenuRewards
         var y = 96f;
         Button Entry(string name, string text, Texture icon, Action open)
         {
-            var button = Style.Secondary(column, name, text, open, new Vector2(24, y), ButtonSize, RewardSheet.TopLeft);
+            var button = Style.Secondary(column, name, text, open, new Vector2(24, y), ButtonSize, Anchor.TopLeft);
             UiFactory.Image(button.Transform, name + "Icon", icon, new Vector2(14, 0), new Vector2(40, 40), new Vector2(0, 0.5f)).RaycastTarget = false;
             y += ButtonSize.Y + 12;
             return button;

@@ -41,12 +41,12 @@ public static class RewardDailyPanel
         rewards.rewardsButton = [.. buttons];
         rewards.tickimg = [.. ticks];
 
-        var claim = Style.Primary(sheet.Transform, nameof(DailyRewards.claimButton), "CLAIM", rewards.ClaimReward, new Vector2(0, -22), new Vector2(260, 64), RewardSheet.BottomCentre);
+        var claim = Style.Primary(sheet.Transform, nameof(DailyRewards.claimButton), "CLAIM", rewards.ClaimReward, new Vector2(0, -22), new Vector2(260, 64), Anchor.BottomCentre);
         claim.FontSize = 30f;
         rewards.claimButton = claim.GameObject;
         claim.GameObject.SetActive(false);
 
-        var wait = UiFactory.Panel(sheet.Transform, nameof(DailyRewards.remainingTimeObject), new Vector2(0, -26), new Vector2(380, 56), RewardSheet.BottomCentre, Palette.Ink);
+        var wait = UiFactory.Panel(sheet.Transform, nameof(DailyRewards.remainingTimeObject), new Vector2(0, -26), new Vector2(380, 56), Anchor.BottomCentre, Palette.Ink);
         wait.CornerRadius = 28f;
         rewards.Timer = UiFactory.Text(wait.Transform, nameof(DailyRewards.Timer), "Next Reward: ", Vector2.Zero, new Vector2(360, 48), 26f);
         rewards.Timer.Bold = true;
@@ -58,7 +58,7 @@ public static class RewardDailyPanel
     static (Button, Image) Day(Transform sheet, DailyRewardDay day, int index, Vector2 at)
     {
         var name = "DailyDay" + index.ToString(CultureInfo.InvariantCulture);
-        var button = UiFactory.Button(sheet, name, "", null, at, Card, RewardSheet.TopCentre);
+        var button = UiFactory.Button(sheet, name, "", null, at, Card, Anchor.TopCentre);
         button.NormalColor = Color.Rgb(46, 64, 104);
         button.HoverColor = Color.Rgb(52, 62, 84);
         button.PressedColor = Color.Rgb(28, 34, 48);
@@ -71,15 +71,15 @@ public static class RewardDailyPanel
         info._reward = day.Kind;
         info.rewardDay = day.Day;
         info.rewardValue = day.Value;
-        info.dayText = UiFactory.Text(button.Transform, name + "Day", "", new Vector2(0, 10), new Vector2(Card.X - 10, 28), 22f, RewardSheet.TopCentre);
+        info.dayText = UiFactory.Text(button.Transform, name + "Day", "", new Vector2(0, 10), new Vector2(Card.X - 10, 28), 22f, Anchor.TopCentre);
         info.dayText.Bold = true;
-        info.rewardIcon = UiFactory.Image(button.Transform, name + "Icon", null, new Vector2(0, 42), new Vector2(72, 72), RewardSheet.TopCentre);
+        info.rewardIcon = UiFactory.Image(button.Transform, name + "Icon", null, new Vector2(0, 42), new Vector2(72, 72), Anchor.TopCentre);
         info.rewardIcon.RaycastTarget = false;
-        info.rewardText = UiFactory.Text(button.Transform, name + "Reward", "", new Vector2(0, -12), new Vector2(Card.X - 10, 30), 19f, RewardSheet.BottomCentre);
+        info.rewardText = UiFactory.Text(button.Transform, name + "Reward", "", new Vector2(0, -12), new Vector2(Card.X - 10, 30), 19f, Anchor.BottomCentre);
 
         if (special)
         {
-            var ribbon = UiFactory.Panel(button.Transform, name + "NewCar", new Vector2(0, -11), new Vector2(74, 22), RewardSheet.TopCentre, Palette.Orange);
+            var ribbon = UiFactory.Panel(button.Transform, name + "NewCar", new Vector2(0, -11), new Vector2(74, 22), Anchor.TopCentre, Palette.Orange);
             ribbon.CornerRadius = 11f;
             ribbon.RaycastTarget = false;
             UiFactory.Text(ribbon.Transform, name + "NewCarText", "NEW CAR", Vector2.Zero, new Vector2(74, 22), 13f).Bold = true;

@@ -19,11 +19,11 @@ public static class RewardFreePanel
 
     static void Offer(Transform sheet, string name, Texture icon, string amount, Color accent, string operation, Action watch, float x)
     {
-        var card = UiFactory.Panel(sheet, name, new Vector2(x, 150), new Vector2(340, 380), RewardSheet.TopCentre, Palette.Ink);
+        var card = UiFactory.Panel(sheet, name, new Vector2(x, 150), new Vector2(340, 380), Anchor.TopCentre, Palette.Ink);
         card.CornerRadius = 20f;
-        UiFactory.Image(card.Transform, name + "Icon", icon, new Vector2(0, 40), new Vector2(140, 140), RewardSheet.TopCentre);
-        var value = Style.Title(card.Transform, name + "Amount", amount, new Vector2(0, 200), new Vector2(320, 50), 34f, RewardSheet.TopCentre);
+        UiFactory.Image(card.Transform, name + "Icon", icon, new Vector2(0, 40), new Vector2(140, 140), Anchor.TopCentre);
+        var value = Style.Title(card.Transform, name + "Amount", amount, new Vector2(0, 200), new Vector2(320, 50), 34f, Anchor.TopCentre);
         value.Color = accent;
-        Style.Primary(card.Transform, operation, "WATCH VIDEO", watch, new Vector2(0, -28), new Vector2(240, 64), RewardSheet.BottomCentre);
+        Style.Primary(card.Transform, operation, "WATCH VIDEO", watch, new Vector2(0, -28), new Vector2(240, 64), Anchor.BottomCentre);
     }
 }

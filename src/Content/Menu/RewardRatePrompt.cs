@@ -16,18 +16,18 @@ public static class RewardRatePrompt
     public static void Build(Transform parent, Manu_Handler menu, RateUs rate)
     {
         var prompt = UiFactory.Panel(parent, nameof(Manu_Handler.RateUsScreen), new Vector2(RewardSheet.At.X + 130, RewardSheet.At.Y + 120),
-            new Vector2(600, 300), RewardSheet.TopLeft, Palette.InkSolid);
+            new Vector2(600, 300), Anchor.TopLeft, Palette.InkSolid);
         prompt.CornerRadius = 22f;
         prompt.RaycastTarget = true;
-        UiFactory.Panel(prompt.Transform, "RatePromptAccent", Vector2.Zero, new Vector2(600, 8), RewardSheet.TopCentre, Palette.LaneYellow).CornerRadius = 4f;
-        Style.Title(prompt.Transform, "RatePromptTitle", "ENJOYING TORQUE TOWN?", new Vector2(0, 34), new Vector2(560, 52), 36f, RewardSheet.TopCentre);
-        UiFactory.Text(prompt.Transform, "RatePromptText", "A rating on the store helps us keep the city growing.", new Vector2(0, 100), new Vector2(560, 30), 20f, RewardSheet.TopCentre).Color = Palette.Muted;
+        UiFactory.Panel(prompt.Transform, "RatePromptAccent", Vector2.Zero, new Vector2(600, 8), Anchor.TopCentre, Palette.LaneYellow).CornerRadius = 4f;
+        Style.Title(prompt.Transform, "RatePromptTitle", "ENJOYING TORQUE TOWN?", new Vector2(0, 34), new Vector2(560, 52), 36f, Anchor.TopCentre);
+        UiFactory.Text(prompt.Transform, "RatePromptText", "A rating on the store helps us keep the city growing.", new Vector2(0, 100), new Vector2(560, 30), 20f, Anchor.TopCentre).Color = Palette.Muted;
         for (var i = 0; i < Stars; i++)
-            UiFactory.Image(prompt.Transform, "RatePromptStar" + i.ToString(CultureInfo.InvariantCulture), RewardIcons.Star, new Vector2((i - 2) * 56, 142), new Vector2(48, 48), RewardSheet.TopCentre);
-        var now = Style.Primary(prompt.Transform, nameof(RateUs.RateNow), "RATE NOW", rate.RateNow, new Vector2(-130, -28), new Vector2(230, 60), RewardSheet.BottomCentre);
+            UiFactory.Image(prompt.Transform, "RatePromptStar" + i.ToString(CultureInfo.InvariantCulture), RewardIcons.Star, new Vector2((i - 2) * 56, 142), new Vector2(48, 48), Anchor.TopCentre);
+        var now = Style.Primary(prompt.Transform, nameof(RateUs.RateNow), "RATE NOW", rate.RateNow, new Vector2(-130, -28), new Vector2(230, 60), Anchor.BottomCentre);
         // The store opens beside the game, so the prompt steps aside too.
         now.OnClick.AddListener(() => prompt.GameObject.SetActive(false));
-        Style.Secondary(prompt.Transform, nameof(RateUs.RateLater), "LATER", rate.RateLater, new Vector2(130, -28), new Vector2(230, 60), RewardSheet.BottomCentre);
+        Style.Secondary(prompt.Transform, nameof(RateUs.RateLater), "LATER", rate.RateLater, new Vector2(130, -28), new Vector2(230, 60), Anchor.BottomCentre);
         menu.RateUsScreen = prompt.GameObject;
         prompt.GameObject.SetActive(false);
     }
@@ -49,7 +49,7 @@ public static class RewardRatePrompt
         {
             var id = i;
             var name = "RateStar_" + i.ToString(CultureInfo.InvariantCulture);
-            var star = UiFactory.Button(sheet.Transform, name, "", () => screen.RateStar(id), new Vector2((i - 2) * 130, 170), new Vector2(116, 116), RewardSheet.TopCentre);
+            var star = UiFactory.Button(sheet.Transform, name, "", () => screen.RateStar(id), new Vector2((i - 2) * 130, 170), new Vector2(116, 116), Anchor.TopCentre);
             star.NormalColor = Color.Rgb(0, 0, 0, 0);
             star.HoverColor = Color.Rgb(255, 255, 255, 24);
             star.PressedColor = Color.Rgb(255, 255, 255, 40);
@@ -60,7 +60,7 @@ public static class RewardRatePrompt
             filled.Add(full);
         }
         screen.starsImages = [.. filled];
-        var ok = Style.Primary(sheet.Transform, nameof(RateUsScreen.okayButton), "SUBMIT", screen.RateUsOpenLink, new Vector2(0, -60), new Vector2(260, 66), RewardSheet.BottomCentre);
+        var ok = Style.Primary(sheet.Transform, nameof(RateUsScreen.okayButton), "SUBMIT", screen.RateUsOpenLink, new Vector2(0, -60), new Vector2(260, 66), Anchor.BottomCentre);
         ok.FontSize = 28f;
         screen.okayButton = ok;
         return screen;

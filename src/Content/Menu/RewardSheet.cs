@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -9,9 +10,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class RewardSheet
 {
-    public static readonly Vector2 TopLeft = new(0, 0);
-    public static readonly Vector2 TopCentre = new(0.5f, 0);
-    public static readonly Vector2 BottomCentre = new(0.5f, 1);
     public static readonly Vector2 At = new(24, 96);
     public static readonly Vector2 Size = new(860, 600);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -11,7 +12,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class SettingsScreen
 {
-    static readonly Vector2 Top = new(0.5f, 0);
     static readonly Color CardColor = Color.Rgb(20, 25, 38, 235);
 
     public static void Build(MenuLayout layout)
@@ -52,7 +52,7 @@ public static class SettingsScreen
 
     static Transform Card(Transform parent, string name, string title, Vector2 position, Vector2 size)
     {
-        var card = UiFactory.Panel(parent, name, position, size, Top, CardColor);
+        var card = UiFactory.Panel(parent, name, position, size, TopCentre, CardColor);
         card.CornerRadius = 18f;
         card.BorderColor = Color.Rgb(255, 255, 255, 22);
         MenuLook.PopIn(card);
@@ -67,7 +67,7 @@ public static class SettingsScreen
         var y = 76 + row * 106;
         MenuLook.Caption(card, name + "Caption", caption, new Vector2(28, y), new Vector2(240, 32), 22f, Palette.Muted, Vector2.Zero, TextAlign.Left, bold: true);
         var percent = MenuLook.Caption(card, name + "Percent", Percent(start), new Vector2(-28, y), new Vector2(120, 32), 22f, Palette.Text, new Vector2(1, 0), TextAlign.Right, bold: true);
-        var slider = UiFactory.Slider(card, name, 0.0001f, 1f, start, apply, new Vector2(0, y + 36), new Vector2(504, 40), Top);
+        var slider = UiFactory.Slider(card, name, 0.0001f, 1f, start, apply, new Vector2(0, y + 36), new Vector2(504, 40), TopCentre);
         slider.FillColor = Palette.Orange;
         slider.OnValueChanged.AddListener(v => percent.Text = Percent(v));
         return slider;
@@ -95,7 +95,7 @@ public static class SettingsScreen
 
     static (Image Icon, Image Holder) Control(Transform card, string name, string caption, Texture icon, float x, Action press)
     {
-        var button = Style.Secondary(card, name, "", press, new Vector2(x, 64), new Vector2(150, 108), Top);
+        var button = Style.Secondary(card, name, "", press, new Vector2(x, 64), new Vector2(150, 108), TopCentre);
         button.CornerRadius = 16f;
         var holder = UiFactory.Image(button.Transform, name + "Holder", null, new Vector2(0, -12), new Vector2(68, 68));
         holder.RaycastTarget = false;

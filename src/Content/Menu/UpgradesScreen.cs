@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -10,8 +11,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class UpgradesScreen
 {
-    static readonly Vector2 TopLeft = new(0, 0);
-    static readonly Vector2 TopRight = new(1, 0);
 
     public static Upgrades_Manager Build(MenuLayout layout, GameObject controllerHost)
     {

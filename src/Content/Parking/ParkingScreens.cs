@@ -3,6 +3,7 @@ using TorqueTown.Engine;
 using TorqueTown.Game;
 using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -12,11 +13,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class ParkingScreens
 {
-    static readonly Vector2 TopLeft = new(0, 0);
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
-    static readonly Vector2 BottomRight = new(1, 1);
 
     public static void Build(Transform ui, Parking_Missions_Manager m)
     {

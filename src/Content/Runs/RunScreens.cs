@@ -1,14 +1,13 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
 /// <summary>The split read-out of the driving HUD and the completion screen's list of splits, shared by the stunt courses and the race.</summary>
 public static class RunScreens
 {
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
 
     /// <summary>The pill that shows for two seconds at each checkpoint: the clock there and the difference to the best run.</summary>
     public static void Split(Transform ui, CourseRun run, Vector2 at)

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Vehicles;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -13,7 +14,6 @@ namespace TorqueTown.Content;
 public static class DrivingHud
 {
     static readonly Vector2 Left = new(0f, 0.5f);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The bottom-right row: room for the pedals while they show, then whatever is added after it.</summary>
     public static UiStack Dock(Transform ui, TouchControls controls)

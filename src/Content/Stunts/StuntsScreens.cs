@@ -4,6 +4,7 @@ using TorqueTown.Game;
 using TorqueTown.Kits.Controls;
 using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Vehicles;
+using static TorqueTown.Engine.Anchor;
 
 namespace TorqueTown.Content;
 
@@ -13,11 +14,6 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class StuntsScreens
 {
-    static readonly Vector2 TopLeft = new(0, 0);
-    static readonly Vector2 TopCentre = new(0.5f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomCentre = new(0.5f, 1);
-    static readonly Vector2 BottomRight = new(1, 1);
 
     public static void Build(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run, RunReplay replay)
     {
