@@ -1,5 +1,6 @@
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using static TorqueTown.Content.SceneSounds;
 
 namespace TorqueTown.Content;
 
@@ -37,11 +38,4 @@ public static class CustomizationState
 
     /// <summary>Wakes the screen once its panels and lists are in place.</summary>
     public static void Activate(Garage_Customization screen) => screen.GameObject.SetActive(true);
-
-    static AudioSource Source(Transform parent, string name, AudioClip? clip)
-    {
-        var source = new GameObject(name, parent).AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
-    }
 }
