@@ -12,26 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            var r = Positive(value, radius, "radius");
-            if (r == radius) return;
-            radius = r;
-            ShapeChanged();
-        }
+        set => SetSize(ref radius, value, "radius");
     }
 
     /// <summary>Total height, end caps included; never less than the diameter.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            var h = Positive(value, height, "height");
-            if (h == height) return;
-            height = h;
-            ShapeChanged();
-        }
+        set => SetSize(ref height, value, "height");
     }
 
     internal override Bounds LocalBounds => Bounds.FromCenterSize(Center, new Vector3(radius * 2f, MathF.Max(height, radius * 2f), radius * 2f));

@@ -92,4 +92,13 @@ public abstract class Collider : Component
         Log.Error($"{GetType().Name} on '{GameObject?.Name}': {what} {value} is not a positive number; using {fallback}.");
         return fallback;
     }
+
+    /// <summary>Sets one positive size of the shape, rebuilding the shape only when it really changed.</summary>
+    protected void SetSize(ref float field, float value, string what)
+    {
+        var checkedValue = Positive(value, field, what);
+        if (checkedValue == field) return;
+        field = checkedValue;
+        ShapeChanged();
+    }
 }

@@ -10,13 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            var r = Positive(value, radius, "radius");
-            if (r == radius) return;
-            radius = r;
-            ShapeChanged();
-        }
+        set => SetSize(ref radius, value, "radius");
     }
 
     internal override Bounds LocalBounds => Bounds.FromCenterSize(Center, new System.Numerics.Vector3(radius * 2f));
