@@ -9,52 +9,24 @@ namespace TorqueTown.Game;
 /// The parking scene's controller: shows the chosen level, fills the gauge while the car stands in the spot,
 /// credits the win and owns the completion and pause screens, the signal sounds and the way on.
 /// </summary>
-public sealed class Parking_Missions_Manager : Behaviour
+public sealed class Parking_Missions_Manager : MissionManager
 {
     /// <summary>Fill gained per second of game time inside the spot: full after about 3.3 s.</summary>
     public const float FillRate = 0.3f;
 
-    public Parking_Missions_Manager() => flow = new(MissionMode.Parking, ClearEnd);
+    public Parking_Missions_Manager() : base(MissionMode.Parking) { }
 
     public static Parking_Missions_Manager? instance { get => Singleton<Parking_Missions_Manager>.Instance; set => Singleton<Parking_Missions_Manager>.Instance = value; }
 
     public GameObject[] Missions = [];
-    public Indicator? indicator;
-    public Indicator_Left? indicator2;
-    public GameObject? VictoryEffects;
-    public Button? hazard_Lights;
-    public Button? Indicator_Right;
-    public Button? Indicator_Left;
-    public GameObject? speedParticles;
-    public PlayerCamera? PlayerCamera;
     public bool StartFilling;
     public BoxCollider? parkingTrigger;
-    public GameObject? currentPlayer;
-    public GameObject? PlayerControls;
-    public GameObject? MissionCompleteScreen;
-    public GameObject? MissionFailedScreen;
-    public AudioSource? FailedAudio;
-    public GameObject? EngineStart_Btn;
-    public GameObject? NextBtn;
-    public GameObject? ContinueBtn;
-    public GameObject? PauseScreen;
     public Image? ParkingFillEffect;
-    public TextLabel? Cash_Reward_Txt;
-    public TextLabel? Diamond_Reward_Txt;
 
     /// <summary>How well the car stands in the bay at the win, and the level's best.</summary>
     public TextLabel? Precision_Txt;
     public TextLabel? BestPrecision_Txt;
-    public AudioSource? GameplayMusic;
     public AudioSource? ParkingTune;
-    public AudioSource? FinishPoint_Music;
-    public AudioSource? EngineStart;
-    public AudioSource? IndicatorSound;
-    public AudioSource? hazardSound;
-    public readonly List<TweenAnimation> DAnimations = [];
-
-    /// <summary>The level's name over the HUD, e.g. "LEVEL 3".</summary>
-    public TextLabel? LevelTitle;
 
     /// <summary>What kind of parking the level asks for, under its title; the level's handler writes it.</summary>
     public TextLabel? LevelKind;
@@ -66,20 +38,15 @@ public sealed class Parking_Missions_Manager : Behaviour
     public const string WheelsHint = "Bring all four wheels inside the lines";
     public const string HoldHint = "Hold still while the gauge fills";
 
-    readonly SignalSounds signalSounds = new();
-    readonly MissionFlow flow;
     ParkingOuterTrigger? bay;
-    bool completed;
 
     /// <summary>The level being played: the stored choice, read at the moment of each use.</summary>
     public static int Level => Prefs.GetInt(MissionMode.Parking.LevelKey);
 
-    public bool IsCompleted => completed;
-
     protected override void Awake()
     {
         instance = this;
-        flow.ChooseWayOn(NextBtn, ContinueBtn);
+        base.Awake();
     }
 
     protected override void OnDestroy()
@@ -93,7 +60,7 @@ public sealed class Parking_Missions_Manager : Behaviour
         ShowGauge(false);
         PlayerControls?.SetActive(false);
         var level = Level;
-        if (LevelTitle is not null) LevelTitle.Text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        ShowTitle(level);
         if (level < 0 || level >= Missions.Length || Missions[level] is null)
         {
             Log.Error($"Parking level {level} is not in this scene ({Missions.Length} levels); nothing to play.");
@@ -104,13 +71,12 @@ public sealed class Parking_Missions_Manager : Behaviour
             Analytics.instance?.Levels("ParkStartLevel", level);
             PlayAnimations(Missions[level]);
         }
-        flow.Begin();
-        AudioListener.Pause = false;
+        BeginLevel();
     }
 
     protected override void Update()
     {
-        if (!completed && DriveScene.BoostKeyPressed(currentPlayer)) ApplyNOS();
+        if (!IsCompleted && DriveScene.BoostKeyPressed(currentPlayer)) ApplyNOS();
         if (!StartFilling || ParkingFillEffect is null) return;
         var inside = StandsInBay();
         Hint(inside ? HoldHint : WheelsHint);
@@ -127,7 +93,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>The car came into a spot: the gauge starts from empty and the arrow steps aside.</summary>
     public void EnterSpot(BoxCollider spot)
     {
-        if (completed) return;
+        if (IsCompleted) return;
         parkingTrigger = spot;
         bay = spot.GetComponent<ParkingOuterTrigger>();
         ParkingMission_Handler.instance?.Arrow_3D?.SetActive(false);
@@ -140,7 +106,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     /// <summary>The car left the spot before the gauge was full: the arrow comes back and the gauge empties.</summary>
     public void LeaveSpot()
     {
-        if (completed) return;
+        if (IsCompleted) return;
         if (ParkingMission_Handler.instance?.Arrow_3D is { } arrow)
         {
             arrow.SetActive(true);
@@ -156,7 +122,7 @@ public sealed class Parking_Missions_Manager : Behaviour
     public void LevelComplete()
     {
         var level = Level;
-        completed = true;
+        IsCompleted = true;
         Analytics.instance?.Levels("ParkCompleteLevel", level);
         DriveScene.SetKinematic(currentPlayer, true);
         ShowGauge(false);
@@ -188,63 +154,11 @@ public sealed class Parking_Missions_Manager : Behaviour
         ParkingTune?.Stop();
     }
 
-    /// <summary>Does nothing: a parking level cannot be lost, so there is nothing to reset to.</summary>
-    public void ResetPlayer() { }
-
-    // ---- Driving ----------------------------------------------------------------------------------------------
-
-    public void StartVehicleEngine() => DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
-
-    /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
-    public void checkVehicle()
-    {
-        if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
-        (indicator, indicator2) = DriveScene.WireSignals(currentPlayer, Indicator_Right, Indicator_Left, hazard_Lights);
-    }
-
-    /// <summary>Runs the intro camera again; the level's handler starts it once the car is spawned.</summary>
-    public void UpdateVehiclePhysics() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
-
-    public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
-
-    /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
-    public void PlayAnimations(GameObject? parent) => DriveScene.PlayAnimations(parent, DAnimations);
-
-    // ---- Leaving ----------------------------------------------------------------------------------------------
-
-    public void Next() => flow.Next();
-
-    public void ContinueBtnFn() => flow.Continue();
-
-    public void Restart() => flow.Restart();
-
-    public void Home() => flow.Home();
-
-    public void Pause() => DriveScene.Pause(PauseScreen, PlayerControls);
-
-    public void Resume() => DriveScene.Resume(PauseScreen, PlayerControls);
-
-    // What the end of a level leaves on before the scene changes.
-    void ClearEnd()
-    {
-        VictoryEffects?.SetActive(false);
-        StopEndSounds();
-    }
-
-    void StopEndSounds()
+    protected override void StopEndSounds()
     {
         ParkingTune?.Stop();
-        FinishPoint_Music?.Stop();
-        if (GameplayMusic is { IsPlaying: false }) GameplayMusic.Play();
+        base.StopEndSounds();
     }
-
-    // ---- Signal sounds ----------------------------------------------------------------------------------------
-
-    public void IndicatorSoundRight() => signalSounds.Right(IndicatorSound, hazardSound);
-
-    public void IndicatorSoundLeft() => signalSounds.Left(IndicatorSound, hazardSound);
-
-    public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
 
     // ---- Helpers ----------------------------------------------------------------------------------------------
 

@@ -9,50 +9,20 @@ namespace TorqueTown.Game;
 /// The stunt scene's controller: puts the chosen course in the scene, owns the driving, completion, failure and
 /// pause screens and their sounds, credits the win with its time and stars, and takes the player on from there.
 /// </summary>
-public sealed class StuntsMissionManager : Behaviour
+public sealed class StuntsMissionManager : MissionManager
 {
-    public StuntsMissionManager() => flow = new(MissionMode.Stunts, ClearEnd);
+    public StuntsMissionManager() : base(MissionMode.Stunts) { }
 
     public static StuntsMissionManager? instance { get => Singleton<StuntsMissionManager>.Instance; set => Singleton<StuntsMissionManager>.Instance = value; }
 
-    public Indicator? indicator;
-    public Indicator_Left? indicator2;
     public Prefab?[] Missions = [];
-    public Button? hazard_Lights;
-    public Button? Indicator_Right;
-    public Button? Indicator_Left;
-    public GameObject? VictoryEffects;
-    public GameObject? speedParticles;
-    public PlayerCamera? PlayerCamera;
-    public GameObject? currentPlayer;
     public GameObject? StuntsGameplayUI;
-    public GameObject? PlayerControls;
-    public GameObject? MissionCompleteScreen;
-    public GameObject? MissionFailedScreen;
-    public GameObject? PauseScreen;
-    public GameObject? EngineStart_Btn;
-    public GameObject? NextBtn;
-    public GameObject? ContinueBtn;
-    public TextLabel? Cash_Reward_Txt;
-    public TextLabel? Diamond_Reward_Txt;
-    public AudioSource? EngineStart;
-    public AudioSource? GameplayMusic;
     public AudioSource? FinishPoint_Horn;
-    public AudioSource? FinishPoint_Music;
-    public AudioSource? FailedAudio;
-    public AudioSource? IndicatorSound;
-    public AudioSource? hazardSound;
-    public readonly List<TweenAnimation> DAnimations = [];
 
     /// <summary>The cameras and gauges that follow whichever car the level spawns.</summary>
     public CinematicCameraRig? CinematicCameraSystem;
     public Speedometer? Speedometer;
 
-    /// <summary>The level's name over the HUD, e.g. "LEVEL 3".</summary>
-    public TextLabel? LevelTitle;
-
-    readonly SignalSounds signalSounds = new();
-    readonly MissionFlow flow;
     GameObject? course;
     IReadOnlyList<CheckPoint_Stunts>? checkpoints;
 
@@ -62,13 +32,12 @@ public sealed class StuntsMissionManager : Behaviour
     /// <summary>The running level's course, built from its template.</summary>
     public GameObject? Course => course;
 
-    public bool IsCompleted { get; private set; }
     public bool IsFailed { get; private set; }
 
     protected override void Awake()
     {
         instance = this;
-        flow.ChooseWayOn(NextBtn, ContinueBtn);
+        base.Awake();
     }
 
     protected override void OnDestroy()
@@ -82,13 +51,12 @@ public sealed class StuntsMissionManager : Behaviour
         var level = Level;
         Analytics.instance?.Levels("StuntStartLevel", level);
         PlayerControls?.SetActive(false);
-        if (LevelTitle is not null) LevelTitle.Text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        ShowTitle(level);
         if (level < 0 || level >= Missions.Length || Missions[level] is not { } template)
             Log.Error($"Stunt level {level} is not in this scene ({Missions.Length} levels); nothing to play.");
         else
             course = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
-        flow.Begin();
-        AudioListener.Pause = false;
+        BeginLevel();
     }
 
     // ---- The car ----------------------------------------------------------------------------------------------
@@ -137,33 +105,19 @@ public sealed class StuntsMissionManager : Behaviour
         if (index >= 0) CourseRun.instance?.Checkpoint(index);
     }
 
-    /// <summary>Wires the signal buttons to the lamps of the starting car; other cars only toggle the sounds.</summary>
-    public void checkVehicle()
-    {
-        if (Prefs.GetInt(PrefsKeys.PlayerVehicleID) != 0 || currentPlayer is null) return;
-        (indicator, indicator2) = DriveScene.WireSignals(currentPlayer, Indicator_Right, Indicator_Left, hazard_Lights);
-    }
-
-    public void UpdateVehiclePhysics() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
-
     /// <summary>Starts the intro camera; the level calls it once the car is spawned.</summary>
     public void BeginIntro() => StartCoroutine(DriveScene.CinematicIntro(PlayerCamera, 1f));
 
-    public void StartVehicleEngine()
+    public override void StartVehicleEngine()
     {
-        DriveScene.StartEngine(currentPlayer, PlayerControls, EngineStart_Btn, EngineStart, PlayerCamera);
+        base.StartVehicleEngine();
         CourseRun.instance?.Begin(static () => TimeManager.instance?.Elapsed ?? 0);
     }
-
-    public void ApplyNOS() => PlayerVehicleSttings.instance?.StartSpeedBoost();
 
     protected override void Update()
     {
         if (!IsCompleted && !IsFailed && DriveScene.BoostKeyPressed(currentPlayer)) ApplyNOS();
     }
-
-    /// <summary>Does nothing: a stunt level is restarted, never reset in place.</summary>
-    public void ResetPlayer() { }
 
     // ---- The end of a level -----------------------------------------------------------------------------------
 
@@ -234,44 +188,9 @@ public sealed class StuntsMissionManager : Behaviour
         GameplayMusic?.Stop();
     }
 
-    // ---- Leaving ----------------------------------------------------------------------------------------------
-
-    public void Next() => flow.Next();
-
-    public void ContinueBtnFn() => flow.Continue();
-
-    public void Restart() => flow.Restart();
-
-    public void Home() => flow.Home();
-
-    public void Pause() => DriveScene.Pause(PauseScreen, PlayerControls);
-
-    public void Resume() => DriveScene.Resume(PauseScreen, PlayerControls);
-
-    // What the end of a level leaves on before the scene changes.
-    void ClearEnd()
-    {
-        VictoryEffects?.SetActive(false);
-        StopEndSounds();
-    }
-
-    void StopEndSounds()
+    protected override void StopEndSounds()
     {
         FinishPoint_Horn?.Stop();
-        FinishPoint_Music?.Stop();
-        if (GameplayMusic is { IsPlaying: false }) GameplayMusic.Play();
+        base.StopEndSounds();
     }
-
-    /// <summary>Restarts every tween animation in <paramref name="parent"/>'s hierarchy from its beginning.</summary>
-    public void PlayAnimations(GameObject? parent) => DriveScene.PlayAnimations(parent, DAnimations);
-
-    // ---- Signal sounds ----------------------------------------------------------------------------------------
-
-    public void IndicatorSoundRight() => signalSounds.Right(IndicatorSound, hazardSound);
-
-    public void IndicatorSoundLeft() => signalSounds.Left(IndicatorSound, hazardSound);
-
-    public void HazardSound() => signalSounds.Hazard(IndicatorSound, hazardSound);
-
-    // ---- Helpers ----------------------------------------------------------------------------------------------
 }
