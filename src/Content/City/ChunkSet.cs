@@ -9,7 +9,7 @@ namespace TorqueTown.Content;
 /// Each material has its own cell size: small, numerous things go in small cells, so less of them is drawn for a
 /// corner in view.
 /// </summary>
-internal sealed class ChunkSet(Func<Material, float> cellSize, Func<Material, bool> flat)
+internal sealed class ChunkSet(Func<Material, float> cellSize)
 {
     readonly Dictionary<(int X, int Z, Material Material), MeshBuilder> builders = [];
     readonly List<(int X, int Z, Material Material)> order = [];
@@ -28,22 +28,15 @@ internal sealed class ChunkSet(Func<Material, float> cellSize, Func<Material, bo
         return builder;
     }
 
-    /// <summary>Places one renderer per cell and material under <paramref name="parent"/>; returns the meshes.</summary>
-    public IReadOnlyList<Mesh> Emit(Transform parent)
+    /// <summary>One mesh per cell and material that holds any geometry, in the order the cells were first used.</summary>
+    public IEnumerable<(string Name, Mesh Mesh, Material Material)> Build()
     {
-        var meshes = new List<Mesh>(order.Count);
         foreach (var key in order)
         {
             var builder = builders[key];
             if (builder.VertexCount == 0) continue;
             var mesh = builder.Build($"{key.Material.Name} {key.X},{key.Z}");
-            var go = new GameObject($"Chunk_{key.X}_{key.Z}_{key.Material.Name}", parent);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = key.Material;
-            renderer.CastShadows = !flat(key.Material);
-            meshes.Add(mesh);
+            yield return ($"Chunk_{key.X}_{key.Z}_{key.Material.Name}", mesh, key.Material);
         }
-        return meshes;
     }
 }

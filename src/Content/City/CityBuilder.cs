@@ -12,18 +12,7 @@ public static class CityBuilder
     {
         var city = new GameObject(CityPlaces.City, parent);
         var look = new CityLook();
-        var chunks = new ChunkSet(m => m == look.Props || m == look.Paint ? CellSize / 2f : CellSize, look.IsFlat);
-        new RoadMesher(chunks, look).Add(plan.Grid);
-        var ground = new GroundMesher(chunks, look);
-        ground.Blocks(plan.Blocks);
-        ground.Edges(plan.Edges, plan.Hills);
-        var buildings = new BuildingMesher(chunks, look);
-        foreach (var block in plan.Blocks)
-            foreach (var building in block.Buildings) buildings.Add(building);
-        var props = new PropMesher(chunks, look);
-        foreach (var spot in plan.Props) props.Add(spot);
-        foreach (var ramp in plan.Ramps) props.Add(ramp);
-        chunks.Emit(new GameObject("Chunks", city.Transform).Transform);
+        CityChunks.For(plan).Emit(new GameObject("Chunks", city.Transform).Transform, look);
         new FeatureObjects(look).Add(city.Transform, plan.Props);
         new PlaceObjects(look).Add(city.Transform, plan.Places);
         Crossroads.Add(city.Transform, plan.Grid);

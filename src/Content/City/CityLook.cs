@@ -27,6 +27,12 @@ public sealed class CityLook
         [FacadeStyle.Plaster] = Textured("plaster facade", CityTextures.PlasterFacade, 0.1f),
     };
 
+    public CityLook() =>
+        All = [Asphalt, Paint, Paving, Grass, Dirt, Water, Roof, RoofTiles, Shops, Props, Hills, Metal, Mirror, .. facades.Values];
+
+    /// <summary>Every material of the look, always in the same order, so what one look's materials marked can be drawn with another's.</summary>
+    public IReadOnlyList<Material> All { get; }
+
     public Material Facade(FacadeStyle style) => facades[style];
 
     public Material Ground(Surface surface) => surface switch

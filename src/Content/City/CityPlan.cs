@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Kits.Pedestrians;
+using TorqueTown.Kits.Racing;
 using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Content;
@@ -15,6 +16,8 @@ public sealed class CityPlan
     public const int DefaultSeed = 1907;
 
     static readonly Lazy<CityPlan> Shared = new(() => Create(DefaultSeed));
+
+    readonly Lazy<RaceRoute> race;
 
     CityPlan(int seed)
     {
@@ -43,6 +46,7 @@ public sealed class CityPlan
         Lanes = new LaneLayout(Grid).Build();
         Walks = WalkLayout.Build(blocks, Edges);
         Hills = CityEdges.Hills(seed);
+        race = new(() => Kits.Racing.RaceRoute.OnRoads(Lanes, [.. RaceRoute]));
     }
 
     /// <summary>The city every scene load uses; built once, read-only by convention.</summary>
@@ -60,6 +64,9 @@ public sealed class CityPlan
 
     /// <summary>The race's checkpoints as points in the kerb lane, in driving order; the loop closes on the first.</summary>
     public IReadOnlyList<Vector3> RaceRoute { get; }
+
+    /// <summary>The race over <see cref="RaceRoute"/> with its driving line along the lanes; found on first use and shared by every race.</summary>
+    public RaceRoute Race => race.Value;
 
     public LaneGraph Lanes { get; }
     public WalkNetwork Walks { get; }

@@ -18,7 +18,7 @@ public static class CityRace
     {
         var go = new GameObject("RaceManager", scene);
         var race = go.AddComponent<RaceManager>();
-        race.Route = RaceRoute.OnRoads(plan.Lanes, [.. plan.RaceRoute]);
+        race.Route = plan.Race;
         race.OpponentPrefabs = [.. Rivals.Select((r, i) => new Prefab("RaceOpponent" + i, () => RivalCars.Build(r.Model, "RaceOpponent" + i, r.Paint)))];
         race.PlayerCamera = h.PlayerCamera;
         race.Controls = h.MobileControls;

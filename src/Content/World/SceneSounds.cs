@@ -5,6 +5,11 @@ namespace TorqueTown.Content;
 /// <summary>What a scene's sounds are built from: sources on one object, and the sounds every driving scene shares.</summary>
 public static class SceneSounds
 {
+    // The same every time: made once per process and shared by every scene (a clip never changes).
+    static readonly Lazy<AudioClip> EngineStartClip = new(() => Synth.Noise("EngineStart", 0.9f, 0.45f, 0.02f, 0.6f));
+    static readonly Lazy<AudioClip> IndicatorTick = new(() => Tick("IndicatorSound", 1800f));
+    static readonly Lazy<AudioClip> HazardTick = new(() => Tick("hazardSound", 1500f));
+
     /// <summary>The object a scene's sources hang under.</summary>
     public static Transform Holder(Scene scene) => new GameObject("Audio", scene).Transform;
 
@@ -17,12 +22,12 @@ public static class SceneSounds
     }
 
     public static AudioSource EngineStart(Transform audio) =>
-        Source(audio, "EngineStart", Synth.Noise("EngineStart", 0.9f, 0.45f, 0.02f, 0.6f));
+        Source(audio, "EngineStart", EngineStartClip.Value);
 
     /// <summary>The turn signal's tick and the hazard lights' slightly lower one, both looping.</summary>
     public static (AudioSource Indicator, AudioSource Hazard) Signals(Transform audio) =>
-        (Source(audio, "IndicatorSound", Tick("IndicatorSound", 1800f), loop: true),
-         Source(audio, "hazardSound", Tick("hazardSound", 1500f), loop: true));
+        (Source(audio, "IndicatorSound", IndicatorTick.Value, loop: true),
+         Source(audio, "hazardSound", HazardTick.Value, loop: true));
 
     // A short blip then silence: looped, it ticks about twice a second like a relay.
     static AudioClip Tick(string name, float hz)

@@ -307,6 +307,32 @@ public sealed class CitySceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_build_of_the_city_shares_its_meshes_and_has_materials_of_its_own()
+    {
+        using var other = new GameDriver(r => r.Scenes.Register(CityOnlyScene.Name, CityOnlyScene.Build));
+        other.LoadScene(CityOnlyScene.Name);
+        other.Frames(1);
+        var mine = ChunkRenderers(scene);
+        var theirs = ChunkRenderers(other.Runtime.Scenes.ActiveScene);
+
+        Assert.Equal(mine.Select(r => r.GameObject.Name), theirs.Select(r => r.GameObject.Name));
+        foreach (var (a, b) in mine.Zip(theirs))
+        {
+            Assert.Same(a.Mesh, b.Mesh);
+            Assert.NotSame(a.Material, b.Material);
+            Assert.Equal(a.Material!.Name, b.Material!.Name);
+            Assert.Equal(a.CastShadows, b.CastShadows);
+        }
+        // Within one build, the chunks of one material draw with that one material.
+        Assert.All(mine.GroupBy(r => r.Material!.Name), g => Assert.Single(g.Select(r => r.Material).Distinct()));
+        Assert.Contains(mine, r => r.Material!.Name == "asphalt" && !r.CastShadows);
+        Assert.Contains(mine, r => r.Material!.Name == "glass facade" && r.CastShadows);
+    }
+
+    static List<MeshRenderer> ChunkRenderers(Scene scene) =>
+        [.. scene.Find(CityPlaces.City, includeInactive: true)!.Transform.Find("Chunks")!.Children.Select(t => t.GameObject.GetComponent<MeshRenderer>()!)];
+
+    [Fact]
     public void The_city_is_drawn_from_a_few_hundred_moderate_meshes()
     {
         var chunks = Children(CityPlaces.City).Single(g => g.Name == "Chunks").Transform.Children
