@@ -33,7 +33,7 @@ public sealed class PedestrianSystem : Behaviour
     bool filledOnce;
     int serial;
     int upkeepCursor;
-    float sinceStep;
+    readonly StepBlend blend = new();
     Vector3 lastPlayer;
     Transform? lastPlayerTransform;
     Vector3 playerVelocity;
@@ -59,15 +59,7 @@ public sealed class PedestrianSystem : Behaviour
     public int Count
     {
         get => count;
-        set
-        {
-            if (value < 0)
-            {
-                Log.Error($"Pedestrians: count {value} is negative; using 0.");
-                value = 0;
-            }
-            count = value;
-        }
+        set => count = Crowd.CheckedCount(value, "Pedestrians: count");
     }
 
     public int Seed
@@ -117,7 +109,7 @@ public sealed class PedestrianSystem : Behaviour
     {
         if (!started) return;
         var dt = Runtime.Current.Clock.FixedDeltaTime;
-        sinceStep -= dt;
+        blend.Stepped(dt);
         view.Reset();
         Fill();
         var player = locator.Resolve(Player, Runtime.Current.Clock.Time);
@@ -129,10 +121,7 @@ public sealed class PedestrianSystem : Behaviour
 
     protected override void LateUpdate()
     {
-        var dt = Runtime.Current.Clock.FixedDeltaTime;
-        if (dt <= 0f) return;
-        sinceStep = Math.Clamp(sinceStep + Runtime.Current.Clock.DeltaTime, 0f, dt);
-        var alpha = sinceStep / dt;
+        if (!blend.Advance(out var alpha)) return;
         foreach (var p in people) p.Animate(alpha);
     }
 
@@ -222,11 +211,7 @@ public sealed class PedestrianSystem : Behaviour
             Spawn(route, distance);
         }
         filledOnce = true;
-        while (people.Count > count)
-        {
-            GameObject.Destroy(people[^1].GameObject);
-            people.RemoveAt(people.Count - 1);
-        }
+        Crowd.TrimTo(people, count);
     }
 
     bool EnsureRoutes()
@@ -309,8 +294,6 @@ public sealed class PedestrianSystem : Behaviour
         route = null!;
         distance = 0f;
         if (totalLength <= 0f) return false;
-        var near = MinSpawnDistance * MinSpawnDistance;
-        var far = DespawnDistance * 0.85f * (DespawnDistance * 0.85f);
         for (var attempt = 0; attempt < SpawnTries; attempt++)
         {
             var at = (float)random.NextDouble() * totalLength;
@@ -321,11 +304,7 @@ public sealed class PedestrianSystem : Behaviour
             var d = (float)random.NextDouble() * r.Length;
             var segment = 1;
             var point = r.At(d, ref segment).Point;
-            if (player is not null)
-            {
-                var sq = Vector3.DistanceSquared(point, player.Position);
-                if (sq < near || sq > far) continue;
-            }
+            if (player is not null && !Crowd.InSpawnRing(point, player.Position, MinSpawnDistance, DespawnDistance)) continue;
             if (checkView && InView(point)) continue;
             if (Crowded(point)) continue;
             route = r;

@@ -33,7 +33,7 @@ public sealed class TrafficSystem : Behaviour
     bool started;
     bool filledOnce;
     int upkeepCursor;
-    float sinceStep;
+    readonly StepBlend blend = new();
     IReadOnlyList<Prefab> fallbackPrefabs = [];
     (LaneGraph? Graph, int Lanes) rejected = (null, -1);
 
@@ -51,15 +51,7 @@ public sealed class TrafficSystem : Behaviour
     public int CarCount
     {
         get => carCount;
-        set
-        {
-            if (value < 0)
-            {
-                Log.Error($"Traffic: car count {value} is negative; using 0.");
-                value = 0;
-            }
-            carCount = value;
-        }
+        set => carCount = Crowd.CheckedCount(value, "Traffic: car count");
     }
 
     /// <summary>Models to copy, picked at random; empty uses the kit's own cars.</summary>
@@ -122,7 +114,7 @@ public sealed class TrafficSystem : Behaviour
     {
         if (!started) return;
         var dt = Runtime.Current.Clock.FixedDeltaTime;
-        sinceStep -= dt;
+        blend.Stepped(dt);
         view.Reset();
         Fill();
         if (cars.Count == 0) return;
@@ -139,10 +131,7 @@ public sealed class TrafficSystem : Behaviour
 
     protected override void LateUpdate()
     {
-        var dt = Runtime.Current.Clock.FixedDeltaTime;
-        if (dt <= 0f) return;
-        sinceStep = Math.Clamp(sinceStep + Runtime.Current.Clock.DeltaTime, 0f, dt);
-        var alpha = sinceStep / dt;
+        if (!blend.Advance(out var alpha)) return;
         foreach (var car in cars) car.Glide.Apply(car.Transform, alpha);
     }
 
@@ -188,11 +177,7 @@ public sealed class TrafficSystem : Behaviour
             if (Spawn(lane, distance) is null) break;
         }
         filledOnce = true;
-        while (cars.Count > carCount)
-        {
-            GameObject.Destroy(cars[^1].GameObject);
-            cars.RemoveAt(cars.Count - 1);
-        }
+        Crowd.TrimTo(cars, carCount);
     }
 
     bool EnsureSampler()
@@ -286,8 +271,6 @@ public sealed class TrafficSystem : Behaviour
         lane = null!;
         distance = 0f;
         if (sampler is null) return false;
-        var near = MinSpawnDistance * MinSpawnDistance;
-        var far = DespawnDistance * 0.85f * (DespawnDistance * 0.85f);
         var facing = player?.Forward ?? Vector3.UnitZ;
         for (var attempt = 0; attempt < SpawnTries; attempt++)
         {
@@ -295,9 +278,8 @@ public sealed class TrafficSystem : Behaviour
             var point = l.At(d).Point;
             if (player is not null)
             {
+                if (!Crowd.InSpawnRing(point, player.Position, MinSpawnDistance, DespawnDistance)) continue;
                 var offset = point - player.Position;
-                var sq = offset.LengthSquared();
-                if (sq < near || sq > far) continue;
                 if (ahead && attempt < SpawnTries / 2 && Vector3.Dot(offset, facing) < 0f) continue;
             }
             if (checkView && InView(point)) continue;
