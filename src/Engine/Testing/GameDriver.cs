@@ -146,10 +146,14 @@ public sealed class GameDriver : IDisposable
         WallClock.Offset += by;
     }
 
-    /// <summary>The first object of that name in the live scenes, active or not.</summary>
+    /// <summary>
+    /// The first object of that name in the live scenes, active or not; failing that, the first held in a component
+    /// field of that name or, for a button, whose click calls the operation of that name.
+    /// </summary>
     public GameObject? Find(string name) =>
         Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
-        ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true);
+        ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
+        ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault();
 
     /// <summary>Calls an operation on a component class's static instance, else on its first active component.</summary>
     public object? Call(string className, string operation, string? argument)
@@ -198,12 +202,16 @@ public sealed class GameDriver : IDisposable
 
     Vector2? FindClickable(string name)
     {
-        foreach (var scene in new[] { Runtime.Scenes.ActiveScene, Runtime.Scenes.Persistent })
-            foreach (var go in scene.AllObjects())
-                if (go.Name == name && go.ActiveInHierarchy && UiSystem.ScreenRectOf(go) is { } rect)
-                    return rect.Center;
+        var named = LiveScenes.SelectMany(scene => scene.AllObjects()).Where(go => go.Name == name);
+        foreach (var go in named.Concat(Carriers(name)))
+            if (go.ActiveInHierarchy && UiSystem.ScreenRectOf(go) is { } rect)
+                return rect.Center;
         return null;
     }
+
+    Scene[] LiveScenes => [Runtime.Scenes.ActiveScene, Runtime.Scenes.Persistent];
+
+    IEnumerable<GameObject> Carriers(string name) => LiveScenes.SelectMany(scene => ObjectNames.CarriersOf(scene, name));
 
     static Component? StaticInstance(Type type)
     {

@@ -16,6 +16,9 @@ public sealed class UiEvent(Component? owner = null, string name = "UiEvent")
         listeners.Add(listener);
     }
 
+    /// <summary>Whether a listener is the operation of that name itself (not a lambda around it).</summary>
+    public bool Calls(string operation) => listeners.Exists(l => l.Method.Name == operation);
+
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
     public void RemoveAllListeners() => listeners.Clear();

@@ -93,4 +93,29 @@ public sealed class ScenarioTests
         Assert.False(result.Passed);
         Assert.Contains("Faulty.Update on 'culprit'", result.Actual);
     }
+
+    [Fact]
+    public void An_object_answers_to_the_field_that_holds_it_and_to_the_operation_its_button_calls()
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run([
+            "until 3 expect scene MainMenu",
+            "frames 5",
+            // The daily reward's claim button calls ClaimReward.
+            "click ClaimReward",
+            "expect int TotalCash == 1000",
+            "click CloseDailyRewards",
+            "click Garage_Btn",
+            // The garage keeps its upgrades button (UpGrades_Btn) in its TuneButton field.
+            "expect active TuneButton",
+            "click TuneButton",
+            "expect active UpGradesPanel",
+            "expect inactive TuneButton",
+            "expect inactive NoSuchField",
+        ]);
+
+        Assert.False(result.Passed);
+        Assert.Equal(11, result.Line);
+        Assert.Equal("no such object", result.Actual);
+    }
 }
