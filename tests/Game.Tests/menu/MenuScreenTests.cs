@@ -15,6 +15,8 @@ public sealed class MenuScreenTests
         { ["Play_Btn", "EventSelectionBack_Btn"], ["GarageMainPanel", "TopBarAnimation"], ["EventsSelectionCanvas"] },
         { ["Settings_Btn"], ["Settings_TopBar_ToEnable"], ["Scroller_Garage_Panel", "MainTopBar_Panel", "GarageScreens", "Settings_TopBar_ToDisable"] },
         { ["Exit_Btn"], ["Exit_Panel", "ExitPanel_TopBar_ToEnable"], ["Scroller_Garage_Panel", "MainTopBar_Panel"] },
+        { ["Garage_Btn", "InspectVehicle_Btn"], ["VehicleInspectPanel", "InspectVehicleBack_Btn"], ["GarageScreens", "GarageMainPanel"] },
+        { ["Garage_Btn", "InspectVehicle_Btn", "InspectVehicleBack_Btn"], ["GarageScreens", "GarageMainPanel", "GarageCam"], ["VehicleInspectPanel"] },
     };
 
     [Theory]
