@@ -6,7 +6,8 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// The customization buttons' small pictures, drawn on the CPU from distance functions so they need no window:
-/// shapes are layered back to front in a square from -1 to 1, y down.
+/// shapes are layered back to front in a square from -1 to 1, y down. Each is the same every time, so it is drawn
+/// once per process and shared by every menu (nothing draws on a picture once made).
 /// </summary>
 public static class CustomizationIcons
 {
@@ -22,21 +23,30 @@ public static class CustomizationIcons
         (p => Stroke(Segment(p, new(-0.1f, 0.34f), new(0.46f, -0.3f)), 0.13f), Color.White)));
 
     static readonly Lazy<Texture[]> rims = new(() => [.. Enumerable.Range(0, 6).Select(Rim)]);
+    static readonly Lazy<Texture[]> tires = new(() => [.. Enumerable.Range(0, TireTreads.Count).Select(DrawTire)]);
+    static readonly Lazy<Texture[]> spoilers = new(() => [.. Enumerable.Range(0, CarSpoilers.Count).Select(DrawSpoiler)]);
+    static readonly Lazy<Texture[]> scoops = new(() => [.. Enumerable.Range(0, CarScoops.Count).Select(DrawScoop)]);
+    static readonly Lazy<Texture> paint = new(() => Draw("paint icon",
+        (p => Smooth(Circle(p, new(0, 0.3f), 0.52f), Triangle(p, new(0, -0.86f), new(-0.46f, 0.1f), new(0.46f, 0.1f)), 0.04f), Ink),
+        (p => Circle(p, new(-0.18f, 0.34f), 0.13f), Color.Rgb(255, 255, 255, 120))));
+    static readonly Lazy<Texture> vinyl = new(() => Draw("vinyl icon",
+        (p => Box(p, Vector2.Zero, new(0.86f, 0.56f), 0.16f), Ink),
+        (p => Box(p, new(0, -0.22f), new(0.9f, 0.07f), 0f), Palette.Orange),
+        (p => Box(p, new(0, 0.22f), new(0.9f, 0.07f), 0f), Palette.Orange)));
+    static readonly Lazy<Texture> smoke = new(() => Draw("smoke icon",
+        (p => Smooth(Smooth(Circle(p, new(-0.36f, 0.2f), 0.34f), Circle(p, new(0.1f, -0.08f), 0.44f), 0.1f),
+            Circle(p, new(0.5f, 0.26f), 0.3f), 0.1f), Ink),
+        (p => Box(p, new(0, 0.62f), new(0.8f, 0.05f), 0.05f), Shade)));
 
     /// <summary>The check mark over the chosen button.</summary>
     public static Texture Tick => tick.Value;
 
     /// <summary>A wheel seen from the side in each of the six rim designs.</summary>
-    public static Texture RimIcon(int style) => rims.Value[((style % 6) + 6) % 6];
+    public static Texture RimIcon(int style) => rims.Value[Wrap(style, 6)];
 
-    public static Texture Paint() => Draw("paint icon",
-        (p => Smooth(Circle(p, new(0, 0.3f), 0.52f), Triangle(p, new(0, -0.86f), new(-0.46f, 0.1f), new(0.46f, 0.1f)), 0.04f), Ink),
-        (p => Circle(p, new(-0.18f, 0.34f), 0.13f), Color.Rgb(255, 255, 255, 120)));
+    public static Texture Paint() => paint.Value;
 
-    public static Texture Vinyl() => Draw("vinyl icon",
-        (p => Box(p, Vector2.Zero, new(0.86f, 0.56f), 0.16f), Ink),
-        (p => Box(p, new(0, -0.22f), new(0.9f, 0.07f), 0f), Palette.Orange),
-        (p => Box(p, new(0, 0.22f), new(0.9f, 0.07f), 0f), Palette.Orange));
+    public static Texture Vinyl() => vinyl.Value;
 
     /// <summary>
     /// A vinyl as its choice shows it: the pattern printed on a panel of paint, from the rear (left) to the front,
@@ -70,7 +80,9 @@ public static class CustomizationIcons
     public static Texture Tire() => TireIcon(0);
 
     /// <summary>A tire seen from the side: street, sport (red stripe), off-road (chunky blocks) and whitewall.</summary>
-    public static Texture TireIcon(int style) => Draw($"tire icon {style}",
+    public static Texture TireIcon(int style) => tires.Value[Wrap(style, TireTreads.Count)];
+
+    static Texture DrawTire(int style) => Draw($"tire icon {style}",
         (p => Circle(p, Vector2.Zero, 0.94f), Rubber),
         (p => Stroke(Angular(p, style == 2 ? 12 : 24, 0.8f, 0.94f), style == 2 ? 0.11f : 0.03f), style == 2 ? Color.Rgb(16, 17, 20) : Tread),
         (p => Stroke(Circle(p, Vector2.Zero, 0.66f), 0.05f), style switch
@@ -86,7 +98,9 @@ public static class CustomizationIcons
     public static Texture Spoiler() => SpoilerIcon(2);
 
     /// <summary>Lip, ducktail and racing wing, on the tail of a car's silhouette.</summary>
-    public static Texture SpoilerIcon(int shape) => Draw($"spoiler icon {shape}",
+    public static Texture SpoilerIcon(int shape) => spoilers.Value[Wrap(shape, CarSpoilers.Count)];
+
+    static Texture DrawSpoiler(int shape) => Draw($"spoiler icon {shape}",
         (p => Box(p, new(0, 0.48f), new(0.9f, 0.2f), 0.12f), Shade),
         shape switch
         {
@@ -99,7 +113,9 @@ public static class CustomizationIcons
     public static Texture Scoop() => ScoopIcon(0);
 
     /// <summary>Ram scoop, twin nostrils and a tall blower on a bonnet.</summary>
-    public static Texture ScoopIcon(int shape) => Draw($"scoop icon {shape}",
+    public static Texture ScoopIcon(int shape) => scoops.Value[Wrap(shape, CarScoops.Count)];
+
+    static Texture DrawScoop(int shape) => Draw($"scoop icon {shape}",
         (p => Box(p, new(0, 0.5f), new(0.9f, 0.18f), 0.12f), Shade),
         shape switch
         {
@@ -108,10 +124,9 @@ public static class CustomizationIcons
             _ => (p => Math.Min(Box(p, new(0, 0.04f), new(0.34f, 0.32f), 0.06f), Box(p, new(0, -0.34f), new(0.44f, 0.08f), 0.04f)), Ink),
         });
 
-    public static Texture Smoke() => Draw("smoke icon",
-        (p => Smooth(Smooth(Circle(p, new(-0.36f, 0.2f), 0.34f), Circle(p, new(0.1f, -0.08f), 0.44f), 0.1f),
-            Circle(p, new(0.5f, 0.26f), 0.3f), 0.1f), Ink),
-        (p => Box(p, new(0, 0.62f), new(0.8f, 0.05f), 0.05f), Shade));
+    public static Texture Smoke() => smoke.Value;
+
+    static int Wrap(int index, int count) => ((index % count) + count) % count;
 
     static Texture Rim(int style)
     {

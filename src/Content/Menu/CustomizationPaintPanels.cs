@@ -8,6 +8,9 @@ namespace TorqueTown.Content;
 /// <summary>The paint panel (nine swatches) and the vinyl panel (one button per vinyl texture).</summary>
 public static class CustomizationPaintPanels
 {
+    // Each vinyl printed on orange paint: the same every time, so drawn once per process and shared by every menu.
+    static readonly Lazy<Texture[]> VinylSwatches = new(() => [.. CarTextures.Vinyls.Select(v => CustomizationIcons.VinylSwatch(v, Palette.Orange))]);
+
     public static void Build(CustomizationParts parts)
     {
         Paint(parts);
@@ -53,7 +56,7 @@ public static class CustomizationPaintPanels
             var index = i;
             var button = W.Tile(dock, "Vinyl_" + i, null, "", () => screen.ApplyVisualsTickImage(index),
                 new Vector2(W.RowX(i, vinyls.Count, size.X), 0), size);
-            var picture = UiFactory.Image(button.Transform, "Vinyl_" + i + "Icon", CustomizationIcons.VinylSwatch(vinyls[i], Palette.Orange),
+            var picture = UiFactory.Image(button.Transform, "Vinyl_" + i + "Icon", VinylSwatches.Value[i],
                 Vector2.Zero, new Vector2(size.X - 20f, size.Y - 20f));
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
