@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "scene-loads" (the report's load rows alone) needs no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "played-city" and "quality-levels" measure real frames in a window; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "scene-loads" (the report's load rows alone) needs no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "played-city" and "quality-levels" measure real frames in a window, "first-frame" times the start-up rows alone; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
@@ -20,6 +20,11 @@ if (args is ["played-city"])
 if (args is ["scene-loads"])
 {
     foreach (var row in SceneLoadFigures.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
+    return;
+}
+if (args is ["first-frame"])
+{
+    foreach (var row in Report.FirstFrameRows()) Console.WriteLine($"{row.Figure}: {row.Ours:0.0} {row.Unit} against {row.Base:0.0}, {row.Ratio:0.00}");
     return;
 }
 if (args is ["quality-levels"])

@@ -9,7 +9,6 @@ public static class Report
     public static void Run()
     {
         var root = RepoRoot();
-        var game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "TorqueTown");
         BuildGame(root);
 
         var rows = new List<ReportRow>();
@@ -35,10 +34,7 @@ public static class Report
         Add("the headless city frame", () => [HeadlessCityFigure.Measure()]);
         Add("the rendered city frame", RenderedCityFigure.Measure);
         Add("the city played in the window (about 40 s)", PlayedCityFigure.Measure);
-        Add("the first frame", () => [FirstFrameFigure.Measure(game, "Release build")]);
-        // packaging/publish.sh leaves the ready-to-run build here; time it too when it is there.
-        var published = Path.Combine(root, "artifacts", "torque-town", "TorqueTown");
-        if (File.Exists(published)) Add("the first frame, published", () => [FirstFrameFigure.Measure(published, "published ready-to-run build")]);
+        Add("the first frame", () => FirstFrameRows(root));
         Add("memory over an hour of play (a minute or two)", MemoryFigures.Measure);
 
         Console.WriteLine("| figure | ours | baseline | baseline figure | ours / baseline |");
@@ -46,6 +42,22 @@ public static class Report
         foreach (var r in rows)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {r.Figure} | {Format(r.Ours, r.Unit)} | {r.Baseline} | {Format(r.Base, r.Unit)} | {(double.IsNaN(r.Ratio) ? "–" : r.Ratio.ToString("0.00", CultureInfo.InvariantCulture))} |"));
+    }
+
+    /// <summary>The start-up rows alone, built as the report builds them.</summary>
+    public static IEnumerable<ReportRow> FirstFrameRows()
+    {
+        var root = RepoRoot();
+        BuildGame(root);
+        return FirstFrameRows(root);
+    }
+
+    static IEnumerable<ReportRow> FirstFrameRows(string root)
+    {
+        yield return FirstFrameFigure.Measure(Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "TorqueTown"), "Release build");
+        // packaging/publish.sh leaves the ready-to-run build here; time it too when it is there.
+        var published = Path.Combine(root, "artifacts", "torque-town", "TorqueTown");
+        if (File.Exists(published)) yield return FirstFrameFigure.Measure(published, "published ready-to-run build");
     }
 
     static string Format(double value, string unit)

@@ -131,12 +131,14 @@ public static class Launcher
 
     static int RunWindow(LaunchOptions o, string data, InputReplay? replay)
     {
-        // While the window opens and the store loads, other cores make the splash's car and what comes after it.
+        // While the window opens, other cores open the store and make the splash's car and what comes after it.
         GameBoot.WarmUp();
+        using var store = StoreOpening.Begin(data);
         using var window = WindowHost.Open(GameBoot.Title);
         using var runtime = StartOrSayWhyNot(window, o, () => new Runtime(new RuntimeOptions
         {
             DataDirectory = data,
+            Store = store,
             Renderer = window.Renderer,
             Input = replay ?? window.Input,
             Sound = true,

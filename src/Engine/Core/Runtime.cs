@@ -30,23 +30,17 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         Options = options;
-        LogBook = options.LogBook ?? new LogBook();
+        var opening = options.Store;
+        if (opening is not null && opening.DataDirectory != options.DataDirectory)
+            throw new ArgumentException("The store being opened is in another data folder.", nameof(options));
+        LogBook = options.LogBook ?? opening?.LogBook ?? new LogBook();
+        Notices = opening?.Notices ?? new PlayerNotices();
         // Lines from opening the store are this game's, even when it refuses to start.
         var before = CurrentOrNull;
         MakeCurrent();
         try
         {
-            // Both may refuse the start (CannotStartException) before anything else is set up.
-            Folder = DataFolder.Open(options.DataDirectory);
-            try
-            {
-                Prefs = PrefsStore.Open(Folder.File(PrefsStore.FileName), Notices);
-            }
-            catch
-            {
-                Folder.Dispose();
-                throw;
-            }
+            (Folder, Prefs) = opening?.Take() ?? StoreOpening.Open(options.DataDirectory, Notices);
         }
         catch
         {
@@ -86,7 +80,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The data folder, locked for this game while it runs.</summary>
     public DataFolder Folder { get; }
     /// <summary>What the player must be told once; the game's toast shows it.</summary>
-    public PlayerNotices Notices { get; } = new();
+    public PlayerNotices Notices { get; }
     public IRenderer Renderer { get; }
     public Vector2 ScreenSize => Renderer.ScreenSize;
     public bool Paused { get; private set; }

@@ -5,6 +5,9 @@ public sealed class RuntimeOptions
     /// <summary>Where progress and save files live.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>The folder and store of <see cref="DataDirectory"/>, already being opened; else the runtime opens them.</summary>
+    public StoreOpening? Store { get; init; }
+
     public float FixedDeltaTime { get; init; } = 0.02f;
 
     /// <summary>Most fixed steps one frame may run; the rest of a long frame is dropped.</summary>

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
         if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run headless or under Xvfb.");
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        FontSet.BakeAhead();
         // No multisampling: on software GL it costs ~20 ms a frame and shows no smoothing; smoothing belongs in a post-process.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(width, 320), Math.Max(height, 240), title);

@@ -8,6 +8,11 @@ internal sealed unsafe class FontSet : IDisposable
     public const int BakeSize = 64;
     const string Folder = "/usr/share/fonts/truetype/dejavu";
 
+    // raylib's spacing around each glyph in a TrueType atlas, kept so text measures as raylib's own fonts do.
+    const int GlyphPadding = 4;
+
+    static Task<Baked?[]>? baking;
+
     FontSet(Font regular, Font bold, bool ownsRegular, bool ownsBold)
     {
         Regular = regular;
@@ -21,11 +26,21 @@ internal sealed unsafe class FontSet : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
+    /// <summary>
+    /// Starts rendering the faces' glyphs on another thread; none of it needs the window, so it is done by the time
+    /// the window is open. <see cref="Load"/> takes the result.
+    /// </summary>
+    public static void BakeAhead() => baking ??= Task.Run(BakeAll);
+
+    /// <summary>Puts the faces on the GPU; call with the window open.</summary>
     public static FontSet Load()
     {
+        var ahead = baking;
+        baking = null;
+        var faces = ahead?.Result ?? BakeAll();
         var fallback = Raylib.GetFontDefault();
-        var regular = LoadFace(Path.Combine(Folder, "DejaVuSans.ttf"));
-        var bold = LoadFace(Path.Combine(Folder, "DejaVuSans-Bold.ttf"));
+        var regular = Upload(faces[0]);
+        var bold = Upload(faces[1]);
         return new FontSet(regular ?? bold ?? fallback, bold ?? regular ?? fallback, regular is not null, bold is not null);
     }
 
@@ -37,24 +52,59 @@ internal sealed unsafe class FontSet : IDisposable
         if (ownsBold) Raylib.UnloadFont(Bold);
     }
 
-    static Font? LoadFace(string path)
+    /// <summary>A face without its texture, and the atlas with every mipmap level, not yet on the GPU.</summary>
+    sealed record Baked(string Path, Font Face, Raylib_cs.Image Atlas);
+
+    static Baked?[] BakeAll() => [Bake(Path.Combine(Folder, "DejaVuSans.ttf")), Bake(Path.Combine(Folder, "DejaVuSans-Bold.ttf"))];
+
+    /// <summary>
+    /// What raylib's LoadFontEx does short of the upload, plus the mipmaps: made on the CPU they cost a few
+    /// milliseconds, where the GPU's first mipmap pass costs a software rasteriser a shader compile.
+    /// </summary>
+    static Baked? Bake(string path)
     {
         if (!File.Exists(path))
         {
             Log.Error($"Font '{path}' is missing; using the built-in font.");
             return null;
         }
+        var file = File.ReadAllBytes(path);
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BakeSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
         {
             Log.Error($"Font '{path}' could not be loaded; using the built-in font.");
             return null;
         }
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        if (atlas.Data is null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Log.Error($"Font '{path}' could not be laid out; using the built-in font.");
+            return null;
+        }
+        Raylib.ImageMipmaps(&atlas);
+        var face = new Font { BaseSize = BakeSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+        return new Baked(path, face, atlas);
+    }
+
+    static Font? Upload(Baked? baked)
+    {
+        if (baked is null) return null;
+        var texture = Raylib.LoadTextureFromImage(baked.Atlas);
+        Raylib.UnloadImage(baked.Atlas);
+        var font = baked.Face with { Texture = texture };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            Log.Error($"Font '{baked.Path}' could not be put on the GPU; using the built-in font.");
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return font;
     }
 

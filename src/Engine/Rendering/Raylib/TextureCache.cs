@@ -61,14 +61,18 @@ internal sealed unsafe class TextureCache : IDisposable
         fixed (uint* pixels = t.Pixels)
         {
             var image = new Raylib_cs.Image { Data = pixels, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
+            // Mipmaps made on the CPU cost little; the GPU's first mipmap pass costs a software rasteriser a shader
+            // compile, tens of milliseconds in the middle of a frame.
+            var levels = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&levels);
+            gpu = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
         }
         if (gpu.Id == 0)
         {
             Log.Error($"Texture '{t.Name}' could not be uploaded ({t.Width}x{t.Height}).");
             return gpu;
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
