@@ -28,12 +28,9 @@ public static class FreeRoamScreens
 
     static void Hud(Transform ui, Gameplay_Handler h)
     {
-        var controls = TouchControls.Build(ui, "MobileControls");
+        var (controls, _) = DrivingHud.Controls(ui, "MobileControls");
         h.MobileControls = controls.GameObject;
         var drive = controls.Transform;
-        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
-        Speedometer.Build(gauges);
-        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
 
         var column = TopLeftColumn(ui);
         var top = UiFactory.Box(column, "TopRow");
@@ -62,10 +59,7 @@ public static class FreeRoamScreens
             .Shortcut(ControlAction.Lights, LightsOn);
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => h.PlayerCamera?.CycleView(), new Vector2(-36, -350), new Vector2(130, 52), BottomRight);
 
-        var start = Style.Primary(ui, nameof(Gameplay_Handler.EngineStart_Btn), "START ENGINE", h.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
-        start.FontSize = 32f;
-        DrivingHud.EngineKey(start);
-        h.EngineStart_Btn = start.GameObject;
+        h.EngineStart_Btn = DrivingHud.EngineStartButton(ui, h.StartVehicleEngine);
         DrivingHud.Hints(column, Vector2.Zero, () => h.MobileControls is { ActiveInHierarchy: true });
     }
 

@@ -25,12 +25,9 @@ public static class ParkingScreens
 
     static void Hud(Transform ui, Parking_Missions_Manager m)
     {
-        var controls = TouchControls.Build(ui, "PlayerControls");
+        var (controls, _) = DrivingHud.Controls(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
-        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
-        Speedometer.Build(gauges);
-        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
 
         Style.Secondary(ui, nameof(Parking_Missions_Manager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft).Shortcut(ControlAction.Pause);
         var pill = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(300, 64), TopLeft, Palette.Ink);
@@ -49,10 +46,7 @@ public static class ParkingScreens
         nos.NormalColor = Palette.Diamond;
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
 
-        var start = Style.Primary(ui, nameof(Parking_Missions_Manager.EngineStart_Btn), "START ENGINE", m.StartVehicleEngine, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
-        start.FontSize = 32f;
-        DrivingHud.EngineKey(start);
-        m.EngineStart_Btn = start.GameObject;
+        m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, m.StartVehicleEngine);
         DrivingHud.Hints(ui, new Vector2(24, 140), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 

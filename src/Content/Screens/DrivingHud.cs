@@ -15,6 +15,16 @@ public static class DrivingHud
 {
     static readonly Vector2 Left = new(0f, 0.5f);
 
+    /// <summary>The on-screen driving controls, with the dock beside them holding the speedometer and the speed bar.</summary>
+    public static (TouchControls Controls, Speedometer Speedometer) Controls(Transform ui, string name)
+    {
+        var controls = TouchControls.Build(ui, name);
+        var gauges = Gauges(Dock(ui, controls));
+        var speedometer = Speedometer.Build(gauges);
+        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
+        return (controls, speedometer);
+    }
+
     /// <summary>The bottom-right row: room for the pedals while they show, then whatever is added after it.</summary>
     public static UiStack Dock(Transform ui, TouchControls controls)
     {
@@ -64,11 +74,14 @@ public static class DrivingHud
         return hints;
     }
 
-    /// <summary>The start button says its key, and the key presses it.</summary>
-    public static void EngineKey(Button start)
+    /// <summary>The START ENGINE button over the bottom centre: it says its key, and the key presses it.</summary>
+    public static GameObject EngineStartButton(Transform ui, Action start)
     {
-        KeyCap.Beside(start, ControlAction.StartEngine);
-        ButtonShortcut.On(start, ControlAction.StartEngine);
+        var button = Style.Primary(ui, "EngineStart_Btn", "START ENGINE", start, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
+        button.FontSize = 32f;
+        KeyCap.Beside(button, ControlAction.StartEngine);
+        ButtonShortcut.On(button, ControlAction.StartEngine);
+        return button.GameObject;
     }
 
     /// <summary>

@@ -28,12 +28,9 @@ public static class StuntsScreens
     static void Hud(Transform ui, StuntsMissionManager m, TimeManager clock)
     {
         m.StuntsGameplayUI = UiFactory.Box(ui, "StuntsGameplayUI").GameObject;
-        var controls = TouchControls.Build(ui, "PlayerControls");
+        (var controls, m.Speedometer) = DrivingHud.Controls(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
-        var gauges = DrivingHud.Gauges(DrivingHud.Dock(ui, controls));
-        m.Speedometer = Speedometer.Build(gauges);
-        SpeedBar.Build(gauges, Vector2.Zero, BottomRight);
         (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
         var nos = Style.Primary(drive, nameof(StuntsMissionManager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
         nos.NormalColor = Palette.Diamond;
@@ -59,14 +56,11 @@ public static class StuntsScreens
         readout.Label.Color = Palette.LaneYellow;
 
         // Starting the engine also starts the clock: the player is in charge of both from the same press.
-        var start = Style.Primary(ui, nameof(StuntsMissionManager.EngineStart_Btn), "START ENGINE", () =>
+        m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, () =>
         {
             m.StartVehicleEngine();
             clock.startTimer();
-        }, new Vector2(-190, -40), new Vector2(340, 84), BottomCentre);
-        start.FontSize = 32f;
-        DrivingHud.EngineKey(start);
-        m.EngineStart_Btn = start.GameObject;
+        });
         DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true });
     }
 
