@@ -5,33 +5,15 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The parking scene loaded at once on one level, with recorders in place of the ads and analytics.</summary>
-public sealed class ParkingGame : IDisposable
+public sealed class ParkingGame(int level, Action<PrefsStore>? prefs = null, float frameTime = 1f / 60f)
+    : MissionGame("CurrentSelectedParkingEvent", ParkingScene.Name, level, prefs, frameTime)
 {
-    public ParkingGame(int level, Action<PrefsStore>? prefs = null, float frameTime = 1f / 60f)
-    {
-        Game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("CurrentSelectedParkingEvent", level);
-            prefs?.Invoke(rt.Prefs);
-            Analytics.instance = Events;
-            AdsCoordinator.instance = Ads;
-            rt.Scenes.Load(ParkingScene.Name);
-        }, frameTime: frameTime);
-        Game.Frames(2);
-    }
-
-    public GameDriver Game { get; }
-    public AnalyticsRecorder Events { get; } = new();
-    public AdsRecorder Ads { get; } = new();
-
     public static Parking_Missions_Manager Manager => Parking_Missions_Manager.instance!;
     public static ParkingMission_Handler Level => ParkingMission_Handler.instance!;
     public static GameObject Car => Manager.currentPlayer!;
     public static CarController Controller => Car.GetComponent<CarController>()!;
     public static float Fill => Manager.ParkingFillEffect!.FillAmount;
     public static bool GaugeShown => Manager.ParkingFillEffect!.GameObject.ActiveSelf;
-    public static string LoadingTo => LoadingManager.instance!.SceneName;
 
     public int IntAt(string key) => Game.Prefs.GetInt(key);
 
@@ -79,6 +61,4 @@ public sealed class ParkingGame : IDisposable
         ParkInSpot();
         if (!Game.Until(6, () => Manager.IsCompleted)) throw new InvalidOperationException("the level was not won in the spot");
     }
-
-    public void Dispose() => Game.Dispose();
 }

@@ -6,33 +6,14 @@ using TorqueTown.Kits.Vehicles;
 namespace TorqueTown.Game.Tests;
 
 /// <summary>The stunt scene started headless on one level, with the ads and analytics recorders in place.</summary>
-public sealed class StuntRun : IDisposable
+public sealed class StuntRun(int level, Action<PrefsStore>? prefs = null, float frameTime = 1f / 60f)
+    : MissionGame("CurrentSelectedStuntEvent", StuntsScene.Name, level, prefs, frameTime)
 {
-    public StuntRun(int level, Action<PrefsStore>? prefs = null, float frameTime = 1f / 60f)
-    {
-        Game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("CurrentSelectedStuntEvent", level);
-            prefs?.Invoke(rt.Prefs);
-            Analytics.instance = Events;
-            AdsCoordinator.instance = Ads;
-            rt.Scenes.Load(StuntsScene.Name);
-        }, frameTime: frameTime);
-        Game.Frames(2);
-    }
-
-    public GameDriver Game { get; }
-    public AnalyticsRecorder Events { get; } = new();
-    public AdsRecorder Ads { get; } = new();
-
     public static StuntsMissionManager Manager => StuntsMissionManager.instance!;
     public static TimeManager Clock => TimeManager.instance!;
     public static GameObject Car => Manager.currentPlayer!;
     public static CarController Controller => Car.GetComponent<CarController>()!;
     public static Rigidbody Body => Car.GetComponent<Rigidbody>()!;
-
-    public static string LoadingTo => LoadingManager.instance!.SceneName;
 
     public void StartEngine() => Game.Click("EngineStart_Btn");
 
@@ -77,6 +58,4 @@ public sealed class StuntRun : IDisposable
         Game.Until(seconds, () => Manager.IsCompleted || Manager.IsFailed);
         return driver;
     }
-
-    public void Dispose() => Game.Dispose();
 }
