@@ -44,15 +44,15 @@ public static class FreeRoamWiring
         // The minimap goes on first so the panels that pop up are drawn over it.
         h.miniMap = Minimap.Create(ui, plan.Lanes, MinimapCorner.TopRight, 210f, 24f);
         FreeRoamScreens.Build(ui, h, timer);
-        OfferTimers.Install(scene, ui, h);
+        var offers = OfferTimers.Install(scene, ui, h);
         FreeRoamSounds.Add(scene, h);
 
         FreeRoamStreets.Install(scene, plan, cityRoot, h);
         PoliceChase.Add(scene, ui, plan, h);
         var race = CityRace.Add(scene, plan, h);
-        // The race's card takes the left-hand edge the legend of keys uses.
+        // The race's card and the paid offers take the left-hand edge the legend of keys uses.
         if (ui.FindDeep("ControlHints")?.GameObject.GetComponent<ControlHints>() is { } hints)
-            hints.ShowWhile = () => h.MobileControls is { ActiveInHierarchy: true } && race.State == RaceState.Idle;
+            hints.ShowWhile = () => h.MobileControls is { ActiveInHierarchy: true } && race.State == RaceState.Idle && !OfferTimers.Offering(offers);
         return h;
     }
 

@@ -10,7 +10,7 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class OfferTimers
 {
-    public static void Install(Scene scene, Transform ui, Gameplay_Handler h)
+    public static CollectionTimer Install(Scene scene, Transform ui, Gameplay_Handler h)
     {
         var collect = new GameObject("CollectionTimer", scene).AddComponent<CollectionTimer>();
         collect.AnimPanel = Marker(ui, nameof(CollectionTimer.AnimPanel), OfferLook.Shown);
@@ -25,7 +25,12 @@ public static class OfferTimers
         // The paid offers pass under the screens that stop play.
         foreach (var modal in new[] { h.SpeedCamSuccessPanel, h.freeGoldPanel, h.PauseScreen, h.checkTicket?.GameObject })
             if (modal?.Transform.Parent == ui) modal.Transform.SetAsLastSibling();
+        return collect;
     }
+
+    /// <summary>Whether a paid offer is on screen, where it covers the top of the legend of keys.</summary>
+    public static bool Offering(CollectionTimer collect) =>
+        collect.CashCollect is { GameObject.ActiveInHierarchy: true } || collect.GemsCollect is { GameObject.ActiveInHierarchy: true };
 
     static TextLabel? Countdown(GameObject? panel, string name, TimeReset timer, Action decline)
     {

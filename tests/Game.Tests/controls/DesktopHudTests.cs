@@ -104,7 +104,8 @@ public sealed class DesktopHudTests
     [Fact]
     public void The_legend_shows_for_the_first_minutes_of_driving_counted_across_visits()
     {
-        using (var game = City(p => p.SetFloat(ControlHints.SeenSecondsKey, 170f)))
+        // Started late enough to run out before the first paid offer, which hides the legend, slides in.
+        using (var game = City(p => p.SetFloat(ControlHints.SeenSecondsKey, 175f)))
         {
             var hints = game.Find("ControlHints")!.GetComponent<ControlHints>()!;
             game.Frames(2);
@@ -123,6 +124,24 @@ public sealed class DesktopHudTests
         again.Click("EngineStart_Btn");
         again.Seconds(1);
         Assert.False(again.Find("ControlHints")!.GetComponent<ControlHints>()!.IsVisible);
+    }
+
+    [Fact]
+    public void The_legend_steps_aside_while_a_paid_offer_covers_its_corner()
+    {
+        using var game = City();
+        var hints = game.Find("ControlHints")!.GetComponent<ControlHints>()!;
+        var offer = game.Find("CashCollect")!;
+        game.Click("EngineStart_Btn");
+        game.Seconds(1);
+        Assert.True(hints.IsVisible);
+
+        Assert.True(game.Until(15, () => offer.ActiveInHierarchy));
+        game.Frames(1);
+        Assert.False(hints.IsVisible);
+        Assert.True(game.Until(10, () => !offer.ActiveInHierarchy));
+        game.Frames(1);
+        Assert.True(hints.IsVisible);
     }
 
     [Fact]
