@@ -19,8 +19,7 @@ public sealed class PointerTests
         game.Tick();
         Assert.True(play.IsPressed);
         Assert.Equal(0, clicks);
-        game.Input.MouseButton(0, false);
-        game.Tick();
+        game.ReleaseMouse();
         game.Tick(3);
 
         Assert.Equal(1, clicks);
@@ -36,15 +35,11 @@ public sealed class PointerTests
         Button play = null!;
         game.Load(canvas => play = UiFactory.Button(canvas, "Play_Btn", "Play", () => clicks++, Vector2.Zero, new Vector2(240, 64)));
 
-        game.Input.MoveMouse(play.ScreenRect.Center);
-        game.Tick();
-        game.Input.MouseButton(0, true);
-        game.Tick();
+        game.PressMouse(play.ScreenRect.Center);
         game.Input.MoveMouse(new Vector2(10, 10));
         game.Tick();
         Assert.False(play.IsPressed);
-        game.Input.MouseButton(0, false);
-        game.Tick();
+        game.ReleaseMouse();
 
         Assert.Equal(0, clicks);
     }
@@ -172,15 +167,11 @@ public sealed class PointerTests
         Button play = null!;
         game.Load(canvas => play = UiFactory.Button(canvas, "Play_Btn", "Play", () => clicks++, Vector2.Zero, new Vector2(240, 64)));
 
-        game.Input.MoveMouse(play.ScreenRect.Center);
-        game.Tick();
-        game.Input.MouseButton(0, true);
-        game.Tick();
+        game.PressMouse(play.ScreenRect.Center);
         play.GameObject.SetActive(false);
         game.Tick();
         play.GameObject.SetActive(true);
-        game.Input.MouseButton(0, false);
-        game.Tick();
+        game.ReleaseMouse();
 
         Assert.Equal(0, clicks);
     }

@@ -25,10 +25,7 @@ public sealed class SliderTests
         var track = Slider.Track(slider.ScreenRect);
         Vector2 At(float t) => new(track.X + track.Width * t, track.Center.Y);
 
-        game.Input.MoveMouse(At(0.2f));
-        game.Tick();
-        game.Input.MouseButton(0, true);
-        game.Tick();
+        game.PressMouse(At(0.2f));
         Assert.Equal(2f, slider.Value);
         Assert.True(slider.IsPressed);
         game.Input.MoveMouse(At(0.21f));
@@ -37,8 +34,7 @@ public sealed class SliderTests
         game.Tick();
         game.Input.MoveMouse(new Vector2(2000, 0));
         game.Tick();
-        game.Input.MouseButton(0, false);
-        game.Tick();
+        game.ReleaseMouse();
         game.Input.MoveMouse(At(0.5f));
         game.Tick();
 

@@ -40,10 +40,21 @@ public sealed class UiGame : IDisposable
 
     public void Click(Vector2 at)
     {
+        PressMouse(at);
+        ReleaseMouse();
+    }
+
+    /// <summary>Moves the pointer to a point and holds the left button down there.</summary>
+    public void PressMouse(Vector2 at)
+    {
         Input.MoveMouse(at);
         Tick();
         Input.MouseButton(0, true);
         Tick();
+    }
+
+    public void ReleaseMouse()
+    {
         Input.MouseButton(0, false);
         Tick();
     }
