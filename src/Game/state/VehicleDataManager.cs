@@ -91,15 +91,7 @@ public sealed class VehicleDataManager : Behaviour
         if (!HasRecord()) return;
         RefreshPath();
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
-        VehicleSaveFile.Load(data, Path, create: false);
-        KeepLevelsInRange();
-        GarageRecordView.DropUnboughtPicks(data);
-        CheckWheels();
-        CheckAllVisuals();
-        CheckSpoilers();
-        CheckSkoopers();
-        // The rim material is shared by every copy of the car: a rim colour only previewed would stay on it.
-        CheckRimsColor();
+        LoadSaved(data, create: false);
     }
 
     public void SaveVehicleData() => Save(static () => true);
@@ -126,13 +118,20 @@ public sealed class VehicleDataManager : Behaviour
         data.DataFilesCreated = true;
         VehicleSaveFile.EnsureFolder(VehicleSaveFile.RecordFolder(Path, data.Name));
         // A record saved in an earlier run holds the player's look: never replace it here.
-        VehicleSaveFile.Load(data, Path, create: true);
+        LoadSaved(data, create: true);
+    }
+
+    /// <summary>Reads the saved record (<paramref name="create"/>: saving this one first if none is saved) and puts its look on the car.</summary>
+    void LoadSaved(VehicleData record, bool create)
+    {
+        VehicleSaveFile.Load(record, Path, create);
         KeepLevelsInRange();
-        GarageRecordView.DropUnboughtPicks(data);
+        GarageRecordView.DropUnboughtPicks(record);
         CheckWheels();
         CheckAllVisuals();
         CheckSpoilers();
         CheckSkoopers();
+        // The rim material is shared by every copy of the car: a rim colour only previewed would stay on it.
         CheckRimsColor();
     }
 
