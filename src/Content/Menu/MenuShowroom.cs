@@ -43,14 +43,7 @@ public static class MenuShowroom
         glow.EmissionColor = Color.Rgb(255, 140, 30);
         var ring = new MeshBuilder().Torus(Vector3.Zero, 3.75f, 0.035f, Color.White, 64, 4).Build("garage glow");
         var anim = Solid.Add(scene, nameof(Manu_Handler.MainGarageAnim), ring, glow, new Vector3(0, 0.03f, 0));
-        var pulse = anim.AddComponent<TweenAnimation>();
-        pulse.Kind = TweenKind.Scale;
-        pulse.From = Vector3.One;
-        pulse.To = new Vector3(1.05f, 1f, 1.05f);
-        pulse.Duration = 1.2f;
-        pulse.Loops = -1;
-        pulse.LoopKind = LoopKind.Yoyo;
-        pulse.Ease = Ease.InOutQuad;
+        TweenAnimation.AddYoyo(anim, TweenKind.Scale, Vector3.One, new Vector3(1.05f, 1f, 1.05f), 1.2f);
         anim.SetActive(false);
         return anim;
     }

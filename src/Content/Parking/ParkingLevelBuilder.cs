@@ -167,14 +167,7 @@ public static class ParkingLevelBuilder
             .Box(new Vector3(0, 0.04f, l / 2f), new Vector3(w + 0.26f, 0.07f, 0.26f), Color.White)
             .Build("spot outline");
         var glow = Solid.Add(spot.Transform, "SpotOutline", outline, ParkingLook.SpotGlow, Vector3.Zero);
-        var pulse = glow.AddComponent<TweenAnimation>();
-        pulse.Kind = TweenKind.Scale;
-        pulse.From = Vector3.One;
-        pulse.To = new Vector3(1.04f, 1f, 1.03f);
-        pulse.Duration = 0.8f;
-        pulse.Loops = -1;
-        pulse.LoopKind = LoopKind.Yoyo;
-        pulse.Ease = Ease.InOutQuad;
+        TweenAnimation.AddYoyo(glow, TweenKind.Scale, Vector3.One, new Vector3(1.04f, 1f, 1.03f), 0.8f);
 
         // The trigger is the painted bay to the outer edge of its glowing lines; the spot then checks the wheels.
         var trigger = spot.AddComponent<BoxCollider>();
@@ -188,14 +181,7 @@ public static class ParkingLevelBuilder
     {
         var arrow = new GameObject(ArrowName, level);
         arrow.Transform.LocalPosition = spot + new Vector3(0, 3f, 0);
-        var bob = arrow.AddComponent<TweenAnimation>();
-        bob.Kind = TweenKind.LocalMove;
-        bob.From = arrow.Transform.LocalPosition;
-        bob.To = arrow.Transform.LocalPosition + new Vector3(0, 0.7f, 0);
-        bob.Duration = 0.7f;
-        bob.Loops = -1;
-        bob.LoopKind = LoopKind.Yoyo;
-        bob.Ease = Ease.InOutQuad;
+        TweenAnimation.AddYoyo(arrow, TweenKind.LocalMove, arrow.Transform.LocalPosition, arrow.Transform.LocalPosition + new Vector3(0, 0.7f, 0), 0.7f);
         var spin = Solid.Add(arrow.Transform, "ArrowSpin", ParkingLook.Arrow, ParkingLook.ArrowGlow, Vector3.Zero);
         spin.Transform.LocalScale = new Vector3(1.6f);
         var turn = spin.AddComponent<TweenAnimation>();

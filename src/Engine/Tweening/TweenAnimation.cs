@@ -37,6 +37,20 @@ public sealed class TweenAnimation : Behaviour
 
     TweenSystem? System => system ??= Runtime.HasCurrent ? Runtime.Current.GetSystem<TweenSystem>() : null;
 
+    /// <summary>Adds a tween to <paramref name="go"/> that eases back and forth between two values for ever.</summary>
+    public static TweenAnimation AddYoyo(GameObject go, TweenKind kind, Vector3 from, Vector3 to, float duration)
+    {
+        var tween = go.AddComponent<TweenAnimation>();
+        tween.Kind = kind;
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.Loops = -1;
+        tween.LoopKind = LoopKind.Yoyo;
+        tween.Ease = Ease.InOutQuad;
+        return tween;
+    }
+
     /// <summary>Jumps back to <see cref="From"/> and plays from there.</summary>
     public void Restart()
     {
