@@ -4,20 +4,35 @@ using static TorqueTown.Content.SceneSounds;
 
 namespace TorqueTown.Content;
 
-/// <summary>The parking scene's sounds, all made on the spot: music, the gauge's tune, the win, the engine and the ticks.</summary>
+/// <summary>The parking scene's sounds, all made in code: music, the gauge's tune, the win, the engine and the ticks.</summary>
 public static class ParkingSounds
 {
+    // The same every time: made once per process and shared by every parking scene (a clip never changes).
+    static readonly Lazy<Clips> Shared = new(() => new Clips());
+
+    /// <summary>Makes the clips ahead of the first parking level, from any thread.</summary>
+    public static void Prepare() => _ = Shared.Value;
+
     public static void Add(Scene scene, Parking_Missions_Manager m)
     {
+        var clips = Shared.Value;
         var audio = Holder(scene);
-        m.GameplayMusic = Source(audio, "GameplayMusic", Synth.MusicLoop("ParkingMusic", 9, 96f), loop: true);
+        m.GameplayMusic = Source(audio, "GameplayMusic", clips.Music, loop: true);
         m.GameplayMusic.PlayOnAwake = true;
         m.GameplayMusic.Volume = 0.3f;
-        m.ParkingTune = Source(audio, "ParkingTune", Rising(), loop: false);
-        m.FinishPoint_Music = Source(audio, "FinishPoint_Music", Synth.MusicLoop("FinishPoint_Music", 5, 128f, 12f), loop: true);
+        m.ParkingTune = Source(audio, "ParkingTune", clips.Tune, loop: false);
+        m.FinishPoint_Music = Source(audio, "FinishPoint_Music", clips.FinishMusic, loop: true);
         m.EngineStart = EngineStart(audio);
-        m.FailedAudio = Source(audio, "FailedAudio", Synth.Tone("FailedAudio", 160f, 0.8f, Waveform.Saw, 0.3f));
+        m.FailedAudio = Source(audio, "FailedAudio", clips.Failed);
         (m.IndicatorSound, m.hazardSound) = Signals(audio);
+    }
+
+    sealed class Clips
+    {
+        public AudioClip Music { get; } = Synth.MusicLoop("ParkingMusic", 9, 96f);
+        public AudioClip Tune { get; } = Rising();
+        public AudioClip FinishMusic { get; } = Synth.MusicLoop("FinishPoint_Music", 5, 128f, 12f);
+        public AudioClip Failed { get; } = Synth.Tone("FailedAudio", 160f, 0.8f, Waveform.Saw, 0.3f);
     }
 
     // Soft beeps that quicken and climb over the 3.3 s the gauge takes to fill.

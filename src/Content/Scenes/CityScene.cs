@@ -10,24 +10,6 @@ public static class CityScene
     /// <summary>The plan the scene is built from: lanes for the traffic, walks for the pedestrians, the race route.</summary>
     public static CityPlan Plan => CityPlan.Default;
 
-    static readonly Lazy<Task> Prepared = new(() =>
-    {
-        // Its log lines belong to no game: whichever scene asked first, the work is every game's.
-        using (ExecutionContext.SuppressFlow())
-            return Task.Run(() =>
-            {
-                CityChunks.For(Plan);
-                _ = Plan.Race;
-                FreeRoamSounds.Prepare();
-            });
-    });
-
-    /// <summary>
-    /// Starts making what every city shares (its meshes, race line and sounds) on another thread, so the first visit
-    /// loads as quickly as the ones after it. Safe to call more than once: it is all made once per process.
-    /// </summary>
-    public static Task Prepare() => Prepared.Value;
-
     public static void Build(Scene scene)
     {
         var plan = Plan;

@@ -51,7 +51,6 @@ public static class MainMenuScene
         menu.stuntsEventsManager ??= menu.StuntsEventsPanel?.GetComponentInChildren<StuntsEventsManager>(includeInactive: true);
         if (carSpot.ChildCount == 0) CarModels.Build(carSpot, CarDesigns.All[5], 5);
         LoadingScreen.Add(scene, tip: 1);
-        // Free roam is where most players go from here: its shared parts are made while they look round the menu.
-        CityScene.Prepare();
+        ModeScenes.Prepare();
     }
 }
