@@ -6,11 +6,14 @@ namespace TorqueTown.Bench;
 
 /// <summary>
 /// Each scene built in the background as the window does it, from the request to the frame it goes live, against
-/// building it on the frame loop's own thread in one blocking frame.
+/// building it on the frame loop's own thread in one blocking frame. The first round is also the first load of each
+/// scene in the process, as a player meets it: the menu stays open a few seconds before the first city, as it would
+/// while the player looks round it.
 /// </summary>
 public static class SceneLoadFigures
 {
     const int Rounds = 5;
+    const double MenuSeconds = 3;
     static readonly string[] Scenes = [MainMenuScene.Name, CityScene.Name, ParkingScene.Name, StuntsScene.Name];
 
     public static IEnumerable<ReportRow> Measure()
@@ -29,6 +32,7 @@ public static class SceneLoadFigures
                         while (!load.IsDone) runtime.Tick(1 / 60.0);
                         background[scene].Add(watch.Elapsed.TotalMilliseconds);
                         Settle(runtime);
+                        if (round == 0 && scene == MainMenuScene.Name) StayInMenu(runtime);
                     }
             using (var runtime = NewRuntime(data, onThreads: false))
                 for (var round = 0; round < Rounds; round++)
@@ -45,8 +49,22 @@ public static class SceneLoadFigures
         {
             Directory.Delete(data, true);
         }
-        return Scenes.Select(s => new ReportRow($"background load of {s}, request to live (median of {Rounds})",
+        var medians = Scenes.Select(s => new ReportRow($"background load of {s}, request to live (median of {Rounds})",
             Timing.Median(background[s]), "blocking build in one frame", Timing.Median(blocking[s]), "ms"));
+        var firsts = Scenes.Select(s => new ReportRow($"first background load of {s} in the process, request to live ({MenuSeconds:0} s in the menu before the city)",
+            background[s][0], "median of the scene's background loads", Timing.Median(background[s]), "ms"));
+        return [.. medians, .. firsts];
+    }
+
+    /// <summary>The menu's frames at 60 a second for a few seconds of real time.</summary>
+    static void StayInMenu(Runtime runtime)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < MenuSeconds)
+        {
+            runtime.Tick(1 / 60.0);
+            Thread.Sleep(16);
+        }
     }
 
     static Runtime NewRuntime(string data, bool onThreads)
