@@ -131,9 +131,11 @@ public static class Launcher
 
     static int RunWindow(LaunchOptions o, string data, InputReplay? replay)
     {
-        // While the window opens, other cores open the store and make the splash's car and what comes after it.
+        // While the window opens, other cores open the store, make the physics world and the splash's car and what
+        // comes after it.
         GameBoot.WarmUp();
         using var store = StoreOpening.Begin(data);
+        PhysicsSystem.PrepareWorld();
         using var window = WindowHost.Open(GameBoot.Title);
         using var runtime = StartOrSayWhyNot(window, o, () => new Runtime(new RuntimeOptions
         {

@@ -3,6 +3,8 @@ using TorqueTown.Content;
 using TorqueTown.Desktop;
 using TorqueTown.Engine;
 
+StartProfile.Begin(args);
+
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress and save files (default: the user's data folder)." };
 var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows." };
 var seconds = SecondsOption("--seconds", "Stop after this many seconds of game time.");

@@ -29,15 +29,12 @@ public sealed class PhysicsSystem : IRuntimeSystem
     bool structureDirty;
     bool dispatching;
 
+    // A world made ahead on another thread, for the next physics to take.
+    static Task<World>? worldAhead;
+
     public PhysicsSystem()
     {
-        World = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            SubstepCount = 4,
-            SolverIterations = (8, 4),
-            Gravity = new JVector(0f, -9.81f, 0f),
-        };
+        World = Interlocked.Exchange(ref worldAhead, null)?.Result ?? NewWorld();
         triggers = new TriggerTracker(shapeOwners);
         filter = new TriggerFilter(World.NarrowPhaseFilter, shapeOwners, triggers);
         World.NarrowPhaseFilter = filter;
@@ -46,6 +43,24 @@ public sealed class PhysicsSystem : IRuntimeSystem
         queries = new PhysicsQueries(shapeOwners);
         Running = this;
     }
+
+    /// <summary>
+    /// Starts making a world on another thread, which the next game's physics takes instead of making its own:
+    /// Jitter's world takes a while to set up, and a start in the window has the time while the window opens.
+    /// </summary>
+    public static void PrepareWorld()
+    {
+        var next = new Task<World>(NewWorld);
+        if (Interlocked.CompareExchange(ref worldAhead, next, null) is null) next.Start();
+    }
+
+    static World NewWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        SubstepCount = 4,
+        SolverIterations = (8, 4),
+        Gravity = new JVector(0f, -9.81f, 0f),
+    };
 
     static readonly GameLocal<PhysicsSystem?> running = new();
 

@@ -24,6 +24,24 @@ public sealed class DataFoldersTests
     }
 
     [Theory]
+    [InlineData("/var/cache/games", "/var/cache/games/TorqueTown")]
+    [InlineData(null, "~/.cache/TorqueTown")]
+    [InlineData("relative/cache", "~/.cache/TorqueTown")]
+    public void The_cache_folder_follows_XDG_CACHE_HOME_when_it_is_absolute(string? xdg, string expected)
+    {
+        var saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
+            Assert.Equal(expected.Replace("~", Home), DataFolders.Cache("TorqueTown"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", saved);
+        }
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("..")]
     [InlineData("a/b")]

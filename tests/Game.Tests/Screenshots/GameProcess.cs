@@ -7,11 +7,18 @@ public static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "TorqueTown.dll");
 
-    public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args)
+    /// <summary>Where the games started here keep their cache, so test runs leave the user's own alone.</summary>
+    public static string CacheHome { get; } = Directory.CreateTempSubdirectory("tt-cache").FullName;
+
+    public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args) => RunWith(limit, CacheHome, args);
+
+    /// <summary>Like <see cref="Run"/>, keeping the game's cache under <paramref name="cacheHome"/>.</summary>
+    public static (int ExitCode, string Output) RunWith(TimeSpan limit, string cacheHome, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         if (!OpensWindow(args)) return Wait(start, limit);
         // Software drawing already spreads one window over every core: more at once only slows each past its limit.
         Windows.Wait();
