@@ -43,7 +43,7 @@ public sealed class PrefsStoreKillTests(ITestOutputHelper output) : IDisposable
     /// <summary>Starts the writer, kills it after <paramref name="delayMs"/>, returns the last counter it printed.</summary>
     static int RunAndKill(string db, int delayMs, bool fromStart)
     {
-        var start = new ProcessStartInfo(DotnetHost(), ["exec", StoreWriterBuild.Dll, db, "20"])
+        var start = new ProcessStartInfo(StoreWriterBuild.DotnetHost(), ["exec", StoreWriterBuild.Dll, db, "20"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -66,6 +66,4 @@ public sealed class PrefsStoreKillTests(ITestOutputHelper output) : IDisposable
         process.WaitForExit();
         return Volatile.Read(ref last);
     }
-
-    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

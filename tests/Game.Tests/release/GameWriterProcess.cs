@@ -8,21 +8,19 @@ namespace TorqueTown.Game.Tests;
 /// </summary>
 public sealed class GameWriterProcess : IDisposable
 {
-    static readonly Lazy<string> Built = new(Locate);
-
     readonly Process process;
     readonly List<string> lines = [];
     readonly ManualResetEventSlim ready = new();
 
     GameWriterProcess(IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(StoreWriterBuild.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "exec", Built.Value }.Concat(arguments)) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "exec", StoreWriterBuild.Dll }.Concat(arguments)) start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
@@ -101,29 +99,4 @@ public sealed class GameWriterProcess : IDisposable
         process.Dispose();
         ready.Dispose();
     }
-
-    static string Locate()
-    {
-        // This assembly sits in tests/Game.Tests/bin/<configuration>/<framework>/.
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var tests = here.Parent.Parent!.Parent!.Parent!.FullName;
-        var project = Path.Combine(tests, "StoreWriter", "StoreWriter.csproj");
-        var dll = Path.Combine(tests, "StoreWriter", "bin", configuration, framework, "StoreWriter.dll");
-        if (!File.Exists(dll) || Stale(here.FullName, Path.GetDirectoryName(dll)!))
-        {
-            using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-v", "quiet", "-nologo"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-        }
-        Assert.True(File.Exists(dll), $"StoreWriter is not built at {dll}");
-        return dll;
-    }
-
-    /// <summary>The game the writer copied is older than the one this test assembly runs.</summary>
-    static bool Stale(string tests, string writer) =>
-        new[] { "Engine.dll", "Kits.dll", "Game.dll", "Content.dll" }.Any(dll =>
-            File.GetLastWriteTimeUtc(Path.Combine(writer, dll)) < File.GetLastWriteTimeUtc(Path.Combine(tests, dll)));
-
-    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }
