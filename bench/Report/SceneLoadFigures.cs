@@ -7,13 +7,11 @@ namespace TorqueTown.Bench;
 /// <summary>
 /// Each scene built in the background as the window does it, from the request to the frame it goes live, against
 /// building it on the frame loop's own thread in one blocking frame. The first round is also the first load of each
-/// scene in the process, as a player meets it: the menu stays open a few seconds before the first city, as it would
-/// while the player looks round it.
+/// scene in the process, which makes what every later load shares and runs its code for the first time.
 /// </summary>
 public static class SceneLoadFigures
 {
     const int Rounds = 5;
-    const double MenuSeconds = 3;
     static readonly string[] Scenes = [MainMenuScene.Name, CityScene.Name, ParkingScene.Name, StuntsScene.Name];
 
     public static IEnumerable<ReportRow> Measure()
@@ -32,7 +30,6 @@ public static class SceneLoadFigures
                         while (!load.IsDone) runtime.Tick(1 / 60.0);
                         background[scene].Add(watch.Elapsed.TotalMilliseconds);
                         Settle(runtime);
-                        if (round == 0 && scene == MainMenuScene.Name) StayInMenu(runtime);
                     }
             using (var runtime = NewRuntime(data, onThreads: false))
                 for (var round = 0; round < Rounds; round++)
@@ -51,20 +48,9 @@ public static class SceneLoadFigures
         }
         var medians = Scenes.Select(s => new ReportRow($"background load of {s}, request to live (median of {Rounds})",
             Timing.Median(background[s]), "blocking build in one frame", Timing.Median(blocking[s]), "ms"));
-        var firsts = Scenes.Select(s => new ReportRow($"first background load of {s} in the process, request to live ({MenuSeconds:0} s in the menu before the city)",
+        var firsts = Scenes.Select(s => new ReportRow($"first background load of {s} in the process, request to live",
             background[s][0], "median of the scene's background loads", Timing.Median(background[s]), "ms"));
         return [.. medians, .. firsts];
-    }
-
-    /// <summary>The menu's frames at 60 a second for a few seconds of real time.</summary>
-    static void StayInMenu(Runtime runtime)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < MenuSeconds)
-        {
-            runtime.Tick(1 / 60.0);
-            Thread.Sleep(16);
-        }
     }
 
     static Runtime NewRuntime(string data, bool onThreads)

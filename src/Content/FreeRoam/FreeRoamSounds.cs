@@ -11,9 +11,6 @@ public static class FreeRoamSounds
     // city again makes none of them again and a sound device loads each once.
     static readonly Lazy<Clips> Shared = new(() => new Clips());
 
-    /// <summary>Makes the clips ahead of the first city, from any thread.</summary>
-    public static void Prepare() => _ = Shared.Value;
-
     public static void Add(Scene scene, Gameplay_Handler h)
     {
         var clips = Shared.Value;

@@ -10,9 +10,6 @@ public static class ParkingSounds
     // The same every time: made once per process and shared by every parking scene (a clip never changes).
     static readonly Lazy<Clips> Shared = new(() => new Clips());
 
-    /// <summary>Makes the clips ahead of the first parking level, from any thread.</summary>
-    public static void Prepare() => _ = Shared.Value;
-
     public static void Add(Scene scene, Parking_Missions_Manager m)
     {
         var clips = Shared.Value;

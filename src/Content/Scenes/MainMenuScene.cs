@@ -51,6 +51,5 @@ public static class MainMenuScene
         menu.stuntsEventsManager ??= menu.StuntsEventsPanel?.GetComponentInChildren<StuntsEventsManager>(includeInactive: true);
         if (carSpot.ChildCount == 0) CarModels.Build(carSpot, CarDesigns.All[5], 5);
         LoadingScreen.Add(scene, tip: 1);
-        ModeScenes.Prepare();
     }
 }

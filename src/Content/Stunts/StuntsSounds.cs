@@ -10,9 +10,6 @@ public static class StuntsSounds
     // The same every time: made once per process and shared by every stunts scene (a clip never changes).
     static readonly Lazy<Clips> Shared = new(() => new Clips());
 
-    /// <summary>Makes the clips ahead of the first course, from any thread.</summary>
-    public static void Prepare() => _ = Shared.Value;
-
     public static void Add(Scene scene, StuntsMissionManager m)
     {
         var clips = Shared.Value;
