@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "scene-loads" (the report's load rows alone) needs no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "played-city" and "quality-levels" measure real frames in a window, "first-frame" times the start-up rows alone; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "scene-loads" (the report's load rows alone) needs no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "moving-hud", "played-city" and "quality-levels" measure real frames in a window, "first-frame" times the start-up rows alone; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
@@ -10,6 +10,11 @@ if (args is ["rendered-city"])
 if (args is ["rendered-city-figure"])
 {
     foreach (var row in RenderedCityFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
+    return;
+}
+if (args is ["moving-hud"])
+{
+    foreach (var row in MovingHudFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}");
     return;
 }
 if (args is ["played-city"])

@@ -33,6 +33,7 @@ public static class Report
         Add("scene loads", SceneLoadFigures.Measure);
         Add("the headless city frame", () => [HeadlessCityFigure.Measure()]);
         Add("the rendered city frame", RenderedCityFigure.Measure);
+        Add("the HUD of a moving car", MovingHudFigure.Measure);
         Add("the city played in the window (about 40 s)", PlayedCityFigure.Measure);
         Add("the first frame", () => FirstFrameRows(root));
         Add("memory over an hour of play (a minute or two)", MemoryFigures.Measure);

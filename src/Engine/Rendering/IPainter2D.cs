@@ -32,6 +32,14 @@ public interface IPainter2D
     void DrawTexture(Texture texture, RectF destination, Color tint);
 
     /// <summary>
+    /// Draws a picture the painter keeps under <paramref name="key"/>, shown as <paramref name="view"/> says.
+    /// <paramref name="paint"/> draws it, in the picture's own pixels (<paramref name="size"/> of them), the first time
+    /// and again whenever <paramref name="version"/> or the size changes; other frames only show it. Returns false when
+    /// the painter keeps no pictures (headless) or cannot keep this one: the caller then draws the same directly.
+    /// </summary>
+    bool DrawPicture(object key, int version, Vector2 size, Action<IPainter2D> paint, in PictureView view, Color tint) => false;
+
+    /// <summary>
     /// Marks what is drawn until <see cref="EndGroup"/> as one widget's drawing. A painter may keep a group that
     /// draws the same frame after frame as a picture and show that instead of drawing it again.
     /// </summary>

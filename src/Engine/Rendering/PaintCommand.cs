@@ -2,12 +2,14 @@ using System.Numerics;
 
 namespace TorqueTown.Engine;
 
-internal enum PaintOp : byte { FillRect, FillGradient, StrokeRect, FillCircle, FillSector, Line, Text, Texture, PushClip, PopClip }
+internal enum PaintOp : byte { FillRect, FillGradient, StrokeRect, FillCircle, FillSector, Line, Text, Texture, Picture, PushClip, PopClip }
 
 /// <summary>
 /// One recorded 2D drawing call. Two frames that record equal commands draw equal pixels, which is how the painter
 /// knows a widget has not changed. Fields mean what the call's arguments meant: a circle keeps its centre in X and
-/// Y; a line its ends in (X, Y) and (Width, Height); text its measured size in Width and Height.
+/// Y; a line its ends in (X, Y) and (Width, Height); text its measured size in Width and Height; a kept picture its
+/// mask in Rect, the mask's corner radius in F0, its turn in F1, its pivot in Point and the version it was painted
+/// at in TextureVersion.
 /// </summary>
 internal readonly record struct PaintCommand(
     PaintOp Op,
@@ -20,7 +22,9 @@ internal readonly record struct PaintCommand(
     string? Text = null,
     Texture? Texture = null,
     int TextureVersion = 0,
-    bool Bold = false)
+    bool Bold = false,
+    KeptPicture? Picture = null,
+    Vector2 Point = default)
 {
     /// <summary>The pixels the command may touch (clips touch none).</summary>
     public RectF Bounds => Op switch

@@ -28,6 +28,9 @@ internal sealed class MinimapRoads
         seenStamp = new int[segments.Count];
     }
 
+    /// <summary>The ground the lines span, the lower corner first; both zero when there are none.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds { get; private set; }
+
     /// <summary>How many lanes the graph had when the lines were made.</summary>
     public int Lanes { get; }
 
@@ -65,6 +68,7 @@ internal sealed class MinimapRoads
         if (Vector2.DistanceSquared(a, b) < 1e-6f) return;
         var index = segments.Count;
         segments.Add((a, b));
+        Bounds = index == 0 ? (Vector2.Min(a, b), Vector2.Max(a, b)) : (Vector2.Min(Bounds.Min, Vector2.Min(a, b)), Vector2.Max(Bounds.Max, Vector2.Max(a, b)));
         var (x0, y0) = CellOf(Vector2.Min(a, b));
         var (x1, y1) = CellOf(Vector2.Max(a, b));
         for (var x = x0; x <= x1; x++)

@@ -3,9 +3,22 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Kits.Minimap;
 
-/// <summary>Draws the <see cref="Minimap"/> on its object: a disc with the nearby roads, markers and the player's arrow.</summary>
+/// <summary>
+/// Draws the <see cref="Minimap"/> on its object: a disc with the nearby roads, markers and the player's arrow. The
+/// roads are painted once into a picture the painter keeps, and each frame that picture is slid and turned under
+/// the disc; a painter that keeps no pictures gets the nearby pieces drawn one by one.
+/// </summary>
 public sealed class MinimapView : Widget
 {
+    readonly Action<IPainter2D> paintRoads;
+    MinimapRoads? pictured;
+    float pictureScale;
+    float pictureWidth;
+    Color pictureRoad;
+    int pictureVersion;
+
+    public MinimapView() => paintRoads = PaintRoads;
+
     public Color Ground { get; set; } = Color.Rgb(34, 52, 44, 225);
     public Color Road { get; set; } = Color.Rgb(196, 200, 204);
     public Color Rim { get; set; } = Color.Rgb(14, 17, 22, 235);
@@ -13,6 +26,9 @@ public sealed class MinimapView : Widget
 
     /// <summary>Road width in metres, never thinner than two pixels.</summary>
     public float RoadWidth { get; set; } = 9f;
+
+    /// <summary>Keeps the roads as one picture; off draws every nearby piece each frame (the picture's reference).</summary>
+    public bool RoadsAsPicture { get; set; } = true;
 
     protected override void Draw(IPainter2D painter, RectF rect, float alpha, float unit)
     {
@@ -27,10 +43,52 @@ public sealed class MinimapView : Widget
 
         var scale = inner / map.Range;
         var width = MathF.Max(2f * unit, RoadWidth * scale);
-        DrawRoads(painter, map, centre, scale, inner - width / 2f, width, Fade(Road, alpha));
+        if (!RoadsAsPicture || !DrawRoadsPicture(painter, map, centre, inner, scale, width, alpha))
+            DrawRoads(painter, map, centre, scale, inner - width / 2f, width, Fade(Road, alpha));
         DrawMarkers(painter, map, centre, scale, inner, alpha, unit);
         DrawArrow(painter, centre, map.NorthUp ? map.HeadingDegrees : 0f, 9f * unit, alpha);
         if (!map.NorthUp) DrawNorth(painter, map, centre, radius - border / 2f, unit, alpha);
+    }
+
+    /// <summary>Shows the picture of every road, painting it first when the roads or their scale changed; false when the painter keeps no pictures.</summary>
+    bool DrawRoadsPicture(IPainter2D painter, Minimap map, Vector2 centre, float inner, float scale, float width, float alpha)
+    {
+        if (map.Roads is not { Count: > 0 } roads) return true;
+        if (roads != pictured || scale != pictureScale || width != pictureWidth || Road != pictureRoad)
+        {
+            (pictured, pictureScale, pictureWidth, pictureRoad) = (roads, scale, width, Road);
+            pictureVersion++;
+        }
+        var (min, max) = roads.Bounds;
+        var size = (max - min) * scale + new Vector2(2f * PictureMargin);
+        var c = map.Centre;
+        var view = new PictureView(new RectF(centre.X - inner, centre.Y - inner, 2f * inner, 2f * inner), inner,
+            PicturePoint(new Vector2(c.X, c.Z)), map.NorthUp ? 0f : -map.HeadingDegrees);
+        return painter.DrawPicture(this, pictureVersion, size, paintRoads, view, Fade(Color.White, alpha));
+    }
+
+    /// <summary>Room round the roads for their width and round ends.</summary>
+    float PictureMargin => pictureWidth + 2f;
+
+    /// <summary>Where a ground point is in the picture: north up, the roads' west-north corner near the top left.</summary>
+    Vector2 PicturePoint(Vector2 ground)
+    {
+        var (min, max) = pictured!.Bounds;
+        return new Vector2(ground.X - min.X, max.Y - ground.Y) * pictureScale + new Vector2(PictureMargin);
+    }
+
+    void PaintRoads(IPainter2D painter)
+    {
+        if (pictured is not { } roads) return;
+        var joint = pictureWidth / 2f;
+        for (var i = 0; i < roads.Count; i++)
+        {
+            var (a, b) = roads[i];
+            var (p, q) = (PicturePoint(a), PicturePoint(b));
+            painter.DrawLine(p, q, pictureWidth, pictureRoad);
+            painter.FillCircle(p, joint, pictureRoad);
+            painter.FillCircle(q, joint, pictureRoad);
+        }
     }
 
     static void DrawRoads(IPainter2D painter, Minimap map, Vector2 centre, float scale, float clip, float width, Color colour)

@@ -23,10 +23,6 @@ internal sealed class PaintLayers : IDisposable
     /// <summary>Runs with fewer commands are cheaper to draw than to copy from a texture.</summary>
     const int MinCommandsToCache = 6;
 
-    // Drawn into a clear texture: colours go in multiplied by their alpha, so the texture later lays over the
-    // screen (one, one minus alpha) exactly as the commands would have blended there.
-    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
-
     sealed class Group(object key)
     {
         public readonly object Key = key;
@@ -197,17 +193,11 @@ internal sealed class PaintLayers : IDisposable
 
     void Render(RaylibPainter painter, Layer layer)
     {
-        Raylib.BeginTextureMode(layer.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var offset = -layer.Area.Min;
-        painter.WithOwnClips(() =>
+        painter.DrawInto(layer.Target, () =>
         {
             foreach (var g in run) Replay(painter, g, offset);
         });
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     /// <summary>The whole pixels the run covers, inside the screen.</summary>

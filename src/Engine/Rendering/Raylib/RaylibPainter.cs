@@ -7,14 +7,23 @@ namespace TorqueTown.Engine;
 /// <summary>
 /// Draws the overlays with raylib's 2D batch: shapes, TrueType text, textures and nested clips. Drawing inside a
 /// group is recorded instead, so that groups which draw the same as in the frames before come from a cached
-/// texture (<see cref="PaintLayers"/>) instead of being tessellated and rasterised again.
+/// texture (<see cref="PaintLayers"/>) instead of being tessellated and rasterised again. Pictures a widget asks
+/// to keep (<see cref="KeptPictures"/>) are painted once and then shown turned and masked, in a handful of triangles.
 /// </summary>
 internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures) : IPainter2D, IDisposable
 {
     const int Utf8CacheLimit = 4096;
+
+    // Drawn into a clear texture: colours go in multiplied by their alpha, so the texture later lays over the
+    // screen (one, one minus alpha) exactly as the commands would have blended there.
+    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
+
     Stack<RectF> clips = new();
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     readonly PaintLayers layers = new();
+    readonly KeptPictures pictures = new();
+    readonly List<Vector2> outline = [];
+    bool offscreen;
     long frame;
 
     public Vector2 ScreenSize { get; private set; }
@@ -26,11 +35,21 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
     }
 
     /// <summary>Draws what is still recorded and forgets groups that were not drawn this frame.</summary>
-    public void EndFrame() => layers.EndFrame(this);
+    public void EndFrame()
+    {
+        layers.EndFrame(this);
+        pictures.Sweep(frame);
+    }
 
-    public void BeginGroup(object key) => layers.BeginGroup(key, frame);
+    public void BeginGroup(object key)
+    {
+        if (!offscreen) layers.BeginGroup(key, frame);
+    }
 
-    public void EndGroup() => layers.EndGroup();
+    public void EndGroup()
+    {
+        if (!offscreen) layers.EndGroup();
+    }
 
     public void FillRect(RectF rect, Color color, float cornerRadius = 0f) => Submit(new(PaintOp.FillRect, rect, color, F0: cornerRadius));
 
@@ -65,6 +84,14 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
     public void DrawTexture(Texture texture, RectF destination, Color tint) =>
         Submit(new(PaintOp.Texture, destination, tint, Texture: texture, TextureVersion: texture.Version));
 
+    public bool DrawPicture(object key, int version, Vector2 size, Action<IPainter2D> paint, in PictureView view, Color tint)
+    {
+        // A picture painted inside another is drawn directly into it.
+        if (offscreen || pictures.Get(this, key, version, size, paint, frame) is not { } picture) return false;
+        Submit(new(PaintOp.Picture, view.Mask, tint, F0: view.CornerRadius, F1: view.Degrees, TextureVersion: picture.Version, Picture: picture, Point: view.Pivot));
+        return true;
+    }
+
     public void PushClip(RectF rect) => Submit(new(PaintOp.PushClip, rect, default));
 
     public void PopClip() => Submit(new(PaintOp.PopClip, default, default));
@@ -77,10 +104,19 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         Raylib.EndScissorMode();
     }
 
-    public void Dispose() => layers.Dispose();
+    public void Dispose()
+    {
+        layers.Dispose();
+        pictures.Dispose();
+    }
 
     void Submit(in PaintCommand command)
     {
+        if (offscreen)
+        {
+            Execute(command, Vector2.Zero);
+            return;
+        }
         if (layers.Record(command)) return;
         layers.Flush(this);
         Execute(command, Vector2.Zero);
@@ -106,16 +142,26 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
                     Raylib.DrawTextEx(fonts.Get(c.Bold), (sbyte*)p, rect.Min, c.F0, Spacing(c.F0), c.A.ToRaylib());
                 break;
             case PaintOp.Texture: Picture(c.Texture!, rect, c.A); break;
+            case PaintOp.Picture: Masked(c.Picture!, rect, c.F0, c.F1, c.Point, c.A); break;
             case PaintOp.PushClip: Clip(rect); break;
             case PaintOp.PopClip: Unclip(); break;
         }
     }
 
-    /// <summary>Runs <paramref name="draw"/> with a clip stack of its own, as a layer's texture is drawn.</summary>
-    internal void WithOwnClips(Action draw)
+    /// <summary>
+    /// Runs <paramref name="draw"/> into a cleared <paramref name="target"/> with premultiplied colours, a clip stack
+    /// of its own and the target as the screen, then goes back to drawing on the screen as before.
+    /// </summary>
+    internal void DrawInto(RenderTexture2D target, Action draw)
     {
-        var outer = clips;
+        var (outerClips, outerScreen) = (clips, ScreenSize);
+        if (outerClips.Count > 0) Raylib.EndScissorMode();
         clips = new Stack<RectF>();
+        ScreenSize = new Vector2(target.Texture.Width, target.Texture.Height);
+        offscreen = true;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        BlendPremultiplying();
         try
         {
             draw();
@@ -123,9 +169,18 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         finally
         {
             if (clips.Count > 0) Raylib.EndScissorMode();
-            clips = outer;
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            offscreen = false;
+            (clips, ScreenSize) = (outerClips, outerScreen);
             if (clips.Count > 0) Scissor(clips.Peek());
         }
+    }
+
+    static void BlendPremultiplying()
+    {
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     static void Fill(RectF rect, Color color, float cornerRadius)
@@ -206,6 +261,85 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         var gpu = textures.Get(texture, frame);
         var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
         Raylib.DrawTexturePro(gpu, source, Rect(destination), Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    /// <summary>A kept picture, turned about its pivot, as a fan of textured triangles filling the rounded mask.</summary>
+    void Masked(KeptPicture picture, RectF mask, float cornerRadius, float degrees, Vector2 pivot, Color tint)
+    {
+        if (mask.Width <= 0 || mask.Height <= 0 || tint.A <= 0) return;
+        RoundedOutline(mask, cornerRadius, outline);
+        var texture = picture.Target.Texture;
+        var centre = mask.Center;
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var texel = new Vector2(1f / texture.Width, 1f / texture.Height);
+        // Screen offsets from the centre turned back into the picture; targets are stored upside down.
+        Vector2 Uv(Vector2 p)
+        {
+            var d = p - centre;
+            var q = (pivot + new Vector2(d.X * cos + d.Y * sin, d.Y * cos - d.X * sin)) * texel;
+            return new Vector2(q.X, 1f - q.Y);
+        }
+        // The picture holds premultiplied colours, so the tint is premultiplied too.
+        var a = Math.Clamp(tint.A, 0f, 1f);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.CheckRenderBatchLimit(2 * outline.Count + 4);
+        // Quads, as raylib draws its shapes, so the fan joins their batch; the texture after the mode, which resets it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(Color.Byte(tint.R * a), Color.Byte(tint.G * a), Color.Byte(tint.B * a), Color.Byte(a));
+        var middle = Uv(centre);
+        var n = outline.Count;
+        // Two slices of the fan a quad, wound as raylib winds its circles so they face the camera.
+        for (var i = 0; i < n; i += 2)
+        {
+            var (p, q) = (outline[i], outline[(i + 1) % n]);
+            var r = i + 1 == n ? q : outline[(i + 2) % n];
+            Corner(middle, centre);
+            Corner(Uv(r), r);
+            Corner(Uv(q), q);
+            Corner(Uv(p), p);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (offscreen) BlendPremultiplying();
+        else Raylib.EndBlendMode();
+    }
+
+    static void Corner(Vector2 uv, Vector2 at)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    /// <summary>
+    /// The outline of a rounded rectangle, clockwise on screen from the top of its right-hand side, with as many
+    /// points on each corner as raylib gives a quarter of a circle that size, so a round mask matches a drawn disc.
+    /// </summary>
+    static void RoundedOutline(RectF r, float radius, List<Vector2> into)
+    {
+        into.Clear();
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) / 2f);
+        var steps = 1;
+        if (radius > 1f)
+        {
+            var th = MathF.Acos(2f * MathF.Pow(1f - 0.5f / radius, 2f) - 1f);
+            steps = Math.Clamp((int)MathF.Ceiling(MathF.Ceiling(2f * MathF.PI / th) / 4f), 1, 64);
+        }
+        Span<Vector2> corners =
+        [
+            new(r.X + r.Width - radius, r.Y + radius),
+            new(r.X + r.Width - radius, r.Y + r.Height - radius),
+            new(r.X + radius, r.Y + r.Height - radius),
+            new(r.X + radius, r.Y + radius),
+        ];
+        for (var c = 0; c < 4; c++)
+            for (var i = 0; i <= steps; i++)
+            {
+                var angle = (c - 1 + i / (float)steps) * (MathF.PI / 2f);
+                var p = corners[c] + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+                if (into.Count == 0 || Vector2.DistanceSquared(into[^1], p) > 1e-6f) into.Add(p);
+            }
+        if (into.Count > 1 && Vector2.DistanceSquared(into[0], into[^1]) <= 1e-6f) into.RemoveAt(into.Count - 1);
     }
 
     void Clip(RectF rect)

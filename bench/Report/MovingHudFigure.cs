@@ -1,0 +1,91 @@
+using System.Numerics;
+using TorqueTown.Content;
+using TorqueTown.Engine;
+using TorqueTown.Game;
+using TorqueTown.Kits.Vehicles;
+
+namespace TorqueTown.Bench;
+
+/// <summary>
+/// What the HUD adds to a rendered city frame while the car drives (the map turning and sliding, the speedometer
+/// and the trip counters changing every frame), against the HUD of the car standing still (every widget drawing
+/// the same as the frame before). The world goes on but is not drawn, so its cost does not drown the HUD's; each
+/// figure is the frame with the HUD less the same frame with every canvas switched off, taken turn about.
+/// </summary>
+public static class MovingHudFigure
+{
+    const int PerRound = 30;
+    const int Rounds = 5;
+
+    // Longer than a widget that changed lately waits before its drawing is kept.
+    const int Warmup = 70;
+
+    public static IEnumerable<ReportRow> Measure()
+    {
+        const string figure = "HUD of a moving car in the city, 1280x720";
+        if (!WindowHost.DisplayAvailable) return [ReportRow.Missing(figure, "no display: run the report under xvfb-run")];
+
+        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
+        try
+        {
+            using var window = WindowHost.Open("bench");
+            window.SetFrameCap(0);
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
+            GameBoot.Register(runtime);
+            var level = RenderedCityFigure.NewPlayerLevel(runtime);
+            runtime.Scenes.Load(CityScene.Name);
+            for (var i = 0; i < 90; i++)
+            {
+                runtime.Tick(1 / 60.0);
+                runtime.Renderer.Render(runtime);
+            }
+            if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
+            QualitySettings.SetQualityLevel(level);
+            var city = Gameplay_Handler.instance!;
+            city.StartVehicleEngine();
+            city.TransficSpawner!.SetActive(true);
+            city.PadestriansParent!.SetActive(true);
+
+            var car = VehicleManager.ActivePlayer!;
+            var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
+            var from = car.Transform.Position;
+            var flat = new Vector3(car.Transform.Forward.X, 0, car.Transform.Forward.Z);
+            var to = from + Vector3.Normalize(flat) * 180f;
+            var outward = true;
+            var camera = Camera.Main!;
+            var canvases = runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().Where(c => c.Enabled).ToList();
+            void Frame(bool moving, bool hud)
+            {
+                if (moving)
+                {
+                    // Up the street and back again, so the map both slides and turns.
+                    if (!pilot.IsDriving)
+                    {
+                        pilot.DriveTo(outward ? to : from, 50f);
+                        outward = !outward;
+                    }
+                    runtime.Tick(1 / 60.0);
+                }
+                camera.Enabled = false;
+                foreach (var c in canvases) c.Enabled = hud;
+                runtime.Renderer.Render(runtime);
+                foreach (var c in canvases) c.Enabled = true;
+                camera.Enabled = true;
+            }
+            for (var i = 0; i < 120; i++) Frame(moving: true, hud: true);
+            var times = Timing.BestMsTakingTurns([() => Frame(true, true), () => Frame(true, false), () => Frame(false, true), () => Frame(false, false)],
+                PerRound, Rounds, Warmup);
+            var (moving, movingBare, standing, standingBare) = (times[0], times[1], times[2], times[3]);
+            Console.Error.WriteLine($"  frames: moving {moving:0.00} ms with the HUD, {movingBare:0.00} ms without; still {standing:0.00} ms with, {standingBare:0.00} ms without");
+            return
+            [
+                new ReportRow($"{figure} (a frame with the HUD less one without, the world not drawn)",
+                    Math.Max(0, moving - movingBare), "the HUD of the car standing still, measured the same way", Math.Max(0, standing - standingBare), "ms"),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+}
