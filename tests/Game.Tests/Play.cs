@@ -18,4 +18,17 @@ public static class Play
         game.Frames(2);
         return game;
     }
+
+    /// <summary>Loads the city at once, the store prepared by <paramref name="prefs"/> first, and runs its first frames.</summary>
+    public static GameDriver InCity(Action<PrefsStore>? prefs = null, int frames = 2)
+    {
+        var game = new GameDriver(rt =>
+        {
+            GameBoot.Register(rt);
+            prefs?.Invoke(rt.Prefs);
+        });
+        game.LoadScene(CityScene.Name);
+        game.Frames(frames);
+        return game;
+    }
 }

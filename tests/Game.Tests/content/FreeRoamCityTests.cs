@@ -22,7 +22,7 @@ public sealed class FreeRoamCityTests
     {
         // The log is the process's: start from a clean one so only this city's lines count.
         Log.Clear();
-        using var game = City();
+        using var game = Play.InCity();
         var fields = typeof(Gameplay_Handler).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => !f.FieldType.IsValueType && !SetLater.Contains(f.Name));
         foreach (var field in fields)
@@ -42,7 +42,7 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void The_chosen_car_waits_at_the_spawn_point_until_the_engine_is_started_and_then_drives()
     {
-        using var game = City(p => p.SetInt("PlayerVehicleID", 2));
+        using var game = Play.InCity(p => p.SetInt("PlayerVehicleID", 2));
         Assert.Equal(CarDesigns.All[2].Name, Car.Name);
         var spawn = game.Find(CityPlaces.PlayerSpawnPoint)!.Transform.Position;
         Assert.True(Flat(Car.Transform.Position - spawn) < 0.5f);
@@ -62,7 +62,7 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void A_speed_camera_passed_fast_enough_pays_its_reward_and_a_cash_pickup_pays_too()
     {
-        using var game = City();
+        using var game = Play.InCity();
         Quiet(game);
         game.Click("EngineStart_Btn");
         var camera = game.Find("SpeedCamera_4")!.GetComponent<SpeedCameraTrigger>()!;
@@ -86,7 +86,7 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void The_speed_cameras_ask_for_at_least_six_different_speeds_and_rewards()
     {
-        using var game = City();
+        using var game = Play.InCity();
         var cameras = Handler.SpeedCamerasParent!.GetComponentsInChildren<SpeedCameraTrigger>(includeInactive: true);
         Assert.True(cameras.Select(c => c.MaxSpeed).Distinct().Count() >= 6);
         Assert.True(cameras.Select(c => c.reward).Distinct().Count() >= 6);
@@ -97,7 +97,7 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void Entering_a_parking_zone_slides_its_offer_in_and_slows_the_game()
     {
-        using var game = City();
+        using var game = Play.InCity();
         Quiet(game);
         game.Click("EngineStart_Btn");
         Teleport(game.Find("ParkingZone_0")!.Transform.Position);
@@ -116,7 +116,7 @@ public sealed class FreeRoamCityTests
     [InlineData(1)]
     public void A_police_chase_hides_the_cameras_people_and_traffic_and_shows_the_patrol_cars(int chase)
     {
-        using var game = City(p => p.SetInt("PoliceChaseGameplay", chase));
+        using var game = Play.InCity(p => p.SetInt("PoliceChaseGameplay", chase));
         var roam = chase == 0;
         Assert.Equal(roam, Handler.SpeedCamerasParent!.ActiveSelf);
         Assert.Equal(roam, Handler.PadestriansParent!.ActiveSelf);
@@ -130,7 +130,7 @@ public sealed class FreeRoamCityTests
     [Fact]
     public void Pause_stops_time_and_home_goes_to_the_menu_through_the_loading_screen()
     {
-        using var game = City();
+        using var game = Play.InCity();
         game.Click("EngineStart_Btn");
         game.Click("Pause_Btn");
         Assert.Equal(0f, Time.TimeScale);
@@ -140,18 +140,6 @@ public sealed class FreeRoamCityTests
         game.Click("HomeBtn");
         Assert.Equal(Gameplay_Handler.MenuScene, LoadingManager.instance!.SceneName);
         Assert.True(game.Until(20, () => game.Runtime.Scenes.ActiveScene.Name == Gameplay_Handler.MenuScene));
-    }
-
-    static GameDriver City(Action<PrefsStore>? prefs = null)
-    {
-        var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            prefs?.Invoke(rt.Prefs);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(2);
-        return game;
     }
 
     // Empty streets, so a drive's outcome does not hang on where the traffic happens to be.

@@ -9,14 +9,11 @@ public sealed class SceneDataTests
     [Fact]
     public void Every_junction_says_what_kind_of_crossroad_it_is_every_prop_notes_its_mesh_and_every_car_body_shines()
     {
-        using var game = new GameDriver(rt =>
+        using var game = Play.InCity(p =>
         {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("EnableRacing", 1);
-            rt.Prefs.SetInt("PoliceChaseGameplay", 1);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(3);
+            p.SetInt("EnableRacing", 1);
+            p.SetInt("PoliceChaseGameplay", 1);
+        }, frames: 3);
 
         var grid = CityScene.Plan.Grid;
         int columns = grid.Columns.Count, rows = grid.Rows.Count;

@@ -12,18 +12,6 @@ public sealed class DesktopHudTests
     static Gameplay_Handler Handler => Gameplay_Handler.instance!;
     static CarController Controller => Handler.currentPlayer!.GetComponentInChildren<CarController>()!;
 
-    static GameDriver City(Action<PrefsStore>? prefs = null)
-    {
-        var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            prefs?.Invoke(rt.Prefs);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(2);
-        return game;
-    }
-
     static bool Clickable(GameDriver game, string name) => UiSystem.IsClickable(game.Find(name)!);
 
     static float Right(GameDriver game, string name) => UiSystem.ScreenRectOf(game.Find(name)!)!.Value.Max.X;
@@ -31,7 +19,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void The_pedals_hide_while_the_keyboard_drives_and_come_back_when_the_mouse_moves_with_the_speedometer_making_room()
     {
-        using var game = City();
+        using var game = Play.InCity();
         game.Click("EngineStart_Btn");
         game.Frames(30);
         Assert.True(Clickable(game, "Gas_Btn"));
@@ -59,7 +47,7 @@ public sealed class DesktopHudTests
     [InlineData(0, false, true)]
     public void The_setting_keeps_the_controls_on_or_off_whatever_the_input(int setting, bool withKeys, bool withMouse)
     {
-        using var game = City();
+        using var game = Play.InCity();
         VehicleSettings.OnScreenControls = (OnScreenControls)setting;
         game.Click("EngineStart_Btn");
         game.Frames(30);
@@ -71,7 +59,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void Keys_press_the_hud_buttons_even_while_they_are_hidden()
     {
-        using var game = City(p => p.SetInt("PlayerVehicleID", 0));
+        using var game = Play.InCity(p => p.SetInt("PlayerVehicleID", 0));
         game.KeyDown(Key.Enter);
         game.Frames(1);
         game.KeyUp(Key.Enter);
@@ -105,7 +93,7 @@ public sealed class DesktopHudTests
     public void The_legend_shows_for_the_first_minutes_of_driving_counted_across_visits()
     {
         // Started late enough to run out before the first paid offer, which hides the legend, slides in.
-        using (var game = City(p => p.SetFloat(ControlHints.SeenSecondsKey, 175f)))
+        using (var game = Play.InCity(p => p.SetFloat(ControlHints.SeenSecondsKey, 175f)))
         {
             var hints = game.Find("ControlHints")!.GetComponent<ControlHints>()!;
             game.Frames(2);
@@ -120,7 +108,7 @@ public sealed class DesktopHudTests
             game.Click("Pause_Btn");
             Assert.True(game.Find("PauseControlHints")!.GetComponent<ControlHints>()!.IsVisible);
         }
-        using var again = City(p => p.SetFloat(ControlHints.SeenSecondsKey, 180f));
+        using var again = Play.InCity(p => p.SetFloat(ControlHints.SeenSecondsKey, 180f));
         again.Click("EngineStart_Btn");
         again.Seconds(1);
         Assert.False(again.Find("ControlHints")!.GetComponent<ControlHints>()!.IsVisible);
@@ -129,7 +117,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void The_legend_steps_aside_while_a_paid_offer_covers_its_corner()
     {
-        using var game = City();
+        using var game = Play.InCity();
         var hints = game.Find("ControlHints")!.GetComponent<ControlHints>()!;
         var offer = game.Find("CashCollect")!;
         game.Click("EngineStart_Btn");
@@ -147,7 +135,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void A_garbled_hint_time_shows_the_legend_again_and_says_so()
     {
-        using var game = City(p => p.SetFloat(ControlHints.SeenSecondsKey, float.NaN));
+        using var game = Play.InCity(p => p.SetFloat(ControlHints.SeenSecondsKey, float.NaN));
         game.Click("EngineStart_Btn");
         game.Seconds(1);
         Assert.True(game.Find("ControlHints")!.GetComponent<ControlHints>()!.IsVisible);
@@ -157,7 +145,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void The_hints_and_the_start_button_show_pad_buttons_while_a_gamepad_is_in_use()
     {
-        using var game = City();
+        using var game = Play.InCity();
         var bindings = ControlBindings.Current;
         Assert.Equal("ENTER", ControlGlyph.For(ControlAction.StartEngine, game.Runtime.Input.LastDevice, bindings)!.Value.Text);
         game.Input.GamepadButton(GamepadButton.RightFaceUp, true);

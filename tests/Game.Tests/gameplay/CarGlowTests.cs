@@ -23,13 +23,7 @@ public sealed class CarGlowTests
     [InlineData(7)]
     public void A_driven_car_carries_both_glows_and_shows_neither(int car)
     {
-        using var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("PlayerVehicleID", car);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(3);
+        using var game = Play.InCity(p => p.SetInt("PlayerVehicleID", car), frames: 3);
         var lights = Gameplay_Handler.instance!.currentPlayer!.GetComponent<Vehicle_Elements>()!;
         Assert.Same(lights, Vehicle_Elements.instance);
         Assert.NotNull(lights.Front_Flares);

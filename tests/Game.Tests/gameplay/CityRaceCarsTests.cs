@@ -10,13 +10,7 @@ public sealed class CityRaceCarsTests
     [Fact]
     public void The_street_race_lines_up_catalogue_cars_that_take_nothing_from_the_players_car()
     {
-        using var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("EnableRacing", 1);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(5);
+        using var game = Play.InCity(p => p.SetInt("EnableRacing", 1), frames: 5);
         var race = game.Find("RaceManager")!.GetComponent<RaceManager>()!;
         Assert.NotEqual(RaceState.Idle, race.State);
         var player = Gameplay_Handler.instance!.currentPlayer!;

@@ -140,15 +140,5 @@ public sealed class PoliceChaseTests
 
     static float[] Gaps() => [.. Chase.Patrols.Select(p => Vector3.Distance(p.Transform.Position, Car.Transform.Position))];
 
-    static GameDriver City(bool chase = true)
-    {
-        var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("PoliceChaseGameplay", chase ? 1 : 0);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(3);
-        return game;
-    }
+    static GameDriver City(bool chase = true) => Play.InCity(p => p.SetInt("PoliceChaseGameplay", chase ? 1 : 0), frames: 3);
 }

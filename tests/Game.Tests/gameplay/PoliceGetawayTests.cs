@@ -20,14 +20,11 @@ public sealed class PoliceGetawayTests
     [InlineData(9)]
     public void A_getaway_round_the_race_route_in_a_quick_car_outruns_the_police_and_is_paid(int carId)
     {
-        using var game = new GameDriver(rt =>
+        using var game = Play.InCity(p =>
         {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt("PoliceChaseGameplay", 1);
-            rt.Prefs.SetInt("PlayerVehicleID", carId);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(3);
+            p.SetInt("PoliceChaseGameplay", 1);
+            p.SetInt("PlayerVehicleID", carId);
+        }, frames: 3);
         var cash = Prefs.GetInt("TotalCash");
         game.Click("EngineStart_Btn");
         var car = Gameplay_Handler.instance!.currentPlayer!;

@@ -8,9 +8,7 @@ public sealed class QualityRigTests
     [Fact]
     public void In_the_city_each_check_switches_the_device_settings_to_the_level()
     {
-        using var game = new GameDriver(GameBoot.Register);
-        game.LoadScene(CityScene.Name);
-        game.Frames(2);
+        using var game = Play.InCity();
         var city = Gameplay_Handler.instance!;
         var quality = AdaptiveQuality.instance!;
         Assert.Equal(0, QualitySettings.GetQualityLevel());

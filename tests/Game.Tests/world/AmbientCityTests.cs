@@ -15,9 +15,7 @@ public sealed class AmbientCityTests : IDisposable
     public AmbientCityTests()
     {
         Log.Clear();
-        game = new GameDriver(GameBoot.Register);
-        game.LoadScene(CityScene.Name);
-        game.Frames(2);
+        game = Play.InCity();
         scene = game.Runtime.Scenes.ActiveScene;
         Handler.TransficSpawner!.SetActive(false);
         Handler.PadestriansParent!.SetActive(false);
