@@ -22,6 +22,23 @@ public interface IPainter2D
     /// <summary>A pie slice from <paramref name="startDegrees"/> clockwise, 0 at twelve o'clock.</summary>
     void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color);
 
+    /// <summary>
+    /// A slice of a ring between <paramref name="innerRadius"/> and <paramref name="outerRadius"/>, from
+    /// <paramref name="startDegrees"/> clockwise, 0 at twelve o'clock: a gauge's track without the disc inside it.
+    /// </summary>
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float sweepDegrees, Color color)
+    {
+        // Painters without rings get short thick lines along the ring's middle.
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 6f), 1, 60);
+        var middle = (innerRadius + outerRadius) / 2f;
+        Vector2 At(int i)
+        {
+            var (sin, cos) = MathF.SinCos((startDegrees + sweepDegrees * i / steps) * (MathF.PI / 180f));
+            return center + new Vector2(sin, -cos) * middle;
+        }
+        for (var i = 0; i < steps; i++) DrawLine(At(i), At(i + 1), outerRadius - innerRadius, color);
+    }
+
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
 
     /// <summary>Text of <paramref name="size"/> pixels whose top left is at <paramref name="position"/>.</summary>
@@ -41,7 +58,9 @@ public interface IPainter2D
 
     /// <summary>
     /// Marks what is drawn until <see cref="EndGroup"/> as one widget's drawing. A painter may keep a group that
-    /// draws the same frame after frame as a picture and show that instead of drawing it again.
+    /// draws the same frame after frame as a picture and show that instead of drawing it again. A widget whose
+    /// drawing has a part that changes every frame (a needle) may start a group of its own for that part, with a key
+    /// that stays the same from frame to frame, so the rest stays kept.
     /// </summary>
     void BeginGroup(object key) { }
 

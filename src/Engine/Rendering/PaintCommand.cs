@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace TorqueTown.Engine;
 
-internal enum PaintOp : byte { FillRect, FillGradient, StrokeRect, FillCircle, FillSector, Line, Text, Texture, Picture, PushClip, PopClip }
+internal enum PaintOp : byte { FillRect, FillGradient, StrokeRect, FillCircle, FillSector, FillRing, Line, Text, Texture, Picture, PushClip, PopClip }
 
 /// <summary>
 /// One recorded 2D drawing call. Two frames that record equal commands draw equal pixels, which is how the painter
 /// knows a widget has not changed. Fields mean what the call's arguments meant: a circle keeps its centre in X and
-/// Y; a line its ends in (X, Y) and (Width, Height); text its measured size in Width and Height; a kept picture its
+/// Y; a ring its inner radius in Width as well; a line its ends in (X, Y) and (Width, Height); text its measured size in Width and Height; a kept picture its
 /// mask in Rect, the mask's corner radius in F0, its turn in F1, its pivot in Point and the version it was painted
 /// at in TextureVersion.
 /// </summary>
@@ -29,7 +29,7 @@ internal readonly record struct PaintCommand(
     /// <summary>The pixels the command may touch (clips touch none).</summary>
     public RectF Bounds => Op switch
     {
-        PaintOp.FillCircle or PaintOp.FillSector => new RectF(Rect.X - F0, Rect.Y - F0, 2f * F0, 2f * F0),
+        PaintOp.FillCircle or PaintOp.FillSector or PaintOp.FillRing => new RectF(Rect.X - F0, Rect.Y - F0, 2f * F0, 2f * F0),
         PaintOp.Line => Grow(RectF.FromMinMax(Vector2.Min(Rect.Min, new(Rect.Width, Rect.Height)), Vector2.Max(Rect.Min, new(Rect.Width, Rect.Height))), F0),
         PaintOp.StrokeRect => Grow(Rect, F0),
         // Glyphs may reach a little past their measured box.

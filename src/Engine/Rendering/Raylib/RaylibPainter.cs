@@ -64,6 +64,9 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
     public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) =>
         Submit(new(PaintOp.FillSector, new RectF(center.X, center.Y, 0, 0), color, F0: radius, F1: startDegrees, F2: sweepDegrees));
 
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float sweepDegrees, Color color) =>
+        Submit(new(PaintOp.FillRing, new RectF(center.X, center.Y, innerRadius, 0), color, F0: outerRadius, F1: startDegrees, F2: sweepDegrees));
+
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
         Submit(new(PaintOp.Line, new RectF(from.X, from.Y, to.X, to.Y), color, F0: thickness));
 
@@ -135,7 +138,8 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
                 // Segments 0 lets raylib fit them to the radius: a map's road joints need a handful, not 36.
                 if (c.F0 > 0 && c.A.A > 0) Raylib.DrawCircleSector(rect.Min, c.F0, 0f, 360f, 0, c.A.ToRaylib());
                 break;
-            case PaintOp.FillSector: Sector(rect.Min, c.F0, c.F1, c.F2, c.A); break;
+            case PaintOp.FillSector: Sector(rect.Min, 0f, c.F0, c.F1, c.F2, c.A); break;
+            case PaintOp.FillRing: Sector(rect.Min, c.Rect.Width, c.F0, c.F1, c.F2, c.A); break;
             case PaintOp.Line: Line(rect.Min, new Vector2(c.Rect.Width, c.Rect.Height) + offset, c.F0, c.A); break;
             case PaintOp.Text:
                 fixed (byte* p = Utf8(c.Text!))
@@ -245,14 +249,16 @@ internal sealed unsafe class RaylibPainter(FontSet fonts, TextureCache textures)
         Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), degrees, color.ToRaylib());
     }
 
-    static void Sector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
+    /// <summary>A pie slice, or with <paramref name="hole"/> above zero a slice of a ring.</summary>
+    static void Sector(Vector2 center, float hole, float radius, float startDegrees, float sweepDegrees, Color color)
     {
-        if (radius <= 0 || MathF.Abs(sweepDegrees) < 0.01f || color.A <= 0) return;
+        if (radius <= 0 || hole >= radius || MathF.Abs(sweepDegrees) < 0.01f || color.A <= 0) return;
         // Raylib measures from three o'clock, and with y down its angles already run clockwise.
         var a = startDegrees - 90f;
         var b = a + Math.Clamp(sweepDegrees, -360f, 360f);
         if (b < a) (a, b) = (b, a);
-        Raylib.DrawCircleSector(center, radius, a, b, 0, color.ToRaylib());
+        if (hole > 0f) Raylib.DrawRing(center, hole, radius, a, b, 0, color.ToRaylib());
+        else Raylib.DrawCircleSector(center, radius, a, b, 0, color.ToRaylib());
     }
 
     void Picture(Texture texture, RectF destination, Color tint)
