@@ -47,7 +47,7 @@ public static class ParkingScreens
         Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
 
         m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, m.StartVehicleEngine);
-        DrivingHud.Hints(ui, new Vector2(24, 140), () => m.PlayerControls is { ActiveInHierarchy: true });
+        DrivingHud.Hints(ui, new Vector2(24, 140), () => m.PlayerControls is { ActiveInHierarchy: true }, ControlHints.Mission);
     }
 
     // A ring that fills clockwise while the car stands in the bay.
@@ -128,5 +128,5 @@ public static class ParkingScreens
     }
 
     static void Pause(Transform ui, Parking_Missions_Manager m) =>
-        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home));
+        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home), ControlHints.Mission);
 }

@@ -53,9 +53,10 @@ public static class DrivingHud
     /// The legend at the top left, under what is there already, for the player's first minutes behind the wheel
     /// while <paramref name="driving"/> holds.
     /// </summary>
-    public static ControlHints Hints(Transform parent, Vector2 position, Func<bool> driving)
+    public static ControlHints Hints(Transform parent, Vector2 position, Func<bool> driving, IReadOnlyList<(string, ControlAction[])>? rows = null)
     {
         var hints = new GameObject("ControlHints", parent).AddComponent<ControlHints>();
+        if (rows is not null) hints.Rows = rows;
         hints.SetAnchors(Vector2.Zero, Vector2.Zero);
         hints.Pivot = Vector2.Zero;
         hints.Position = position;
@@ -65,12 +66,14 @@ public static class DrivingHud
     }
 
     /// <summary>The legend beside a pause screen's buttons.</summary>
-    static ControlHints PauseHints(Transform pause)
+    static ControlHints PauseHints(Transform pause, IReadOnlyList<(string, ControlAction[])>? rows)
     {
         var hints = new GameObject("PauseControlHints", pause).AddComponent<ControlHints>();
+        if (rows is not null) hints.Rows = rows;
         hints.SetAnchors(Centre, Centre);
         hints.Pivot = Left;
-        hints.Position = new Vector2(200, 0);
+        // Close beside the buttons, clear of the speedometer and its bar in the corner behind.
+        hints.Position = new Vector2(170, 0);
         return hints;
     }
 
@@ -88,7 +91,8 @@ public static class DrivingHud
     /// A scene's pause screen: its title, RESUME (which the pause key also presses), RESTART and HOME, each named
     /// after the operation it calls, with the legend of keys beside them; hidden.
     /// </summary>
-    public static GameObject PauseScreen(Transform ui, (string Name, Action Call) resume, (string Name, Action Call) restart, (string Name, Action Call) home)
+    public static GameObject PauseScreen(Transform ui, (string Name, Action Call) resume, (string Name, Action Call) restart, (string Name, Action Call) home,
+        IReadOnlyList<(string, ControlAction[])>? rows = null)
     {
         var pause = UiFactory.Backdrop(ui, "PauseScreen", Color.Rgb(5, 8, 16, 190));
         pause.RaycastTarget = true;
@@ -96,7 +100,7 @@ public static class DrivingHud
         Style.Primary(pause.Transform, resume.Name, "RESUME", resume.Call, new Vector2(0, -30), new Vector2(300, 70), Centre).Shortcut(ControlAction.Pause);
         Style.Secondary(pause.Transform, restart.Name, "RESTART", restart.Call, new Vector2(0, 56), new Vector2(300, 64), Centre);
         Style.Secondary(pause.Transform, home.Name, "HOME", home.Call, new Vector2(0, 136), new Vector2(300, 64), Centre);
-        PauseHints(pause.Transform);
+        PauseHints(pause.Transform, rows);
         pause.GameObject.SetActive(false);
         return pause.GameObject;
     }

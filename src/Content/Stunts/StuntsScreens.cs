@@ -61,7 +61,7 @@ public static class StuntsScreens
             m.StartVehicleEngine();
             clock.startTimer();
         });
-        DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true });
+        DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true }, ControlHints.Mission);
     }
 
     static void Complete(Transform ui, StuntsMissionManager m, TimeManager clock, CourseRun run)
@@ -127,7 +127,7 @@ public static class StuntsScreens
     }
 
     static void Pause(Transform ui, StuntsMissionManager m) =>
-        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home));
+        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home), ControlHints.Mission);
 
     /// <summary>A dimmed, hidden full-screen panel with a card and its title; returns the card.</summary>
     static Transform Screen(Transform ui, string name, string title, Color titleColour, float height)

@@ -55,6 +55,19 @@ public sealed class ControlHints : Widget
         ("PAUSE", [ControlAction.Pause]),
     ];
 
+    /// <summary>The parking and stunt missions: no horn or lights there, and nitro instead.</summary>
+    public static readonly (string, ControlAction[])[] Mission =
+    [
+        ("ACCELERATE", [ControlAction.Accelerate]),
+        ("BRAKE / REVERSE", [ControlAction.Brake]),
+        ("STEER", [ControlAction.SteerLeft, ControlAction.SteerRight]),
+        ("HANDBRAKE", [ControlAction.Handbrake]),
+        ("NITRO", [ControlAction.Nitro]),
+        ("CAMERA", [ControlAction.Camera]),
+        ("SIGNALS", [ControlAction.SignalLeft, ControlAction.SignalRight]),
+        ("PAUSE", [ControlAction.Pause]),
+    ];
+
     protected override void Update()
     {
         Size = new Vector2(MathF.Max(236f, wantedWidth), Rows.Count * RowHeight + 2 * Padding);

@@ -132,6 +132,23 @@ public sealed class DesktopHudTests
         Assert.True(hints.IsVisible);
     }
 
+    [Theory]
+    [InlineData("Gameplay_City", "HORN", "NITRO")]
+    [InlineData("Gameplay_Parking", "NITRO", "HORN")]
+    [InlineData("Gameplay_Stunts", "NITRO", "LIGHTS")]
+    public void The_legends_list_what_the_scene_drives_with(string scene, string listed, string absent)
+    {
+        using var game = new GameDriver(GameBoot.Register);
+        game.LoadScene(scene);
+        game.Frames(2);
+        foreach (var name in new[] { "ControlHints", "PauseControlHints" })
+        {
+            var captions = game.Find(name)!.GetComponent<ControlHints>()!.Rows.Select(r => r.Caption).ToList();
+            Assert.Contains(listed, captions);
+            Assert.DoesNotContain(absent, captions);
+        }
+    }
+
     [Fact]
     public void A_garbled_hint_time_shows_the_legend_again_and_says_so()
     {
