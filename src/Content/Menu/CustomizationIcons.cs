@@ -38,6 +38,13 @@ public static class CustomizationIcons
             Circle(p, new(0.5f, 0.26f), 0.3f), 0.1f), Ink),
         (p => Box(p, new(0, 0.62f), new(0.8f, 0.05f), 0.05f), Shade)));
 
+    /// <summary>Draws every picture ahead of the first menu, from any thread.</summary>
+    public static void Prepare()
+    {
+        foreach (var icon in new Lazy<Texture>[] { tick, paint, vinyl, smoke }) _ = icon.Value;
+        foreach (var icons in new Lazy<Texture[]>[] { rims, tires, spoilers, scoops }) _ = icons.Value;
+    }
+
     /// <summary>The check mark over the chosen button.</summary>
     public static Texture Tick => tick.Value;
 

@@ -8,6 +8,25 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
+    static readonly Lazy<Task> Prepared = new(() =>
+    {
+        // Its log lines belong to no game: whichever game asked first, the work is every game's.
+        using (ExecutionContext.SuppressFlow())
+            return Task.Run(() =>
+            {
+                // One thread is enough to be done before the splash is, and leaves the rest of the machine to it.
+                for (var i = 0; i < CarDesigns.All.Count; i++) CarModels.Prepare(CarDesigns.All[i], i);
+                _ = MusicTracks.All;
+                CustomizationIcons.Prepare();
+            });
+    });
+
+    /// <summary>
+    /// Starts making what every menu shares (each car's model, the music, the customization pictures) on another
+    /// thread, so the menu's first build is short. Safe to call more than once: it is all made once per process.
+    /// </summary>
+    public static Task Prepare() => Prepared.Value;
+
     public static void Build(Scene scene)
     {
         var menu = new GameObject(nameof(Manu_Handler), scene).AddComponent<Manu_Handler>();

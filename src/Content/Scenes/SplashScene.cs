@@ -41,5 +41,6 @@ public static class SplashScene
         splash.loadingText = text;
 
         new GameObject("ExitScript", scene).AddComponent<ExitScript>();
+        new GameObject(nameof(MenuWarmUp), scene).AddComponent<MenuWarmUp>();
     }
 }
