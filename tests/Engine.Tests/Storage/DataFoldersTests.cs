@@ -9,35 +9,28 @@ public sealed class DataFoldersTests
     [InlineData(null, "~/.local/share/TorqueTown")]
     [InlineData("", "~/.local/share/TorqueTown")]
     [InlineData("relative/data", "~/.local/share/TorqueTown")]
-    public void The_default_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string? xdg, string expected)
-    {
-        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(expected.Replace("~", Home), DataFolders.Default("TorqueTown"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
-    }
+    public void The_default_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string? xdg, string expected) =>
+        Assert.Equal(expected.Replace("~", Home), WithVariable("XDG_DATA_HOME", xdg, () => DataFolders.Default("TorqueTown")));
 
     [Theory]
     [InlineData("/var/cache/games", "/var/cache/games/TorqueTown")]
     [InlineData(null, "~/.cache/TorqueTown")]
     [InlineData("relative/cache", "~/.cache/TorqueTown")]
-    public void The_cache_folder_follows_XDG_CACHE_HOME_when_it_is_absolute(string? xdg, string expected)
+    public void The_cache_folder_follows_XDG_CACHE_HOME_when_it_is_absolute(string? xdg, string expected) =>
+        Assert.Equal(expected.Replace("~", Home), WithVariable("XDG_CACHE_HOME", xdg, () => DataFolders.Cache("TorqueTown")));
+
+    /// <summary>Reads a folder with an environment variable set for the moment, then puts the variable back.</summary>
+    static string WithVariable(string variable, string? value, Func<string> read)
     {
-        var saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var saved = Environment.GetEnvironmentVariable(variable);
         try
         {
-            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
-            Assert.Equal(expected.Replace("~", Home), DataFolders.Cache("TorqueTown"));
+            Environment.SetEnvironmentVariable(variable, value);
+            return read();
         }
         finally
         {
-            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", saved);
+            Environment.SetEnvironmentVariable(variable, saved);
         }
     }
 
