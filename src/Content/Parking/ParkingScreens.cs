@@ -20,7 +20,7 @@ public static class ParkingScreens
         Gauge(ui, m);
         Complete(ui, m);
         Failed(ui, m);
-        Pause(ui, m);
+        MissionHud.PauseScreen(ui, m);
     }
 
     static void Hud(Transform ui, Parking_Missions_Manager m)
@@ -29,7 +29,7 @@ public static class ParkingScreens
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
 
-        Style.Secondary(ui, nameof(Parking_Missions_Manager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft).Shortcut(ControlAction.Pause);
+        MissionHud.PauseButton(ui, m);
         var pill = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(300, 64), TopLeft, Palette.Ink);
         pill.CornerRadius = 18f;
         m.LevelTitle = Style.Title(pill.Transform, "LevelTitle", "LEVEL 1", new Vector2(18, 4), new Vector2(270, 32), 26f, TopLeft);
@@ -41,10 +41,7 @@ public static class ParkingScreens
         m.ParkingHint = UiFactory.Text(hintPill.Transform, "ParkingHint", Parking_Missions_Manager.FindBayHint, new Vector2(14, 0), new Vector2(356, 30), 17f, new Vector2(0, 0.5f), TextAlign.Left);
         m.ParkingHint.Color = Palette.LaneYellow;
 
-        (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
-        var nos = Style.Primary(drive, nameof(Parking_Missions_Manager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
-        nos.NormalColor = Palette.Diamond;
-        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
+        MissionHud.DriveButtons(drive, m);
 
         m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, m.StartVehicleEngine);
         DrivingHud.Hints(ui, new Vector2(24, 140), () => m.PlayerControls is { ActiveInHierarchy: true }, ControlHints.Mission);
@@ -126,7 +123,4 @@ public static class ParkingScreens
         m.MissionFailedScreen = screen.GameObject;
         screen.GameObject.SetActive(false);
     }
-
-    static void Pause(Transform ui, Parking_Missions_Manager m) =>
-        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home), ControlHints.Mission);
 }

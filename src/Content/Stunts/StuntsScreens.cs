@@ -22,7 +22,7 @@ public static class StuntsScreens
         Complete(ui, m, clock, run);
         RunScreens.Replay(ui.GameObject.Scene!, replay);
         Failed(ui, m);
-        Pause(ui, m);
+        MissionHud.PauseScreen(ui, m);
     }
 
     static void Hud(Transform ui, StuntsMissionManager m, TimeManager clock)
@@ -31,12 +31,9 @@ public static class StuntsScreens
         (var controls, m.Speedometer) = DrivingHud.Controls(ui, "PlayerControls");
         m.PlayerControls = controls.GameObject;
         var drive = controls.Transform;
-        (m.Indicator_Left, m.hazard_Lights, m.Indicator_Right) = DrivingHud.Signals(drive, m.IndicatorSoundLeft, m.HazardSound, m.IndicatorSoundRight);
-        var nos = Style.Primary(drive, nameof(StuntsMissionManager.ApplyNOS), "NOS", m.ApplyNOS, new Vector2(-36, -290), new Vector2(130, 52), BottomRight);
-        nos.NormalColor = Palette.Diamond;
-        Style.Secondary(drive, "Camera_Btn", "CAMERA", () => m.PlayerCamera?.CycleView(), new Vector2(-186, -290), new Vector2(130, 52), BottomRight);
+        MissionHud.DriveButtons(drive, m);
 
-        Style.Secondary(ui, nameof(StuntsMissionManager.Pause), "II", m.Pause, new Vector2(24, 24), new Vector2(64, 64), TopLeft).Shortcut(ControlAction.Pause);
+        MissionHud.PauseButton(ui, m);
         var level = UiFactory.Panel(ui, "LevelPill", new Vector2(100, 24), new Vector2(180, 64), TopLeft, Palette.Ink);
         level.CornerRadius = 22f;
         m.LevelTitle = Style.Title(level.Transform, "LevelTitle", "LEVEL 1", Vector2.Zero, new Vector2(170, 56), 28f, Centre);
@@ -125,9 +122,6 @@ public static class StuntsScreens
         Style.Secondary(card, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(90, -28), new Vector2(170, 60), BottomCentre);
         m.MissionFailedScreen = card.Parent!.GameObject;
     }
-
-    static void Pause(Transform ui, StuntsMissionManager m) =>
-        m.PauseScreen = DrivingHud.PauseScreen(ui, (nameof(m.Resume), m.Resume), (nameof(m.Restart), m.Restart), (nameof(m.Home), m.Home), ControlHints.Mission);
 
     /// <summary>A dimmed, hidden full-screen panel with a card and its title; returns the card.</summary>
     static Transform Screen(Transform ui, string name, string title, Color titleColour, float height)
