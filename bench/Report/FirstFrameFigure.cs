@@ -13,26 +13,62 @@ public static class FirstFrameFigure
     public const string Marker = "First frame drawn.";
     const int Runs = 5;
 
-    public static ReportRow Measure(string gamePath, string build)
+    /// <summary>The game's own folder in the cache folder, beside the graphics driver's.</summary>
+    const string GameCache = "torque-town";
+
+    // The graphics driver's shader cache stays where it always is, warm from earlier runs as on a player's machine.
+    static readonly string ShaderCache = Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set
+        ? set
+        : Path.Combine(Path.GetDirectoryName(DataFolders.Cache(GameCache))!, "mesa_shader_cache");
+
+    /// <summary>
+    /// A player's usual start, with the compile profile the start before left (one untimed start records it), and
+    /// with <paramref name="firstStart"/> also the game's first start, its own cache emptied each time.
+    /// </summary>
+    public static IEnumerable<ReportRow> Measure(string gamePath, string build, bool firstStart)
     {
         var figure = $"process start to first drawn frame (splash), {build}";
-        if (!WindowHost.DisplayAvailable) return ReportRow.Missing(figure, "no display: run the report under xvfb-run");
-        if (!File.Exists(gamePath)) return ReportRow.Missing(figure, $"no game at {gamePath}");
+        if (!WindowHost.DisplayAvailable)
+        {
+            yield return ReportRow.Missing(figure, "no display: run the report under xvfb-run");
+            yield break;
+        }
+        if (!File.Exists(gamePath))
+        {
+            yield return ReportRow.Missing(figure, $"no game at {gamePath}");
+            yield break;
+        }
         var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
+        // A cache folder of the benchmark's own, so the player's profile is left alone and each report records its own.
+        var cache = Directory.CreateTempSubdirectory("tt-bench-cache").FullName;
         try
         {
+            TimeToMarker(gamePath, cache, "--exit-after-first-frame", "--data-dir", data);
             // Turn about, so a busy spell of the machine falls on both alike.
-            List<double> ours = [], bare = [];
+            List<double> ours = [], first = [], bare = [];
             for (var i = 0; i < Runs; i++)
             {
-                ours.Add(TimeToMarker(gamePath, "--exit-after-first-frame", "--data-dir", data));
-                bare.Add(TimeToMarker(Environment.ProcessPath!, "bare-window"));
+                ours.Add(TimeToMarker(gamePath, cache, "--exit-after-first-frame", "--data-dir", data));
+                if (firstStart)
+                {
+                    var profile = Directory.CreateTempSubdirectory("tt-bench-cache").FullName;
+                    Directory.Move(Path.Combine(cache, GameCache), Path.Combine(profile, GameCache));
+                    first.Add(TimeToMarker(gamePath, cache, "--exit-after-first-frame", "--data-dir", data));
+                    Directory.Delete(Path.Combine(cache, GameCache), true);
+                    Directory.Move(Path.Combine(profile, GameCache), Path.Combine(cache, GameCache));
+                    Directory.Delete(profile);
+                }
+                bare.Add(TimeToMarker(Environment.ProcessPath!, cache, "bare-window"));
             }
-            return new ReportRow($"{figure} (median of {Runs})", Timing.Median(ours), "bare raylib window, one empty frame", Timing.Median(bare), "ms");
+            const string baseline = "bare raylib window, one empty frame";
+            yield return new ReportRow($"{figure} (median of {Runs})", Timing.Median(ours), baseline, Timing.Median(bare), "ms");
+            if (firstStart)
+                yield return new ReportRow($"{figure}, first start: no compile profile yet (median of {Runs})", Timing.Median(first), baseline, Timing.Median(bare), "ms");
         }
         finally
         {
             Directory.Delete(data, true);
+            Directory.Delete(cache, true);
         }
     }
 
@@ -49,10 +85,12 @@ public static class FirstFrameFigure
         Raylib.CloseWindow();
     }
 
-    static double TimeToMarker(string path, params string[] args)
+    static double TimeToMarker(string path, string cacheHome, params string[] args)
     {
         var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        start.Environment["MESA_SHADER_CACHE_DIR"] = ShaderCache;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };

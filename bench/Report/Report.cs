@@ -55,10 +55,12 @@ public static class Report
 
     static IEnumerable<ReportRow> FirstFrameRows(string root)
     {
-        yield return FirstFrameFigure.Measure(Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "TorqueTown"), "Release build");
+        foreach (var row in FirstFrameFigure.Measure(Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "TorqueTown"), "Release build", firstStart: true))
+            yield return row;
         // packaging/publish.sh leaves the ready-to-run build here; time it too when it is there.
         var published = Path.Combine(root, "artifacts", "torque-town", "TorqueTown");
-        if (File.Exists(published)) yield return FirstFrameFigure.Measure(published, "published ready-to-run build");
+        if (!File.Exists(published)) yield break;
+        foreach (var row in FirstFrameFigure.Measure(published, "published ready-to-run build", firstStart: false)) yield return row;
     }
 
     static string Format(double value, string unit)
