@@ -22,7 +22,7 @@ public static class ControlsScreen
         panel.RaycastTarget = true;
         handler.Controls_Panel = panel.GameObject;
 
-        var card = UiFactory.Panel(panel.Transform, "ControlsTable", new Vector2(0, 84), new Vector2(860, 600), TopCentre, Color.Rgb(20, 25, 38, 245));
+        var card = UiFactory.Panel(panel.Transform, "ControlsTable", new Vector2(0, 78), new Vector2(860, 630), TopCentre, Color.Rgb(20, 25, 38, 245));
         card.CornerRadius = 18f;
         card.BorderColor = Color.Rgb(255, 255, 255, 22);
         var title = Style.Title(card.Transform, "ControlsTitle", "KEYS & BUTTONS", new Vector2(28, 16), new Vector2(400, 40), 26f, TopLeft);
@@ -55,7 +55,8 @@ public static class ControlsScreen
             row++;
         }
 
-        handler.Message_Text = MenuLook.Caption(card.Transform, nameof(Controls_Handler.Message_Text), "", new Vector2(28, FirstRow + 16 * RowHeight + 8), new Vector2(804, 26), 17f,
+        // The message line sits under the last row, above RESET and BACK.
+        handler.Message_Text = MenuLook.Caption(card.Transform, nameof(Controls_Handler.Message_Text), "", new Vector2(28, FirstRow + row * RowHeight + 6), new Vector2(804, 26), 17f,
             Palette.LaneYellow, TopLeft, TextAlign.Left, bold: true);
         Style.Secondary(card.Transform, nameof(Controls_Handler.ResetControls), "RESET TO DEFAULTS", handler.ResetControls, new Vector2(28, -12), new Vector2(260, 44), new Vector2(0, 1));
         Style.Primary(card.Transform, nameof(Controls_Handler.CloseControls), "BACK", handler.CloseControls, new Vector2(-28, -12), new Vector2(200, 44), new Vector2(1, 1));

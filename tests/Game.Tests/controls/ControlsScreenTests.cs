@@ -39,6 +39,23 @@ public sealed class ControlsScreenTests
     }
 
     [Fact]
+    public void The_keys_message_line_sits_between_the_last_row_and_the_buttons()
+    {
+        using var game = Open();
+        game.Click("OpenControls");
+        game.Frames(1);
+        var message = Rect("Message_Text");
+        var last = Rect(ControlBindings.Actions[^1] + "_Key");
+        var table = Rect("ControlsTable");
+        Assert.True(message.Y >= last.Max.Y, "the message covers the last row");
+        foreach (var button in new[] { "ResetControls", "CloseControls" })
+            Assert.True(message.Max.Y <= Rect(button).Y, $"the message runs into {button}");
+        Assert.True(table.Max.Y <= game.ScreenSize.Y, "the table runs off the screen");
+
+        RectF Rect(string name) => UiSystem.ScreenRectOf(game.Find(name)!)!.Value;
+    }
+
+    [Fact]
     public void A_garbled_on_screen_choice_is_logged_and_the_controls_follow_the_input()
     {
         using var game = Open(p => p.SetInt(PrefsKeys.OnScreenControls, 7));
