@@ -181,7 +181,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
         }
 
-        sky?.Draw(camera, settings, lighting, target);
         queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, detail);
         LastBatchCount = queue.Batches.Count;
         LastVisibleRenderers = queue.VisibleRenderers;
@@ -200,6 +199,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         lit.BeginPass(view * projection);
         var batches = queue.Batches;
         for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
+        if (sky is not null)
+        {
+            // raylib's batch ends by unbinding every program, so the lit pass starts afresh after the sky.
+            lit.EndPass();
+            sky.Draw(camera, settings, lighting, target);
+            lit.BeginPass(view * projection);
+        }
         if (transparent.Count > 0)
         {
             // Blending is part of raylib's state, not the program's: it holds for the direct draws too.

@@ -187,13 +187,14 @@ internal static class ShaderSources
         }
         """;
 
+    // The sky's triangle comes in clip space and sits on the far plane, so the depth test leaves it only the pixels
+    // the world did not cover.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 

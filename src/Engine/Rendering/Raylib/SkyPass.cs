@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace TorqueTown.Engine;
 
-/// <summary>The sky behind everything: top, horizon and bottom colours along the camera's view, with a sun disc.</summary>
+/// <summary>
+/// The sky behind everything: top, horizon and bottom colours along the camera's view, with a sun disc. Drawn in
+/// 3D mode after the opaque world, it shades only the pixels left uncovered.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     readonly Shader shader;
@@ -43,8 +46,17 @@ internal sealed class SkyPass : IDisposable
         Set(sunColor, light.LightColor, ShaderUniformDataType.Vec3);
         Set(sunCos, settings.SunSize > 0 ? MathF.Cos(settings.SunSize * MathF.PI / 180f) : 2f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, Raylib_cs.Color.White);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        // One triangle past the corners covers the screen without a seam down the diagonal.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(3f, -1f);
+        Rlgl.Vertex2f(-1f, 3f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
