@@ -7,29 +7,18 @@ if (args is ["rendered-city"])
     RenderedCityFrame.Run();
     return;
 }
-if (args is ["rendered-city-figure"])
+// Modes that measure some of the report's rows on their own and print them.
+var rowModes = new Dictionary<string, Func<IEnumerable<ReportRow>>>
 {
-    foreach (var row in RenderedCityFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
-    return;
-}
-if (args is ["moving-hud"])
+    ["rendered-city-figure"] = RenderedCityFigure.Measure,
+    ["moving-hud"] = MovingHudFigure.Measure,
+    ["played-city"] = PlayedCityFigure.Measure,
+    ["scene-loads"] = SceneLoadFigures.Measure,
+    ["first-frame"] = Report.FirstFrameRows,
+};
+if (args is [var mode] && rowModes.TryGetValue(mode, out var measure))
 {
-    foreach (var row in MovingHudFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}");
-    return;
-}
-if (args is ["played-city"])
-{
-    foreach (var row in PlayedCityFigure.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.0} {row.Unit} against {row.Base:0.0}");
-    return;
-}
-if (args is ["scene-loads"])
-{
-    foreach (var row in SceneLoadFigures.Measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
-    return;
-}
-if (args is ["first-frame"])
-{
-    foreach (var row in Report.FirstFrameRows()) Console.WriteLine($"{row.Figure}: {row.Ours:0.0} {row.Unit} against {row.Base:0.0}, {row.Ratio:0.00}");
+    foreach (var row in measure()) Console.WriteLine($"{row.Figure}: {row.Ours:0.00} {row.Unit} against {row.Base:0.00}, {row.Ratio:0.00}");
     return;
 }
 if (args is ["quality-levels"])
