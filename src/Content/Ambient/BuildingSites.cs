@@ -56,10 +56,10 @@ internal static class BuildingSites
 
         var stand = new GameObject("Post", go.Transform);
         stand.Transform.LocalPosition = new Vector3(-GapHalf, 0f, 0f);
-        Renderer(stand, post.Value, props);
+        Solid.Draw(stand, post.Value, props);
         var pivot = new GameObject("Arm", stand.Transform);
         pivot.Transform.LocalPosition = new Vector3(0.3f, 0.95f, 0f);
-        Renderer(pivot, arm.Value, props);
+        Solid.Draw(pivot, arm.Value, props);
 
         var barrier = go.AddComponent<BarrierGate>();
         barrier.Arm = pivot.Transform;
@@ -80,12 +80,5 @@ internal static class BuildingSites
         source.Volume = 0.6f;
         go.AddComponent<EnableReverbZone>().ReverbZone = clatter;
         go.AddComponent<PlayAudio>().aud = source;
-    }
-
-    static void Renderer(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

@@ -35,7 +35,7 @@ public static class CarGlows
         {
             var go = new GameObject("Flare", holder.Transform);
             go.Transform.LocalPosition = new Vector3(lamps.Center.X + side * lamps.Extents.X * 0.8f, lamps.Center.Y, lamps.Max.Z + 0.04f);
-            Draw(go, mesh, flare.Value);
+            Solid.Draw(go, mesh, flare.Value, castShadows: false);
         }
         holder.SetActive(false);
         return holder;
@@ -47,7 +47,7 @@ public static class CarGlows
         var glass = PartBounds(car, "Glass") ?? Bounds.FromCenterSize(new Vector3(0f, 1.2f, -0.2f), new Vector3(1.4f, 0.5f, 2f));
         var go = new GameObject("InnerLight", car.Transform);
         go.Transform.LocalPosition = new Vector3(glass.Center.X, glass.Max.Y - 0.12f, glass.Center.Z);
-        Draw(go, new MeshBuilder().Box(Vector3.Zero, new Vector3(glass.Size.X * 0.5f, 0.06f, glass.Size.Z * 0.4f), Color.White).Build("cabin lamp"), cabin.Value);
+        Solid.Draw(go, new MeshBuilder().Box(Vector3.Zero, new Vector3(glass.Size.X * 0.5f, 0.06f, glass.Size.Z * 0.4f), Color.White).Build("cabin lamp"), cabin.Value, castShadows: false);
         go.SetActive(false);
         return go;
     }
@@ -69,14 +69,6 @@ public static class CarGlows
 
     static Bounds? PartBounds(GameObject car, string part) =>
         car.Transform.Find(part)?.GameObject.GetComponent<MeshRenderer>()?.Mesh is { Bounds.IsEmpty: false } mesh ? mesh.Bounds : null;
-
-    static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = false;
-    }
 
     // White, fading from the middle to nothing at the edge.
     static Texture Soft(string name, int size)

@@ -90,10 +90,7 @@ public static class PoliceChase
     {
         var go = new GameObject(name, parent.Transform);
         go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = false;
+        Solid.Draw(go, mesh, material, castShadows: false);
         return go;
     }
 

@@ -26,7 +26,7 @@ public static class CourseGates
             var visual = new GameObject("Checkpoint_Visual", go.Transform);
             visual.Transform.LocalPosition = new Vector3(0, -Height / 2f, 0);
             var arch = Arch(new MeshBuilder(), accent).Build("checkpoint arch");
-            CourseModel.Render(visual, arch, new Material("checkpoint", Color.White) { Smoothness = 0.5f });
+            Solid.Draw(visual, arch, new Material("checkpoint", Color.White) { Smoothness = 0.5f });
             checkpoint.Checkpoint_Visual = visual;
             // Lettered on the face of the beam the car drives towards, not floating in the sky above it.
             checkpoint.distance = Sign(visual.Transform, new Vector3(0, Height, -0.45f));
@@ -42,7 +42,7 @@ public static class CourseGates
         var visual = new GameObject("FinishArch", go.Transform);
         visual.Transform.LocalPosition = new Vector3(0, -Height / 2f, 0);
         var arch = Arch(new MeshBuilder(), Color.White).Build("finish arch");
-        CourseModel.Render(visual, arch, new Material("finish arch", Color.White) { MainTexture = Textures.Chequer, TextureScale = new Vector2(4, 1) });
+        Solid.Draw(visual, arch, new Material("finish arch", Color.White) { MainTexture = Textures.Chequer, TextureScale = new Vector2(4, 1) });
         return go;
     }
 

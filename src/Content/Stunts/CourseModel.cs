@@ -62,8 +62,8 @@ public static class CourseModel
             block.AddComponent<BoxCollider>().Size = box.Size;
             n++;
         }
-        Render(deck, top.Build("stunt deck"), new Material("stunt deck", Color.White) { Smoothness = 0.35f });
-        Render(new GameObject("Kerbs", deck.Transform), kerbs.Build("stunt kerbs"), new Material("stunt kerbs", Color.White));
+        Solid.Draw(deck, top.Build("stunt deck"), new Material("stunt deck", Color.White) { Smoothness = 0.35f });
+        Solid.Draw(new GameObject("Kerbs", deck.Transform), kerbs.Build("stunt kerbs"), new Material("stunt kerbs", Color.White));
     }
 
     // Columns from the ground up under every few blocks; drawn only, so a falling car drops clear to the fail volume.
@@ -78,7 +78,7 @@ public static class CourseModel
             if (bottom < 1f) continue;
             columns.Box(new Vector3(box.Centre.X, bottom / 2f, box.Centre.Z), new Vector3(1.4f, bottom, 1.4f), grey);
         }
-        Render(new GameObject("Supports", root), columns.Build("stunt supports"), new Material("stunt supports", Color.White));
+        Solid.Draw(new GameObject("Supports", root), columns.Build("stunt supports"), new Material("stunt supports", Color.White));
     }
 
     // The fail volume is a slab of triangles lying on the ground: whatever falls off the deck lands in it.
@@ -91,7 +91,7 @@ public static class CourseModel
 
         var ground = new GameObject("Ground", root);
         var plane = new MeshBuilder().Plane(centre, size, Color.White).Build("stunt ground");
-        Render(ground, plane, new Material("stunt ground", Color.Rgb(176, 150, 104)) { MainTexture = Textures.Concrete, TextureScale = size / 40f });
+        Solid.Draw(ground, plane, new Material("stunt ground", Color.Rgb(176, 150, 104)) { MainTexture = Textures.Concrete, TextureScale = size / 40f });
         var solid = ground.AddComponent<BoxCollider>();
         solid.Size = new Vector3(size.X, 2f, size.Y);
         solid.Center = centre - new Vector3(0, 1f, 0);
@@ -126,14 +126,6 @@ public static class CourseModel
             var at = new Vector3(centre.X + MathF.Sin(angle) * distance, 0, centre.Z + MathF.Cos(angle) * distance);
             RockShapes.Boulder(rock, at, 1.2f + (float)random.NextDouble() * 2.8f, random);
         }
-        Render(new GameObject("Mesas", root), rock.Build("mesas"), new Material("mesas", Color.White) { Smoothness = 0.05f });
-    }
-
-    public static MeshRenderer Render(GameObject go, Mesh mesh, Material material)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
+        Solid.Draw(new GameObject("Mesas", root), rock.Build("mesas"), new Material("mesas", Color.White) { Smoothness = 0.05f });
     }
 }

@@ -75,7 +75,7 @@ public static class CourseObstacles
                 .Box(new Vector3(0, -HammerArm, 0), HammerHead, accent)
                 .Box(new Vector3(0, -HammerArm, 0), new Vector3(HammerHead.X + 0.06f, 0.3f, HammerHead.Z + 0.06f), Color.White)
                 .Build("hammer");
-            CourseModel.Render(hammer, mesh, new Material("hammer", Color.White) { Smoothness = 0.5f });
+            Solid.Draw(hammer, mesh, new Material("hammer", Color.White) { Smoothness = 0.5f });
             var head = hammer.AddComponent<BoxCollider>();
             head.Size = HammerHead;
             head.Center = new Vector3(0, -HammerArm, 0);
@@ -117,7 +117,7 @@ public static class CourseObstacles
             .Box(new Vector3(0, 0.5f, back), new Vector3(half * 2f + 0.6f, 0.7f, 0.7f), accent)
             .Box(new Vector3(0, 0.3f, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
             .Build("hammer gantry");
-        CourseModel.Render(frame, mesh, new Material("hammer gantry", Color.White) { Smoothness = 0.3f });
+        Solid.Draw(frame, mesh, new Material("hammer gantry", Color.White) { Smoothness = 0.3f });
     }
 
     // Floors narrower than the deck shuttle from the middle out past either edge and back, so the gap under them
@@ -135,7 +135,7 @@ public static class CourseObstacles
             .Box(new Vector3(-size.X / 2f + 0.25f, 0.51f, 0), new Vector3(0.5f, 0.02f, length), Color.White)
             .Box(new Vector3(size.X / 2f - 0.25f, 0.51f, 0), new Vector3(0.5f, 0.02f, length), Color.White)
             .Build("moving floor");
-        CourseModel.Render(floor, mesh, new Material("moving floor", Color.White) { Smoothness = 0.4f });
+        Solid.Draw(floor, mesh, new Material("moving floor", Color.White) { Smoothness = 0.4f });
         floor.AddComponent<BoxCollider>().Size = size;
         var carry = floor.AddComponent<BoxCollider>();
         carry.IsTrigger = true;
@@ -162,7 +162,7 @@ public static class CourseObstacles
             .Box(new Vector3(0, 0.01f, 0), new Vector3(7f, 0.02f, 1f), Color.White)
             .Box(new Vector3(0, 0.01f, 0), new Vector3(1f, 0.02f, 7f), Color.White)
             .Build("turntable");
-        CourseModel.Render(plate, mesh, new Material("turntable", Color.White) { Smoothness = 0.5f });
+        Solid.Draw(plate, mesh, new Material("turntable", Color.White) { Smoothness = 0.5f });
         var box = plate.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0, -0.15f, 0);
@@ -217,7 +217,7 @@ public static class CourseObstacles
             box.Size = new Vector3(RotorArmWidth, RotorArm - 1.2f, RotorArmDepth);
             box.Center = new Vector3(0, RotorArm / 2f + 0.6f, 0);
         }
-        CourseModel.Render(rotor, mesh.Build("clutch rotor"), new Material("clutch rotor", Color.White) { Smoothness = 0.6f });
+        Solid.Draw(rotor, mesh.Build("clutch rotor"), new Material("clutch rotor", Color.White) { Smoothness = 0.6f });
         return rotor;
     }
 
@@ -237,7 +237,7 @@ public static class CourseObstacles
             .Box(new Vector3(0, beam / 2f, back), new Vector3(0.5f, beam, 0.5f), steel)
             .Box(new Vector3(0, 0, back / 2f), new Vector3(0.5f, 0.5f, MathF.Abs(back)), steel)
             .Build("rotor frame");
-        CourseModel.Render(frame, mesh, new Material("rotor frame", Color.White) { Smoothness = 0.3f });
+        Solid.Draw(frame, mesh, new Material("rotor frame", Color.White) { Smoothness = 0.3f });
     }
 
     // A block that climbs from below into the gap and stays level with the deck.
@@ -249,7 +249,7 @@ public static class CourseObstacles
         block.Transform.LocalPosition = level - new Vector3(0, 8f, 0);
         block.Transform.LocalRotation = spot.Start.Rotation;
         var size = new Vector3(CourseLayout.Width, CourseLayout.Thickness, length);
-        CourseModel.Render(block, new MeshBuilder().Box(Vector3.Zero, size, accent).Build("rising bridge"), new Material("rising bridge", Color.White));
+        Solid.Draw(block, new MeshBuilder().Box(Vector3.Zero, size, accent).Build("rising bridge"), new Material("rising bridge", Color.White));
         block.AddComponent<BoxCollider>().Size = size;
         var lift = block.AddComponent<TriggerMovement>();
         lift.stopYPosition = level.Y;

@@ -38,8 +38,8 @@ public sealed class BoostEffect : Behaviour
         for (var i = 0; i < 2; i++)
         {
             var pipe = new GameObject("Flame", go.Transform);
-            Draw(new GameObject("Outer", pipe.Transform), flame, outer);
-            Draw(new GameObject("Core", pipe.Transform), core, inner);
+            Solid.Draw(new GameObject("Outer", pipe.Transform), flame, outer, castShadows: false);
+            Solid.Draw(new GameObject("Core", pipe.Transform), core, inner, castShadows: false);
             effect.flames.Add(pipe.Transform);
         }
         var streak = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.04f, 0.04f, 2.4f), Color.White).Build("boost streak");
@@ -47,7 +47,7 @@ public sealed class BoostEffect : Behaviour
         for (var i = 0; i < StreakCount; i++)
         {
             var s = new GameObject("Streak", go.Transform);
-            Draw(s, streak, air);
+            Solid.Draw(s, streak, air, castShadows: false);
             effect.streaks.Add(s.Transform);
         }
         go.SetActive(false);
@@ -118,14 +118,6 @@ public sealed class BoostEffect : Behaviour
         if (car is null) return;
         Transform.Position = car.Position;
         Transform.Rotation = car.Rotation;
-    }
-
-    static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = false;
     }
 
     static Material Glow(string name, Color color, float alpha) =>

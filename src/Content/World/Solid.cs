@@ -20,13 +20,21 @@ public static class Solid
         return go;
     }
 
+    /// <summary>Draws <paramref name="mesh"/> with <paramref name="material"/> on an object already in its place.</summary>
+    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material, bool castShadows = true)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        if (!castShadows) renderer.CastShadows = false;
+        return renderer;
+    }
+
     static void Place(GameObject go, Mesh mesh, Material material, Vector3 position, float yawDegrees)
     {
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        Draw(go, mesh, material);
     }
 
     /// <summary>A box mesh of one colour whose base sits on y = 0.</summary>
