@@ -47,12 +47,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Raylib_cs.Material Native => native;
 
-    /// <param name="simple">The cheaper variant the lowest quality levels draw with.</param>
-    public static LitShader? Load(bool simple = false)
+    /// <summary>Compiles the program with <paramref name="features"/>; with all of them it draws any surface.</summary>
+    public static LitShader? Load(LitFeatures features = LitFeatures.All)
     {
-        var s = ShaderLoader.Load(simple ? "lit (simple)" : "lit", ShaderSources.LitVertex, ShaderSources.LitFragment(simple));
+        var s = ShaderLoader.Load($"lit ({features})", ShaderSources.LitVertex, ShaderSources.LitFragment(features));
         return s is { } ok ? new LitShader(ok) : null;
     }
+
+    /// <summary>The set's frame count when this program last had the frame's uniforms.</summary>
+    public long FrameStamp { get; set; } = -1;
 
     public void SetFrame(FrameLighting f, bool shadows, Matrix4x4 lightViewProjection, uint shadowTexture, int shadowSize)
     {

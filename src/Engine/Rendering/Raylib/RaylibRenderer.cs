@@ -22,10 +22,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly List<IOverlay> overlays = [];
     readonly FontSet fonts;
     readonly RaylibPainter painter;
-    readonly LitShader? fullLit;
-    LitShader? simpleLit;
-    bool simpleTried;
-    LitShader? lit;
+    readonly LitShaderSet? lit;
     readonly SkyPass? sky;
     ShadowMap? shadowMap;
     int failedShadowSize;
@@ -42,7 +39,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window renderer needs an open window.");
         fonts = FontSet.Load();
         painter = new RaylibPainter(fonts, textures);
-        lit = fullLit = LitShader.Load();
+        lit = LitShaderSet.Load();
         sky = SkyPass.Load();
     }
 
@@ -79,7 +76,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             var settings = RenderSettings.Current;
             Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
-            lit = Shading();
             if (Camera.Main is { } camera && lit is not null)
             {
                 in3D = true;
@@ -135,8 +131,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         transparentInstances.Dispose();
         casterInstances.Dispose();
         fxaa?.Dispose();
-        fullLit?.Dispose();
-        simpleLit?.Dispose();
+        lit?.Dispose();
         sky?.Dispose();
         fonts.Dispose();
     }
@@ -194,7 +189,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Begin3D(view, projection);
         // Our view keeps Transform.Right on the right, a mirror of GL's convention, so the front faces flip.
         Rlgl.SetCullFace(CullFront);
-        lit!.SetFrame(lighting, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
+        lit!.SetFrame(lighting, QualitySettings.SimpleShading, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
             shadows ? shadowMap!.DepthTexture : 0, shadows ? shadowMap!.Size : 0);
         lit.BeginPass(view * projection);
         var batches = queue.Batches;
@@ -220,18 +215,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
             inTarget = false;
             fxaa!.End(antiAliasing, screen);
         }
-    }
-
-    /// <summary>The surface shader for this frame's level; the simple one is compiled when first wanted.</summary>
-    LitShader? Shading()
-    {
-        if (!QualitySettings.SimpleShading) return fullLit;
-        if (!simpleTried)
-        {
-            simpleTried = true;
-            simpleLit = LitShader.Load(simple: true);
-        }
-        return simpleLit ?? fullLit;
     }
 
     FxaaPass? Fxaa()

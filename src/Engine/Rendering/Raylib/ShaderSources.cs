@@ -42,9 +42,15 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit surface shader; with <paramref name="simple"/> it leaves out normal maps and highlights and
-    /// softens shadows with four taps instead of nine, for the lowest quality levels.</summary>
-    public static string LitFragment(bool simple) => LitFragmentSource.Replace("#define SIMPLE 0", simple ? "#define SIMPLE 1" : "#define SIMPLE 0");
+    /// <summary>The lit surface shader with only <paramref name="features"/> compiled in. Simple leaves out normal maps
+    /// and highlights and softens shadows with fewer taps, for the lowest quality levels.</summary>
+    public static string LitFragment(LitFeatures features)
+    {
+        string Define(string name, LitFeatures feature) => $"#define {name} {((features & feature) != 0 ? 1 : 0)}";
+        return LitFragmentSource.Replace("#define SIMPLE 0", string.Join('\n', Define("SIMPLE", LitFeatures.Simple),
+            Define("SHADOWS", LitFeatures.Shadows), Define("POINT_LIGHTS", LitFeatures.PointLights),
+            Define("TEXTURE", LitFeatures.Texture), Define("NORMAL_MAP", LitFeatures.NormalMap)), StringComparison.Ordinal);
+    }
 
     const string LitFragmentSource = """
         #version 330
@@ -131,15 +137,23 @@ internal static class ShaderSources
 
         void main()
         {
+        #if TEXTURE
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
-        #if !SIMPLE
+        #if NORMAL_MAP && !SIMPLE
             if (normalStrength > 0.0) n = bumped(n);
         #endif
             vec3 l = -lightDir;
             vec3 v = normalize(viewPos - fragPosition);
             float ndl = max(dot(n, l), 0.0);
+        #if SHADOWS
             float shadow = ndl > 0.0 ? lit(n, l) : 1.0;
+        #else
+            float shadow = 1.0;
+        #endif
 
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 diffuse = lightColor * ndl * shadow;
@@ -153,6 +167,7 @@ internal static class ShaderSources
         #endif
 
             vec3 points = vec3(0.0);
+        #if POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
@@ -160,6 +175,7 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 points += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
             }
+        #endif
 
             vec3 color = base.rgb * (ambient + diffuse + points) + lightColor * specular + emission;
             float fog = fogRange.y > fogRange.x ? clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
