@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Vehicles;
 
@@ -29,6 +30,40 @@ public static class DriveScene
         Time.TimeScale = 1f;
         if (car is not null) SetKinematic(car, false);
         AdsCoordinator.instance?._ShowInterstitialAd();
+    }
+
+    /// <summary>
+    /// Puts the garage's car <paramref name="vehicleId"/> (car 0 when there is no such car) at a scene's start, with
+    /// the player's driver on it; null, logged, without a garage catalogue. <paramref name="where"/> names the scene
+    /// in the log, as in "the stunt level".
+    /// </summary>
+    public static GameObject? SpawnPlayerCar(string where, int vehicleId, Vector3 position, Quaternion rotation)
+    {
+        var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
+        if (cars.Length == 0)
+        {
+            Log.Error($"{char.ToUpperInvariant(where[0])}{where[1..]} has no car to spawn: the garage catalogue is missing.");
+            return null;
+        }
+        if (vehicleId < 0 || vehicleId >= cars.Length)
+        {
+            Log.Error($"Car {vehicleId} is not in the catalogue; {where} spawns car 0.");
+            vehicleId = 0;
+        }
+        var car = GameObject.Instantiate(cars[vehicleId], position, rotation);
+        if (car.GetComponent<PlayerDriver>() is null) car.AddComponent<PlayerDriver>();
+        return car;
+    }
+
+    /// <summary>The car becomes the scene's vehicle and waits, engine off, for the start-engine button.</summary>
+    public static void WaitAtStart(GameObject car)
+    {
+        if (car.GetComponentInChildren<CarController>() is { } controller)
+        {
+            controller.CanControl = false;
+            controller.KillEngine();
+        }
+        VehicleManager.SetActiveVehicle(car);
     }
 
     /// <summary>The start button hands the car to the player: controls on, engine running, the player's own view.</summary>

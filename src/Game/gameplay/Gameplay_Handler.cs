@@ -358,27 +358,10 @@ public sealed class Gameplay_Handler : Behaviour
 
     void SpawnPlayer(int vehicleId)
     {
-        var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
-        if (cars.Length == 0)
-        {
-            Log.Error("Free roam has no car to spawn: the garage catalogue is missing.");
-            return;
-        }
-        if (vehicleId < 0 || vehicleId >= cars.Length)
-        {
-            Log.Error($"Car {vehicleId} is not in the catalogue; free roam spawns car 0.");
-            vehicleId = 0;
-        }
         var at = PlayerSpawnPoint;
-        currentPlayer = GameObject.Instantiate(cars[vehicleId], at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
-        if (currentPlayer.GetComponent<PlayerDriver>() is null) currentPlayer.AddComponent<PlayerDriver>();
-        // The car waits, engine off, for the start-engine button.
-        if (currentPlayer.GetComponentInChildren<CarController>() is { } car)
-        {
-            car.CanControl = false;
-            car.KillEngine();
-        }
-        VehicleManager.SetActiveVehicle(currentPlayer);
+        if (DriveScene.SpawnPlayerCar("free roam", vehicleId, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity) is not { } car) return;
+        currentPlayer = car;
+        DriveScene.WaitAtStart(car);
         if (miniMap is not null) miniMap.FollowTarget = currentPlayer.Transform;
     }
 

@@ -48,6 +48,13 @@ public abstract class MissionManager : Behaviour
 
     protected override void Awake() => flow.ChooseWayOn(NextBtn, ContinueBtn);
 
+    /// <summary>Writes a won level's cash and diamonds into the completion screen's labels.</summary>
+    public void ShowLevelRewards(int cash, int diamonds)
+    {
+        if (Cash_Reward_Txt is not null) Cash_Reward_Txt.Text = cash.ToString(CultureInfo.InvariantCulture);
+        if (Diamond_Reward_Txt is not null) Diamond_Reward_Txt.Text = diamonds.ToString(CultureInfo.InvariantCulture);
+    }
+
     protected void ShowTitle(int level)
     {
         if (LevelTitle is not null) LevelTitle.Text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);

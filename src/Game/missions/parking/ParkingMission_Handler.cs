@@ -34,12 +34,7 @@ public sealed class ParkingMission_Handler : Behaviour
     }
 
     /// <summary>Writes this level's cash and diamond rewards into the manager's labels.</summary>
-    public void ShowRewards()
-    {
-        var manager = Parking_Missions_Manager.instance;
-        if (manager?.Cash_Reward_Txt is { } cash) cash.Text = MissionCompleteReward_Cash.ToString(CultureInfo.InvariantCulture);
-        if (manager?.Diamond_Reward_Txt is { } diamonds) diamonds.Text = MissionCompleteReward_Diamond.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowRewards() => Parking_Missions_Manager.instance?.ShowLevelRewards(MissionCompleteReward_Cash, MissionCompleteReward_Diamond);
 
     public void InstantiatePlayer()
     {
@@ -49,28 +44,10 @@ public sealed class ParkingMission_Handler : Behaviour
             Log.Error($"Parking level '{Name}' has no mission manager; no car is spawned.");
             return;
         }
-        var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
-        if (cars.Length == 0)
-        {
-            Log.Error("The parking level has no car to spawn: the garage catalogue is missing.");
-            return;
-        }
-        var vehicleId = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
-        if (vehicleId < 0 || vehicleId >= cars.Length)
-        {
-            Log.Error($"Car {vehicleId} is not in the catalogue; the parking level spawns car 0.");
-            vehicleId = 0;
-        }
         var at = MissionStartPosition;
-        var car = GameObject.Instantiate(cars[vehicleId], at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
-        if (car.GetComponent<PlayerDriver>() is null) car.AddComponent<PlayerDriver>();
-        // The car waits, engine off, for the start-engine button.
-        if (car.GetComponentInChildren<CarController>() is { } controller)
-        {
-            controller.CanControl = false;
-            controller.KillEngine();
-        }
-        VehicleManager.SetActiveVehicle(car);
+        var car = DriveScene.SpawnPlayerCar("the parking level", Prefs.GetInt(PrefsKeys.PlayerVehicleID), at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        if (car is null) return;
+        DriveScene.WaitAtStart(car);
         manager.currentPlayer = car;
         manager.checkVehicle();
         manager.UpdateVehiclePhysics();

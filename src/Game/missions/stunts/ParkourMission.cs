@@ -31,12 +31,7 @@ public sealed class ParkourMission : Behaviour
     }
 
     /// <summary>Writes the level's rewards into the manager's two labels.</summary>
-    public void ShowRewards()
-    {
-        if (StuntsMissionManager.instance is not { } manager) return;
-        if (manager.Cash_Reward_Txt is not null) manager.Cash_Reward_Txt.Text = MissionCompleteReward_Cash.ToString(CultureInfo.InvariantCulture);
-        if (manager.Diamond_Reward_Txt is not null) manager.Diamond_Reward_Txt.Text = MissionCompleteReward_Diamond.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowRewards() => StuntsMissionManager.instance?.ShowLevelRewards(MissionCompleteReward_Cash, MissionCompleteReward_Diamond);
 
     public void InstantiatePlayer()
     {
@@ -46,21 +41,8 @@ public sealed class ParkourMission : Behaviour
             Log.Error("Stunt level has no mission manager to hand its car to; no car is spawned.");
             return;
         }
-        var cars = Data_Info_Handler.instance?.garageData.Cars ?? [];
-        if (cars.Length == 0)
-        {
-            Log.Error("Stunt level has no car to spawn: the garage catalogue is missing.");
-            return;
-        }
-        var id = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
-        if (id < 0 || id >= cars.Length)
-        {
-            Log.Error($"Car {id} is not in the catalogue; the stunt level spawns car 0.");
-            id = 0;
-        }
         var at = MissionStartPosition ?? Transform;
-        var player = GameObject.Instantiate(cars[id], at.Position, at.Rotation);
-        if (player.GetComponent<PlayerDriver>() is null) player.AddComponent<PlayerDriver>();
+        if (DriveScene.SpawnPlayerCar("the stunt level", Prefs.GetInt(PrefsKeys.PlayerVehicleID), at.Position, at.Rotation) is not { } player) return;
         manager.TakeCar(player);
         manager.checkVehicle();
         manager.BeginIntro();

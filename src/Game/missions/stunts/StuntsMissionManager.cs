@@ -65,13 +65,8 @@ public sealed class StuntsMissionManager : MissionManager
     public void TakeCar(GameObject player)
     {
         currentPlayer = player;
+        DriveScene.WaitAtStart(player);
         var car = player.GetComponentInChildren<CarController>();
-        if (car is not null)
-        {
-            car.CanControl = false;
-            car.KillEngine();
-        }
-        VehicleManager.SetActiveVehicle(player);
         VehicleManager.SetActivePlayer(car);
         if (PlayerCamera is not null) PlayerCamera.Target = car;
         if (CinematicCameraSystem is not null) CinematicCameraSystem.Target = car;
