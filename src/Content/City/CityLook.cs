@@ -30,7 +30,7 @@ public sealed class CityLook
     public CityLook() =>
         All = [Asphalt, Paint, Paving, Grass, Dirt, Water, Roof, RoofTiles, Shops, Props, Hills, Metal, Mirror, .. facades.Values];
 
-    /// <summary>Every material of the look, always in the same order, so what one look's materials marked can be drawn with another's.</summary>
+    /// <summary>Every material of the look, always in the same order, so geometry sorted by one look's materials can be drawn with another's.</summary>
     public IReadOnlyList<Material> All { get; }
 
     public Material Facade(FacadeStyle style) => facades[style];
