@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Kits.Pedestrians;
 
@@ -36,11 +37,7 @@ internal sealed class WalkRoute
     public (Vector3 Point, Vector3 Direction) At(float distance, ref int segment)
     {
         distance = Wrap(distance);
-        var last = along.Length - 1;
-        var i = Math.Clamp(segment, 1, last);
-        while (i > 1 && distance < along[i - 1]) i--;
-        while (i < last && distance > along[i]) i++;
-        segment = i;
+        var i = segment = PolylineSearch.Segment(along, distance, segment);
         var span = along[i] - along[i - 1];
         var a = points[i - 1];
         var dir = span > 1e-5f ? (points[i] - a) / span : Vector3.UnitZ;

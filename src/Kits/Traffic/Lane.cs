@@ -47,11 +47,7 @@ public sealed class Lane
     public (Vector3 Point, Vector3 Direction) At(float distance, ref int segment)
     {
         distance = Math.Clamp(distance, 0f, Length);
-        var last = along.Length - 1;
-        var i = Math.Clamp(segment, 1, last);
-        while (i > 1 && distance < along[i - 1]) i--;
-        while (i < last && distance > along[i]) i++;
-        segment = i;
+        var i = segment = PolylineSearch.Segment(along, distance, segment);
         var a = points[i - 1];
         var b = points[i];
         var span = along[i] - along[i - 1];
