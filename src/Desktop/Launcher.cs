@@ -134,13 +134,12 @@ public static class Launcher
         // While the window opens, other cores open the store, make the physics world and the splash's car and what
         // comes after it.
         GameBoot.WarmUp();
-        using var store = StoreOpening.Begin(data);
-        PhysicsSystem.PrepareWorld();
+        using var ahead = StartAhead.Begin(data);
         using var window = WindowHost.Open(GameBoot.Title);
         using var runtime = StartOrSayWhyNot(window, o, () => new Runtime(new RuntimeOptions
         {
             DataDirectory = data,
-            Store = store,
+            Ahead = ahead,
             Renderer = window.Renderer,
             Input = replay ?? window.Input,
             Sound = true,

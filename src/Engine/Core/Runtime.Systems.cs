@@ -8,6 +8,6 @@ public sealed partial class Runtime
         AddSystem(new TweenSystem(this));
         AddSystem(new AudioSystem(this));
         AddSystem(new UiSystem(this));
-        AddSystem(new PhysicsSystem());
+        AddSystem(new PhysicsSystem(Options.Ahead?.TakeWorld()));
     }
 }

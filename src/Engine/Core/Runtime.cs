@@ -30,17 +30,17 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         Options = options;
-        var opening = options.Store;
-        if (opening is not null && opening.DataDirectory != options.DataDirectory)
+        var ahead = options.Ahead;
+        if (ahead is not null && ahead.DataDirectory != options.DataDirectory)
             throw new ArgumentException("The store being opened is in another data folder.", nameof(options));
-        LogBook = options.LogBook ?? opening?.LogBook ?? new LogBook();
-        Notices = opening?.Notices ?? new PlayerNotices();
+        LogBook = options.LogBook ?? ahead?.LogBook ?? new LogBook();
+        Notices = ahead?.Notices ?? new PlayerNotices();
         // Lines from opening the store are this game's, even when it refuses to start.
         var before = CurrentOrNull;
         MakeCurrent();
         try
         {
-            (Folder, Prefs) = opening?.Take() ?? StoreOpening.Open(options.DataDirectory, Notices);
+            (Folder, Prefs) = ahead?.TakeStore() ?? StartAhead.OpenStore(options.DataDirectory, Notices);
         }
         catch
         {

@@ -5,8 +5,8 @@ public sealed class RuntimeOptions
     /// <summary>Where progress and save files live.</summary>
     public required string DataDirectory { get; init; }
 
-    /// <summary>The folder and store of <see cref="DataDirectory"/>, already being opened; else the runtime opens them.</summary>
-    public StoreOpening? Store { get; init; }
+    /// <summary>The store of <see cref="DataDirectory"/> and the physics world, already being made; else the runtime makes them.</summary>
+    public StartAhead? Ahead { get; init; }
 
     public float FixedDeltaTime { get; init; } = 0.02f;
 

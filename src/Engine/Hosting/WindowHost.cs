@@ -8,9 +8,9 @@ public sealed class WindowHost : IDisposable
     readonly RaylibRenderer renderer;
     bool closed;
 
-    WindowHost()
+    WindowHost(Task<FontSet.Baked?[]> fonts)
     {
-        renderer = new RaylibRenderer();
+        renderer = new RaylibRenderer(fonts);
         Input = new RaylibInput();
     }
 
@@ -28,7 +28,7 @@ public sealed class WindowHost : IDisposable
         if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run headless or under Xvfb.");
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        FontSet.BakeAhead();
+        var fonts = FontSet.BakeAhead();
         // No multisampling: on software GL it costs ~20 ms a frame and shows no smoothing; smoothing belongs in a post-process.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(width, 320), Math.Max(height, 240), title);
@@ -37,7 +37,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
-        return new WindowHost();
+        return new WindowHost(fonts);
     }
 
     /// <summary>Caps the frame rate for frames drawn outside <see cref="Run"/>; 0 or less draws as fast as possible.</summary>

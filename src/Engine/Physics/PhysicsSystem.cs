@@ -29,12 +29,10 @@ public sealed class PhysicsSystem : IRuntimeSystem
     bool structureDirty;
     bool dispatching;
 
-    // A world made ahead on another thread, for the next physics to take.
-    static Task<World>? worldAhead;
-
-    public PhysicsSystem()
+    /// <param name="made">A world <see cref="NewWorld"/> made ahead, on another thread; else the system makes one.</param>
+    internal PhysicsSystem(World? made = null)
     {
-        World = Interlocked.Exchange(ref worldAhead, null)?.Result ?? NewWorld();
+        World = made ?? NewWorld();
         triggers = new TriggerTracker(shapeOwners);
         filter = new TriggerFilter(World.NarrowPhaseFilter, shapeOwners, triggers);
         World.NarrowPhaseFilter = filter;
@@ -44,17 +42,8 @@ public sealed class PhysicsSystem : IRuntimeSystem
         Running = this;
     }
 
-    /// <summary>
-    /// Starts making a world on another thread, which the next game's physics takes instead of making its own:
-    /// Jitter's world takes a while to set up, and a start in the window has the time while the window opens.
-    /// </summary>
-    public static void PrepareWorld()
-    {
-        var next = new Task<World>(NewWorld);
-        if (Interlocked.CompareExchange(ref worldAhead, next, null) is null) next.Start();
-    }
-
-    static World NewWorld() => new()
+    /// <summary>The game's world, set up as every game steps it; Jitter's takes a while to make (see <see cref="StartAhead"/>).</summary>
+    internal static World NewWorld() => new()
     {
         SolveMode = SolveMode.Deterministic,
         SubstepCount = 4,

@@ -27,4 +27,20 @@ public sealed class StartProfileTests : IDisposable
         Assert.True(new FileInfo(Profile).Length > 0);
         Assert.Empty(Directory.EnumerateFiles(data, "*.jitprofile", SearchOption.AllDirectories));
     }
+
+    [WindowFact]
+    [Trait("Category", "Slow")]
+    public void A_damaged_profile_neither_stops_the_start_nor_stays()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Profile)!);
+        var damaged = new byte[5000];
+        new Random(7).NextBytes(damaged);
+        File.WriteAllBytes(Profile, damaged);
+
+        var (code, output) = GameProcess.RunWith(TimeSpan.FromSeconds(60), cacheHome, "--exit-after-first-frame", "--data-dir", data);
+
+        Assert.True(code == 0, output);
+        Assert.Contains("First frame drawn.", output);
+        Assert.NotEqual(damaged, File.ReadAllBytes(Profile));
+    }
 }

@@ -11,8 +11,6 @@ internal sealed unsafe class FontSet : IDisposable
     // raylib's spacing around each glyph in a TrueType atlas, kept so text measures as raylib's own fonts do.
     const int GlyphPadding = 4;
 
-    static Task<Baked?[]>? baking;
-
     FontSet(Font regular, Font bold, bool ownsRegular, bool ownsBold)
     {
         Regular = regular;
@@ -30,14 +28,12 @@ internal sealed unsafe class FontSet : IDisposable
     /// Starts rendering the faces' glyphs on another thread; none of it needs the window, so it is done by the time
     /// the window is open. <see cref="Load"/> takes the result.
     /// </summary>
-    public static void BakeAhead() => baking ??= Task.Run(BakeAll);
+    public static Task<Baked?[]> BakeAhead() => Task.Run(BakeAll);
 
-    /// <summary>Puts the faces on the GPU; call with the window open.</summary>
-    public static FontSet Load()
+    /// <summary>Puts the faces on the GPU, baked ahead or else now; call with the window open.</summary>
+    public static FontSet Load(Task<Baked?[]>? baked = null)
     {
-        var ahead = baking;
-        baking = null;
-        var faces = ahead?.Result ?? BakeAll();
+        var faces = baked?.Result ?? BakeAll();
         var fallback = Raylib.GetFontDefault();
         var regular = Upload(faces[0]);
         var bold = Upload(faces[1]);
@@ -53,7 +49,7 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>A face without its texture, and the atlas with every mipmap level, not yet on the GPU.</summary>
-    sealed record Baked(string Path, Font Face, Raylib_cs.Image Atlas);
+    internal sealed record Baked(string Path, Font Face, Raylib_cs.Image Atlas);
 
     static Baked?[] BakeAll() => [Bake(Path.Combine(Folder, "DejaVuSans.ttf")), Bake(Path.Combine(Folder, "DejaVuSans-Bold.ttf"))];
 

@@ -34,10 +34,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     static readonly Color MessageBackground = Color.Rgb(17, 20, 27);
 
-    public RaylibRenderer()
+    /// <param name="bakedFonts">The UI's faces, baked while the window opened; else they are baked now.</param>
+    internal RaylibRenderer(Task<FontSet.Baked?[]>? bakedFonts = null)
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window renderer needs an open window.");
-        fonts = FontSet.Load();
+        fonts = FontSet.Load(bakedFonts);
         painter = new RaylibPainter(fonts, textures);
         lit = LitShaderSet.Load();
         sky = SkyPass.Load();
