@@ -23,6 +23,8 @@ public sealed class UnlockTests
         Assert.Equal(unlocks ? 2 : 1, game.Prefs.GetInt("TotalUnlockedCars"));
         Assert.Equal(unlocks, game.Active("VehicleUnlockedPanel"));
         Assert.Equal(unlocks, game.Active("CarUnlockedCam"));
+        // The banner's CONTINUE is the one way back: the inspect view's BACK is not shown under it.
+        Assert.False(game.Active("VehicleInspectPanel"));
         Assert.Equal(unlocks ? "Status: Unlocked" : "Status: Locked", game.Text("StatusText"));
         if (!unlocks) return;
 
