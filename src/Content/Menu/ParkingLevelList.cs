@@ -22,8 +22,8 @@ public static class ParkingLevelList
         shade.ColorBottom = Palette.Dusk with { A = 0.92f };
         shade.RaycastTarget = true;
         var events = screen.GameObject.AddComponent<ParkingEventsManager>();
-        events.FilledStar = Star("star filled", Palette.LaneYellow);
-        events.EmptyStar = Star("star empty", Color.Rgb(80, 88, 108));
+        events.FilledStar = StarSprites.Star;
+        events.EmptyStar = StarSprites.EmptyStar;
 
         var title = Style.Title(screen.Transform, "ParkingTitle", "PARKING", new Vector2(0, 84), new Vector2(600, 56), 40f, new Vector2(0.5f, 0));
         MenuLook.SlideIn(title, new Vector2(0, -30));
@@ -69,7 +69,7 @@ public static class ParkingLevelList
         var star = UiFactory.Image(t, "Star", null, new Vector2(0, -8), new Vector2(28, 28), new Vector2(0.5f, 1));
         star.RaycastTarget = false;
         star.PreserveAspect = true;
-        var lockIcon = UiFactory.Image(t, "Lock", Padlock(), new Vector2(-12, 10), new Vector2(26, 30), new Vector2(1, 0));
+        var lockIcon = UiFactory.Image(t, "Lock", LockSprite.Image, new Vector2(-6, 4), new Vector2(38, 38), new Vector2(1, 0));
         lockIcon.RaycastTarget = false;
         lockIcon.PreserveAspect = true;
 
@@ -94,49 +94,5 @@ public static class ParkingLevelList
         menu.EnableParkingGamePlay(false);
         events.SelectParkingEvent(level);
         menu.GoToGameplay(MissionMode.Parking.Scene);
-    }
-
-    static readonly Lazy<Texture> padlock = new(() =>
-    {
-        var t = new Texture("padlock", 26, 30);
-        t.Fill((x, y) =>
-        {
-            var body = y >= 13 && x >= 2 && x < 24;
-            var ring = y < 15 && MathF.Abs(MathF.Sqrt((x - 12.5f) * (x - 12.5f) + (y - 12f) * (y - 12f)) - 8f) < 2.2f && y <= 12;
-            var hole = y >= 18 && y < 24 && x >= 11 && x < 15;
-            return (body && !hole) || ring ? Color.White : Color.Rgb(0, 0, 0, 0);
-        });
-        t.Repeat = false;
-        return t;
-    });
-
-    static Texture Padlock() => padlock.Value;
-
-    // A five-pointed star, drawn by testing each pixel against the star's ten edges.
-    static Texture Star(string name, Color color)
-    {
-        const int size = 48;
-        var points = Enumerable.Range(0, 10).Select(k =>
-        {
-            var a = -MathF.PI / 2f + k * MathF.PI / 5f;
-            var r = k % 2 == 0 ? size * 0.48f : size * 0.2f;
-            return new Vector2(size / 2f + MathF.Cos(a) * r, size / 2f + MathF.Sin(a) * r);
-        }).ToArray();
-        var t = new Texture(name, size, size);
-        t.Fill((x, y) => Inside(points, new Vector2(x + 0.5f, y + 0.5f)) ? color : Color.Rgb(0, 0, 0, 0));
-        t.Repeat = false;
-        return t;
-    }
-
-    static bool Inside(Vector2[] polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
     }
 }

@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Content;
 
-/// <summary>Five-pointed stars painted into textures: one star, and rows of three with 0 to 3 of them gold.</summary>
+/// <summary>Five-pointed stars painted into textures: one gold star, one empty, and rows of three with 0 to 3 of them gold.</summary>
 public static class StarSprites
 {
     public static readonly Color Gold = Color.Rgb(250, 204, 21);
@@ -12,9 +12,11 @@ public static class StarSprites
     const int Size = 64;
 
     static readonly Lazy<Texture> gold = new(() => Paint("star", 1, 1));
+    static readonly Lazy<Texture> empty = new(() => Paint("empty star", 1, 0));
     static readonly Lazy<Texture[]> rows = new(() => [Paint("stars 0", 3, 0), Paint("stars 1", 3, 1), Paint("stars 2", 3, 2), Paint("stars 3", 3, 3)]);
 
     public static Texture Star => gold.Value;
+    public static Texture EmptyStar => empty.Value;
 
     /// <summary>Indexed by the number of gold stars.</summary>
     public static Texture[] Rows => rows.Value;
