@@ -11,6 +11,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
 {
     const int CullFront = 0, CullBack = 1;
 
+    // Software GL shades a frame's pixels only once the frame is handed over, while all its vertices are worked on
+    // one thread before that. Handing the world over in parts lets the pixels of one part be shaded while the next
+    // part's vertices are worked on.
+    const int FlushTriangles = 50_000;
+
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly RenderQueue queue = new();
@@ -194,7 +199,14 @@ public sealed unsafe class RaylibRenderer : IRenderer
             shadows ? shadowMap!.DepthTexture : 0, shadows ? shadowMap!.Size : 0);
         lit.BeginPass(view * projection);
         var batches = queue.Batches;
-        for (var i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
+        var sinceFlush = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            sinceFlush += DrawBatch(batches[i]);
+            if (sinceFlush < FlushTriangles) continue;
+            RawGl.Flush();
+            sinceFlush = 0;
+        }
         if (sky is not null)
         {
             // raylib's batch ends by unbinding every program, so the lit pass starts afresh after the sky.
@@ -216,6 +228,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
             inTarget = false;
             fxaa!.End(antiAliasing, screen);
         }
+        // The last part is shaded while the overlays are worked out.
+        RawGl.Flush();
     }
 
     FxaaPass? Fxaa()
@@ -252,12 +266,19 @@ public sealed unsafe class RaylibRenderer : IRenderer
         return true;
     }
 
-    void DrawBatch(DrawBatch b)
+    /// <summary>Draws one batch; returns the triangles it sent.</summary>
+    int DrawBatch(DrawBatch b)
     {
         var parts = meshes.Get(b.Mesh).Parts;
-        if (b.SubMesh >= parts.Length) return;
+        if (b.SubMesh >= parts.Length) return 0;
         lit!.UseSurface(b.Material, textures, frame);
-        foreach (var part in parts[b.SubMesh]) lit.DrawInstances(part, instances, b.InstanceStart, b.Count);
+        var triangles = 0;
+        foreach (var part in parts[b.SubMesh])
+        {
+            lit.DrawInstances(part, instances, b.InstanceStart, b.Count);
+            triangles += part.TriangleCount * b.Count;
+        }
+        return triangles;
     }
 
     void DrawSingle(in TransparentDraw d, int index)
