@@ -114,13 +114,7 @@ public static class CustomizationWidgets
     public static TextLabel Price(Transform screen, string name)
     {
         var price = CounterPill.Add(screen, name, "$", Palette.Cash, new Vector2(-464, ActionRowY + 2f), new Vector2(1, 0), CounterPill.Look.Price);
-        var pop = price.GameObject.AddComponent<TweenAnimation>();
-        pop.AutoPlay = false;
-        pop.Kind = TweenKind.WidgetScale;
-        pop.From = new Vector3(1.3f, 1.3f, 0);
-        pop.To = Vector3.One;
-        pop.Duration = 0.3f;
-        pop.Ease = Ease.OutBack;
+        TweenAnimation.AddPop(price.GameObject, 1.3f, 0.3f).AutoPlay = false;
         return price;
     }
 

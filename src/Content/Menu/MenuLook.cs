@@ -42,12 +42,7 @@ public static class MenuLook
     /// <summary>Pops a widget up from a slightly smaller size each time it is shown.</summary>
     public static TweenAnimation PopIn(Widget widget, float seconds = 0.25f)
     {
-        var anim = widget.GameObject.AddComponent<TweenAnimation>();
-        anim.Kind = TweenKind.WidgetScale;
-        anim.From = new Vector3(0.88f, 0.88f, 0f);
-        anim.To = new Vector3(1f, 1f, 0f);
-        anim.Duration = seconds;
-        anim.Ease = Ease.OutBack;
+        var anim = TweenAnimation.AddPop(widget.GameObject, 0.88f, seconds);
         anim.Unscaled = true;
         return anim;
     }

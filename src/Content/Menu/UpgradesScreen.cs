@@ -130,13 +130,8 @@ public static class UpgradesScreen
 
     static TweenAnimation Pop(GameObject target, string id)
     {
-        var a = target.AddComponent<TweenAnimation>();
+        var a = TweenAnimation.AddPop(target, 1.25f, 0.3f);
         a.Id = id;
-        a.Kind = TweenKind.WidgetScale;
-        a.From = new Vector3(1.25f, 1.25f, 0);
-        a.To = Vector3.One;
-        a.Duration = 0.3f;
-        a.Ease = Ease.OutBack;
         a.AutoPlay = id == "MiddleEntry";
         return a;
     }

@@ -71,13 +71,7 @@ public static class StuntsScreens
         {
             var star = UiFactory.Image(card, "Star_" + (i + 1), StarSprites.Star, new Vector2((i - 1) * 96f, 100f), new Vector2(84, 84), TopCentre);
             star.PreserveAspect = true;
-            var pop = star.GameObject.AddComponent<TweenAnimation>();
-            pop.Kind = TweenKind.WidgetScale;
-            pop.From = new Vector3(0.2f, 0.2f, 1f);
-            pop.To = Vector3.One;
-            pop.Duration = 0.3f;
-            pop.Unscaled = true;
-            pop.Ease = Ease.OutBack;
+            TweenAnimation.AddPop(star.GameObject, 0.2f, 0.3f).Unscaled = true;
             star.GameObject.SetActive(false);
             fx.Stars[i] = star.GameObject;
         }
@@ -111,13 +105,7 @@ public static class StuntsScreens
     {
         var card = Screen(ui, "MissionFailedScreen", "LEVEL FAILED", Color.Rgb(248, 113, 113), 300f);
         UiFactory.Text(card, "FailedText", "You fell off the track.", new Vector2(0, 96), new Vector2(440, 30), 22f, TopCentre).Color = Palette.Muted;
-        var pop = card.GameObject.AddComponent<TweenAnimation>();
-        pop.Kind = TweenKind.WidgetScale;
-        pop.From = new Vector3(0.7f, 0.7f, 1f);
-        pop.To = Vector3.One;
-        pop.Duration = 0.35f;
-        pop.Ease = Ease.OutBack;
-        pop.AutoPlay = false;
+        TweenAnimation.AddPop(card.GameObject, 0.7f, 0.35f).AutoPlay = false;
         Style.Primary(card, nameof(StuntsMissionManager.Restart), "TRY AGAIN", m.Restart, new Vector2(-90, -28), new Vector2(170, 60), BottomCentre);
         Style.Secondary(card, nameof(StuntsMissionManager.Home), "HOME", m.Home, new Vector2(90, -28), new Vector2(170, 60), BottomCentre);
         m.MissionFailedScreen = card.Parent!.GameObject;

@@ -37,6 +37,18 @@ public sealed class TweenAnimation : Behaviour
 
     TweenSystem? System => system ??= Runtime.HasCurrent ? Runtime.Current.GetSystem<TweenSystem>() : null;
 
+    /// <summary>Adds a widget's pop to <paramref name="go"/>: it grows from <paramref name="from"/> of its size to all of it, overshooting a little.</summary>
+    public static TweenAnimation AddPop(GameObject go, float from, float seconds)
+    {
+        var tween = go.AddComponent<TweenAnimation>();
+        tween.Kind = TweenKind.WidgetScale;
+        tween.From = new Vector3(from, from, 1f);
+        tween.To = Vector3.One;
+        tween.Duration = seconds;
+        tween.Ease = Ease.OutBack;
+        return tween;
+    }
+
     /// <summary>Adds a tween to <paramref name="go"/> that eases back and forth between two values for ever.</summary>
     public static TweenAnimation AddYoyo(GameObject go, TweenKind kind, Vector3 from, Vector3 to, float duration)
     {
