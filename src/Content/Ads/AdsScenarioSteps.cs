@@ -19,25 +19,38 @@ public static class AdsScenarioSteps
         ScenarioRunner.Actions["ads"] = Online;
     }
 
-    static StepOutcome ExpectEvent(GameDriver driver, IReadOnlyList<string> words)
+    static readonly string[] AdKinds = ["interstitial", "rewarded", "appopen", "none"];
+
+    static Func<GameDriver, StepOutcome> ExpectEvent(IReadOnlyList<string> words)
     {
-        if (words.Count != 1) throw new DriverException("expect event takes one quoted event name");
-        var names = AnalyticsLog.ReadNames();
-        return names.Contains(words[0]) ? StepOutcome.Pass
-            : StepOutcome.Fail($"event \"{words[0]}\"", names.Count == 0 ? "no events" : "last: " + names[^1]);
+        if (words.Count != 1) throw new BadStepException("expect event takes one quoted event name");
+        var name = words[0];
+        return _ =>
+        {
+            var names = AnalyticsLog.ReadNames();
+            return names.Contains(name) ? StepOutcome.Pass
+                : StepOutcome.Fail($"event \"{name}\"", names.Count == 0 ? "no events" : "last: " + names[^1]);
+        };
     }
 
-    static StepOutcome ExpectAd(GameDriver driver, IReadOnlyList<string> words)
+    static Func<GameDriver, StepOutcome> ExpectAd(IReadOnlyList<string> words)
     {
-        if (words.Count != 1) throw new DriverException("expect ad takes interstitial, rewarded, appopen or none");
-        var showing = AdNetwork.Current?.Layer.ShowingAd?.Format;
-        var actual = showing?.ToString().ToLowerInvariant() ?? "none";
-        return string.Equals(actual, words[0], StringComparison.OrdinalIgnoreCase) ? StepOutcome.Pass : StepOutcome.Fail(words[0], actual);
+        if (words.Count != 1 || !AdKinds.Contains(words[0], StringComparer.OrdinalIgnoreCase))
+            throw new BadStepException("expect ad takes interstitial, rewarded, appopen or none");
+        var wanted = words[0];
+        return _ =>
+        {
+            var showing = AdNetwork.Current?.Layer.ShowingAd?.Format;
+            var actual = showing?.ToString().ToLowerInvariant() ?? "none";
+            return string.Equals(actual, wanted, StringComparison.OrdinalIgnoreCase) ? StepOutcome.Pass : StepOutcome.Fail(wanted, actual);
+        };
     }
 
-    static void Close(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Close(IReadOnlyList<string> words) =>
+        words.Count == 1 && words[0] == "ad" ? CloseAd : throw new BadStepException("close takes 'ad'");
+
+    static void CloseAd(GameDriver driver)
     {
-        if (words.Count != 1 || words[0] != "ad") throw new DriverException("close takes 'ad'");
         var network = AdNetwork.Current;
         if (network?.Layer.ShowingAd is null) throw new DriverException("close ad: no ad is showing");
         var limit = Math.Max(network.Config.RewardedSeconds, network.Config.InterstitialSeconds) + 1.0;
@@ -46,10 +59,14 @@ public static class AdsScenarioSteps
         driver.Click("AdClose_Btn");
     }
 
-    static void Online(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Online(IReadOnlyList<string> words)
     {
-        if (words.Count != 1 || words[0] is not ("online" or "offline")) throw new DriverException("ads takes online or offline");
-        var network = AdNetwork.Current ?? throw new DriverException("ads: no game is running");
-        network.Config.Online = words[0] == "online";
+        if (words.Count != 1 || words[0] is not ("online" or "offline")) throw new BadStepException("ads takes online or offline");
+        var online = words[0] == "online";
+        return _ =>
+        {
+            var network = AdNetwork.Current ?? throw new DriverException("ads: no game is running");
+            network.Config.Online = online;
+        };
     }
 }

@@ -18,11 +18,16 @@ public static class CityScenarioSteps
     /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
     public static void Register() => ScenarioRunner.Actions["pass"] = Pass;
 
-    static void Pass(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Pass(IReadOnlyList<string> words)
     {
-        if (words.Count != 3 || words[1] != "at" || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var kmh) || !(kmh > 0f))
-            throw new DriverException("pass takes '<ObjectName> at <km/h>'");
+        if (words.Count != 3 || words[1] != "at" || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var kmh) || !(kmh > 0f) || !float.IsFinite(kmh))
+            throw new BadStepException("pass takes '<ObjectName> at <km/h>'");
         var name = words[0];
+        return driver => PassThrough(driver, name, kmh);
+    }
+
+    static void PassThrough(GameDriver driver, string name, float kmh)
+    {
         var car = VehicleManager.ActivePlayer ?? throw new DriverException($"pass {name}: there is no player car");
         var goal = driver.Find(name) ?? throw new DriverException($"pass {name}: no object named '{name}'");
         if (!car.CanControl || !car.EngineRunning) throw new DriverException($"pass {name}: the car '{car.Name}' cannot drive now");

@@ -17,27 +17,30 @@ public static class CustomizationScenarioSteps
         ScenarioRunner.Expectations["paint"] = Paint;
     }
 
-    static void Restart(GameDriver driver, IReadOnlyList<string> words)
-    {
-        if (words.Count != 0) throw new DriverException("restart takes no argument");
-        driver.Restart();
-    }
+    static Action<GameDriver> Restart(IReadOnlyList<string> words) =>
+        words.Count == 0 ? driver => driver.Restart() : throw new BadStepException("restart takes no argument");
 
-    static StepOutcome Paint(GameDriver driver, IReadOnlyList<string> words)
+    static Func<GameDriver, StepOutcome> Paint(IReadOnlyList<string> words)
     {
         if (words.Count != 1 || !PaintNames.TryParse(words[0], out var paint))
-            throw new DriverException("expect paint takes one of Black, White, Gray, Gold, Green, Red, Orange, Blue, Yellow");
+            throw new BadStepException("expect paint takes one of Black, White, Gray, Gold, Green, Red, Orange, Blue, Yellow");
+        var name = words[0];
+        return _ => Painted(name, paint);
+    }
+
+    static StepOutcome Painted(string name, BodyColorValue paint)
+    {
         var wanted = CustomizationPaintPanels.Colours()[(int)paint];
         var car = VehicleDataManager.instance;
-        if (car is null) return StepOutcome.Fail(words[0], "no car");
+        if (car is null) return StepOutcome.Fail(name, "no car");
         var index = Prefs.GetInt(PrefsKeys.PlayerVehicleID);
         var body = Vehicles_Data_Container.instance?.vehicle is { } entries && (uint)index < (uint)entries.Length ? entries[index].BodyMaterial : null;
-        if (body is null) return StepOutcome.Fail(words[0], $"car {index} has no body material");
+        if (body is null) return StepOutcome.Fail(name, $"car {index} has no body material");
         var drawn = car.GetComponentsInChildren<MeshRenderer>().Any(r => r.Materials.Contains(body));
-        if (!drawn) return StepOutcome.Fail(words[0], $"'{car.GameObject.Name}' is not drawn with the body material of car {index}");
+        if (!drawn) return StepOutcome.Fail(name, $"'{car.GameObject.Name}' is not drawn with the body material of car {index}");
         var vinyl = body.MainTexture is { } texture && Vehicles_Data_Container.instance!.vehicle[index].Vinyls.Contains(texture);
         var actual = $"{Describe(body.Color)}{(vinyl ? " under a vinyl" : "")}";
-        return Close(body.Color, wanted) && !vinyl ? StepOutcome.Pass : StepOutcome.Fail(words[0], actual);
+        return Close(body.Color, wanted) && !vinyl ? StepOutcome.Pass : StepOutcome.Fail(name, actual);
     }
 
     static bool Close(Color a, Color b) =>

@@ -14,10 +14,15 @@ public static class OdometerScenarioStep
     /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
     public static void Register() => ScenarioRunner.Actions["odometer"] = Add;
 
-    static void Add(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Add(IReadOnlyList<string> words)
     {
         if (words.Count != 2 || words[0] != "add" || !decimal.TryParse(words[1], NumberStyles.Number, CultureInfo.InvariantCulture, out var km) || km <= 0m)
-            throw new DriverException("odometer takes 'add <km>' with a positive number of kilometres");
+            throw new BadStepException("odometer takes 'add <km>' with a positive number of kilometres");
+        return driver => Add(driver, km);
+    }
+
+    static void Add(GameDriver driver, decimal km)
+    {
         // The distance calculator keeps the total and writes it out every frame: add to its sum, not just the store.
         DistanceCalculator.totalDistance += km * 1000m;
         driver.Prefs.SetFloat(PrefsKeys.TotalDistance, (float)DistanceCalculator.totalDistance);

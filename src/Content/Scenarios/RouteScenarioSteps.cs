@@ -17,17 +17,22 @@ public static class RouteScenarioSteps
     /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
     public static void Register() => ScenarioRunner.Actions["waypoint"] = Waypoint;
 
-    static void Waypoint(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Waypoint(IReadOnlyList<string> words)
     {
         if (words.Count is not (2 or 4) || !Number(words[0], out var x) || !Number(words[1], out var z))
-            throw new DriverException(Usage);
+            throw new BadStepException(Usage);
         float? kmh = null;
         if (words.Count == 4)
         {
-            if (words[2] != "at" || !Number(words[3], out var v) || !(v > 0f)) throw new DriverException(Usage);
+            if (words[2] != "at" || !Number(words[3], out var v) || !(v > 0f)) throw new BadStepException(Usage);
             kmh = v;
         }
         var label = $"waypoint {words[0]} {words[1]}";
+        return driver => DriveTo(driver, label, x, z, kmh);
+    }
+
+    static void DriveTo(GameDriver driver, string label, float x, float z, float? kmh)
+    {
         var car = VehicleManager.ActivePlayer ?? throw new DriverException($"{label}: there is no player car");
         if (!car.CanControl || !car.EngineRunning) throw new DriverException($"{label}: the car '{car.Name}' cannot drive now");
 

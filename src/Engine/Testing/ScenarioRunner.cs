@@ -10,11 +10,14 @@ namespace TorqueTown.Engine;
 /// </summary>
 public sealed class ScenarioRunner(GameDriver driver)
 {
-    /// <summary>Extra actions by first word (e.g. "drive"); they get the words after it.</summary>
-    public static readonly ConcurrentDictionary<string, Action<GameDriver, IReadOnlyList<string>>> Actions = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Extra actions by first word (e.g. "drive"). Each gets the words after it when the file is read, throws
+    /// <see cref="BadStepException"/> for words that cannot work, and returns what runs the step.
+    /// </summary>
+    public static readonly ConcurrentDictionary<string, Func<IReadOnlyList<string>, Action<GameDriver>>> Actions = new(StringComparer.Ordinal);
 
-    /// <summary>Extra expectations by the word after "expect" (e.g. "event").</summary>
-    public static readonly ConcurrentDictionary<string, Func<GameDriver, IReadOnlyList<string>, StepOutcome>> Expectations = new(StringComparer.Ordinal);
+    /// <summary>Extra expectations by the word after "expect" (e.g. "event"), read and checked as <see cref="Actions"/> are.</summary>
+    public static readonly ConcurrentDictionary<string, Func<IReadOnlyList<string>, Func<GameDriver, StepOutcome>>> Expectations = new(StringComparer.Ordinal);
 
     static readonly string[] Comparisons = ["==", "!=", "<", "<=", ">", ">=", "exists", "missing"];
 
@@ -115,8 +118,8 @@ public sealed class ScenarioRunner(GameDriver driver)
             default:
                 if (Actions.TryGetValue(w[0], out var action))
                 {
-                    var args = w.Skip(1).ToList();
-                    return Do(() => action(Driver, args));
+                    var run = action(w.Skip(1).ToList());
+                    return Do(() => run(Driver));
                 }
                 throw new BadStepException($"unknown step '{w[0]}'");
         }
@@ -181,8 +184,8 @@ public sealed class ScenarioRunner(GameDriver driver)
             default:
                 if (Expectations.TryGetValue(kind, out var extra))
                 {
-                    var args = w.Skip(1).ToList();
-                    return () => extra(Driver, args);
+                    var check = extra(w.Skip(1).ToList());
+                    return () => check(Driver);
                 }
                 throw new BadStepException($"unknown expectation '{kind}'");
         }

@@ -12,23 +12,24 @@ public static class VehicleScenarioSteps
     /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
     public static void Register() => ScenarioRunner.Actions["drive"] = Drive;
 
-    static void Drive(GameDriver driver, IReadOnlyList<string> words)
+    static Action<GameDriver> Drive(IReadOnlyList<string> words)
     {
-        if (words.Count < 2 || words[0] != "to")
-            throw new DriverException("drive takes 'to <ObjectName> [at <km/h>]'");
+        const string Usage = "drive takes 'to <ObjectName> [at <km/h>]'";
+        if (words.Count is not (2 or 4) || words[0] != "to") throw new BadStepException(Usage);
         var name = words[1];
         float? kmh = null;
-        if (words.Count >= 4 && words[2] == "at")
+        if (words.Count == 4)
         {
-            if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f))
-                throw new DriverException($"drive to {name}: '{words[3]}' is not a speed in km/h");
+            if (words[2] != "at") throw new BadStepException(Usage);
+            if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f) || !float.IsFinite(v))
+                throw new BadStepException($"drive to {name}: '{words[3]}' is not a speed in km/h");
             kmh = v;
         }
-        else if (words.Count > 2)
-        {
-            throw new DriverException("drive takes 'to <ObjectName> [at <km/h>]'");
-        }
+        return driver => DriveTo(driver, name, kmh);
+    }
 
+    static void DriveTo(GameDriver driver, string name, float? kmh)
+    {
         var car = VehicleManager.ActivePlayer ?? CarController.FindFirst()
                   ?? throw new DriverException($"drive to {name}: there is no player car");
         var goal = driver.Find(name) ?? throw new DriverException($"drive to {name}: no object named '{name}'");

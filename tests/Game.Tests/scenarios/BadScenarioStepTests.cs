@@ -33,6 +33,17 @@ public sealed class BadScenarioStepTests
     [InlineData("expect scene Gameplay_Moon", "no scene named 'Gameplay_Moon'; scenes: DriveTest, Gameplay_City, Gameplay_Parking, Gameplay_Stunts, MainMenu, Splash")]
     [InlineData("key down Jump", "unknown key 'Jump'")]
     [InlineData("fly to the moon", "unknown step 'fly'")]
+    [InlineData("drive to ParkingSpot at fast", "drive to ParkingSpot: 'fast' is not a speed in km/h")]
+    [InlineData("drive ParkingSpot", "drive takes 'to <ObjectName> [at <km/h>]'")]
+    [InlineData("pass SpeedCamera_4 at", "pass takes '<ObjectName> at <km/h>'")]
+    [InlineData("waypoint 10 north", "waypoint takes '<x> <z> [at <km/h>]'")]
+    [InlineData("odometer add far", "odometer takes 'add <km>' with a positive number of kilometres")]
+    [InlineData("ads sideways", "ads takes online or offline")]
+    [InlineData("close the ad", "close takes 'ad'")]
+    [InlineData("restart now", "restart takes no argument")]
+    [InlineData("expect ad banner", "expect ad takes interstitial, rewarded, appopen or none")]
+    [InlineData("expect paint Mauve", "expect paint takes one of Black, White, Gray, Gold, Green, Red, Orange, Blue, Yellow")]
+    [InlineData("until 2 expect event", "expect event takes one quoted event name")]
     public void A_bad_value_stops_the_run_before_any_step_with_one_line(string step, string why)
     {
         using var game = Play.FromSplash();
