@@ -14,7 +14,10 @@ public sealed class CachedOverlayTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    /// <summary>Widget-like groups: translucent panels with text, one of them changing every frame.</summary>
+    /// <summary>
+    /// Widget-like groups: translucent panels with text, one of them changing every frame, and three translucent
+    /// strips, the third over both the first and the second while those two do not touch.
+    /// </summary>
     sealed class Hud : IRuntimeSystem, IOverlay
     {
         public int Order => 10;
@@ -33,6 +36,21 @@ public sealed class CachedOverlayTests : IDisposable
                 p.PushClip(new RectF(panel.X, panel.Y + 50, 60, 30));
                 p.FillRectGradient(new RectF(panel.X + 6, panel.Y + 50, 118, 24), new Color(1, 0.6f, 0.1f, 0.8f), new Color(0.9f, 0.2f, 0.1f, 0.8f), 6);
                 p.PopClip();
+                p.EndGroup();
+            }
+            foreach (var (key, strip, colour) in new[]
+            {
+                ("first", new RectF(20, 130, 200, 40), new Color(0.9f, 0.2f, 0.2f, 0.6f)),
+                ("second", new RectF(300, 125, 160, 40), new Color(0.2f, 0.3f, 0.9f, 0.6f)),
+                ("third", new RectF(180, 140, 200, 40), new Color(0.2f, 0.9f, 0.3f, 0.6f)),
+            })
+            {
+                p.BeginGroup(key);
+                p.FillRect(strip, colour, 6);
+                p.StrokeRect(strip, new Color(1, 1, 1, 0.4f), 2, 6);
+                // Enough drawing for a layer of its own.
+                for (var d = 0; d < 3; d++) p.FillRect(new RectF(strip.X + strip.Width - 20 - 14 * d, strip.Y + 14, 8, 8), Color.White);
+                p.DrawText(key, new Vector2(strip.X + 8, strip.Y + 8), 18, Color.White);
                 p.EndGroup();
             }
             p.BeginGroup("needle");
