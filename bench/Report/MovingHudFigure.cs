@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
@@ -10,12 +12,13 @@ namespace TorqueTown.Bench;
 /// What the HUD adds to a rendered city frame while the car drives (the map turning and sliding, the speedometer
 /// and the trip counters changing every frame), against the HUD of the car standing still (every widget drawing
 /// the same as the frame before). The world goes on but is not drawn, so its cost does not drown the HUD's; each
-/// figure is the frame with the HUD less the same frame with every canvas switched off, taken turn about.
+/// figure is the frame with the HUD less the same frame with every canvas switched off, taken back to back round
+/// after round, the median of the rounds, so a busy spell of the machine falls on both sides of a difference.
 /// </summary>
 public static class MovingHudFigure
 {
-    const int PerRound = 30;
-    const int Rounds = 5;
+    const int PerRound = 20;
+    const int Rounds = 15;
 
     // Longer than a widget that changed lately waits before its drawing is kept.
     const int Warmup = 70;
@@ -73,19 +76,30 @@ public static class MovingHudFigure
                 camera.Enabled = true;
             }
             for (var i = 0; i < 120; i++) Frame(moving: true, hud: true);
-            var times = Timing.BestMsTakingTurns([() => Frame(true, true), () => Frame(true, false), () => Frame(false, true), () => Frame(false, false)],
-                PerRound, Rounds, Warmup);
-            var (moving, movingBare, standing, standingBare) = (times[0], times[1], times[2], times[3]);
-            Console.Error.WriteLine($"  frames: moving {moving:0.00} ms with the HUD, {movingBare:0.00} ms without; still {standing:0.00} ms with, {standingBare:0.00} ms without");
+            var (moving, standing) = (new List<double>(), new List<double>());
+            for (var r = 0; r < Rounds; r++)
+            {
+                moving.Add(Ms(() => Frame(true, true)) - Ms(() => Frame(true, false)));
+                standing.Add(Ms(() => Frame(false, true)) - Ms(() => Frame(false, false)));
+            }
+            Console.Error.WriteLine($"  HUD of the moving car by round: {string.Join(", ", moving.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms");
             return
             [
                 new ReportRow($"{figure} (a frame with the HUD less one without, the world not drawn)",
-                    Math.Max(0, moving - movingBare), "the HUD of the car standing still, measured the same way", Math.Max(0, standing - standingBare), "ms"),
+                    Timing.Median(moving), "the HUD of the car standing still, measured the same way", Timing.Median(standing), "ms"),
             ];
         }
         finally
         {
             Directory.Delete(data, true);
         }
+    }
+
+    static double Ms(Action frame)
+    {
+        for (var i = 0; i < Warmup; i++) frame();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < PerRound; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / PerRound;
     }
 }
