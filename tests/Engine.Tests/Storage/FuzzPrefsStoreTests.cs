@@ -69,19 +69,13 @@ public sealed class FuzzPrefsStoreTests(ITestOutputHelper output) : IDisposable
     public void One_bad_row_costs_only_that_row_and_a_foreign_table_is_rebuilt(string why, string insert)
     {
         var db = folder.File("rows.db");
-        using (var connection = new SqliteConnection($"Data Source={db};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = $"""
-                CREATE TABLE prefs (key, kind, ival, fval, sval);
-                INSERT INTO prefs VALUES ('TotalCash', 1, 500, NULL, NULL);
-                INSERT INTO prefs VALUES ('TotalDistance', 2, {BitConverter.SingleToInt32Bits(12.5f)}, 12.5, NULL);
-                INSERT INTO prefs VALUES ('LastClaimTime', 3, NULL, NULL, '638000000000000000');
-                {insert};
-                """;
-            command.ExecuteNonQuery();
-        }
+        OtherConnection.Run(db, $"""
+            CREATE TABLE prefs (key, kind, ival, fval, sval);
+            INSERT INTO prefs VALUES ('TotalCash', 1, 500, NULL, NULL);
+            INSERT INTO prefs VALUES ('TotalDistance', 2, {BitConverter.SingleToInt32Bits(12.5f)}, 12.5, NULL);
+            INSERT INTO prefs VALUES ('LastClaimTime', 3, NULL, NULL, '638000000000000000');
+            {insert};
+            """);
 
         using (var store = PrefsStore.Open(db))
         {

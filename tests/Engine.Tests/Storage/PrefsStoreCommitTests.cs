@@ -184,14 +184,7 @@ public sealed class PrefsStoreCommitTests : IDisposable
             store.SetFloat("TotalDistance", 2.5f);
             store.Save();
         }
-        using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            other.Open();
-            using var command = other.CreateCommand();
-            command.CommandText = "UPDATE prefs SET ival = $v WHERE key = 'TotalCash'; UPDATE prefs SET ival = $v WHERE key = 'TotalDistance';";
-            command.Parameters.AddWithValue("$v", stored);
-            command.ExecuteNonQuery();
-        }
+        OtherConnection.Run(DbPath, "UPDATE prefs SET ival = $v WHERE key = 'TotalCash'; UPDATE prefs SET ival = $v WHERE key = 'TotalDistance';", stored);
 
         using var again = PrefsStore.Open(DbPath);
         Assert.Equal(read, again.GetInt("TotalCash"));
@@ -201,13 +194,5 @@ public sealed class PrefsStoreCommitTests : IDisposable
     }
 
     /// <summary>Another connection holding the write lock, as a second copy of the game would.</summary>
-    SqliteConnection Lock()
-    {
-        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'diamonds';";
-        command.ExecuteNonQuery();
-        return connection;
-    }
+    SqliteConnection Lock() => OtherConnection.Open(DbPath, "BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'diamonds';");
 }

@@ -54,13 +54,5 @@ public sealed class PrefsStoreFailureTests : IDisposable
     }
 
     /// <summary>Another connection holding the write lock, as a second copy of the game would.</summary>
-    SqliteConnection Lock()
-    {
-        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'cash';";
-        command.ExecuteNonQuery();
-        return connection;
-    }
+    SqliteConnection Lock() => OtherConnection.Open(DbPath, "BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'cash';");
 }

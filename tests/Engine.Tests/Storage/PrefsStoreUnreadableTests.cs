@@ -97,9 +97,7 @@ public sealed class PrefsStoreUnreadableTests : IDisposable
         Seed(19350);
         var notices = new PlayerNotices();
         // Another program holds the write lock: reading works, opening for saves does not.
-        using var writer = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        writer.Open();
-        Execute(writer, "PRAGMA journal_mode = DELETE; BEGIN IMMEDIATE;");
+        using var writer = OtherConnection.Open(DbPath, "PRAGMA journal_mode = DELETE; BEGIN IMMEDIATE;");
 
         using var store = PrefsStore.Open(DbPath, notices);
 
@@ -117,18 +115,5 @@ public sealed class PrefsStoreUnreadableTests : IDisposable
     }
 
     /// <summary>Another program that holds the file in exclusive mode, so that not even a reader gets in.</summary>
-    SqliteConnection Hold()
-    {
-        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        connection.Open();
-        Execute(connection, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'TotalCash';");
-        return connection;
-    }
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    SqliteConnection Hold() => OtherConnection.Open(DbPath, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'TotalCash';");
 }

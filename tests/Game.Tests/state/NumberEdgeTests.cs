@@ -56,14 +56,7 @@ public sealed class NumberEdgeTests
                 store.SetInt(PrefsKeys.TotalCash, 1);
                 store.SetInt(PrefsKeys.TotalDiamond, stored == 1234L ? 7 : -1);
             }
-            using (var other = new SqliteConnection($"Data Source={Path.Combine(data, PrefsStore.FileName)};Pooling=False"))
-            {
-                other.Open();
-                using var command = other.CreateCommand();
-                command.CommandText = "UPDATE prefs SET ival = $v WHERE key = 'TotalCash'";
-                command.Parameters.AddWithValue("$v", stored);
-                command.ExecuteNonQuery();
-            }
+            OtherConnection.Run(Path.Combine(data, PrefsStore.FileName), "UPDATE prefs SET ival = $v WHERE key = 'TotalCash'", stored);
 
             using var game = Play.AtMenu(data);
 

@@ -127,15 +127,7 @@ public sealed class ProgressStartTests : IDisposable
     }
 
     /// <summary>Another program that holds the store in exclusive mode, so that not even a reader gets in.</summary>
-    SqliteConnection Hold()
-    {
-        var connection = new SqliteConnection($"Data Source={Store};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'TotalCash';";
-        command.ExecuteNonQuery();
-        return connection;
-    }
+    SqliteConnection Hold() => OtherConnection.Open(Store, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival WHERE key = 'TotalCash';");
 
     Dictionary<string, string> Snapshot() =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
