@@ -205,7 +205,8 @@ public sealed class Autopilot : Behaviour
             car.Brake = 0f;
             car.Handbrake = result != AutopilotResult.Cancelled;
         }
-        if (result == AutopilotResult.Arrived) Log.Info(report);
+        // A cancel is asked for (a pass through a speed camera ends that way); only a drive that fails is an error.
+        if (result is AutopilotResult.Arrived or AutopilotResult.Cancelled) Log.Info(report);
         else Log.Error(report);
         Finished?.Invoke(result);
     }

@@ -55,8 +55,24 @@ public sealed class AutopilotTests
         Assert.Equal(AutopilotResult.TimedOut, pilot.Result);
         Assert.Equal(AutopilotResult.TimedOut, reported);
         Assert.Contains("gave up after 8.0 s", pilot.Report);
-        Assert.True(Log.Contains("gave up after"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("gave up after", StringComparison.Ordinal));
         Assert.True(car.Handbrake);
+    }
+
+    [Fact]
+    public void A_cancelled_drive_is_logged_as_information_not_as_an_error()
+    {
+        using var t = new TestTrack(0.02f);
+        t.Settle();
+        var pilot = t.Car.GameObject.AddComponent<Autopilot>();
+        pilot.DriveTo(new Vector3(0f, 0f, 60f), 30f);
+        t.Seconds(1);
+
+        pilot.Cancel();
+
+        Assert.Equal(AutopilotResult.Cancelled, pilot.Result);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("cancelled", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
