@@ -48,20 +48,21 @@ internal sealed class TriggerTracker(Dictionary<ulong, Collider> shapeOwners)
         foreach (var pair in inside)
             if (!seen.Contains(pair) && AllAsleep(pair)) seen.Add(pair);
 
-        changes.Clear();
-        foreach (var pair in inside)
-            if (!seen.Contains(pair)) changes.Add(pair);
-        changes.Sort(ColliderPair.Compare);
-        foreach (var pair in changes) Queue(events, PhysicsEventKind.TriggerExit, pair);
-
-        changes.Clear();
-        foreach (var pair in seen)
-            if (!inside.Contains(pair)) changes.Add(pair);
-        changes.Sort(ColliderPair.Compare);
-        foreach (var pair in changes) Queue(events, PhysicsEventKind.TriggerEnter, pair);
+        QueueMissing(inside, seen, PhysicsEventKind.TriggerExit, events);
+        QueueMissing(seen, inside, PhysicsEventKind.TriggerEnter, events);
 
         (inside, seen) = (seen, inside);
         seen.Clear();
+    }
+
+    /// <summary>Queues, in a stable order, an event for each pair in <paramref name="pairs"/> that <paramref name="other"/> lacks.</summary>
+    void QueueMissing(HashSet<ColliderPair> pairs, HashSet<ColliderPair> other, PhysicsEventKind kind, List<PhysicsEvent> events)
+    {
+        changes.Clear();
+        foreach (var pair in pairs)
+            if (!other.Contains(pair)) changes.Add(pair);
+        changes.Sort(ColliderPair.Compare);
+        foreach (var pair in changes) Queue(events, kind, pair);
     }
 
     /// <summary>A collider left the world: every trigger it was in (or was) sees it leave, once.</summary>
