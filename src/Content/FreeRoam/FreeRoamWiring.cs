@@ -50,6 +50,8 @@ public static class FreeRoamWiring
         FreeRoamStreets.Install(scene, plan, cityRoot, h);
         PoliceChase.Add(scene, ui, plan, h);
         var race = CityRace.Add(scene, plan, h);
+        // The race's card stands where the paid offers slide in: they wait until the race is over.
+        offers.HoldWhile = () => race.State is RaceState.Countdown or RaceState.Racing;
         // The race's card and the paid offers take the left-hand edge the legend of keys uses.
         if (ui.FindDeep("ControlHints")?.GameObject.GetComponent<ControlHints>() is { } hints)
             hints.ShowWhile = () => h.MobileControls is { ActiveInHierarchy: true } && race.State == RaceState.Idle && !OfferTimers.Offering(offers);

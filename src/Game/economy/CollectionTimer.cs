@@ -24,6 +24,9 @@ public sealed class CollectionTimer : Behaviour
     public Widget? AnimPanel;
     public Widget? AnimPanelBack;
 
+    /// <summary>While this holds (a race card on the offers' corner of the screen, say), no offer slides in; the next comes once it stops.</summary>
+    public Func<bool>? HoldWhile;
+
     protected override void Awake()
     {
         if (instance is null || instance.IsDestroyed) instance = this;
@@ -47,6 +50,7 @@ public sealed class CollectionTimer : Behaviour
     IEnumerator Offers()
     {
         yield return new WaitForSeconds(targetTime);
+        while (HoldWhile?.Invoke() == true) yield return null;
         var panel = Prefs.GetInt(PrefsKeys.panel);
         if (panel == 0 && !canCashReward)
         {
