@@ -66,10 +66,17 @@ public sealed class StartAhead : IDisposable
     /// <summary>Closes what no game took, so the folder's lock goes with it.</summary>
     public void Dispose()
     {
+        // What failed to be made left nothing open; the game that would have taken it reports why.
         if (!worldTaken)
         {
             worldTaken = true;
-            world.GetAwaiter().GetResult().Dispose();
+            try
+            {
+                world.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception)
+            {
+            }
         }
         if (storeTaken) return;
         storeTaken = true;
@@ -81,7 +88,6 @@ public sealed class StartAhead : IDisposable
         }
         catch (Exception)
         {
-            // An opening that failed left nothing open; the game that would have taken it reports why.
         }
     }
 }
