@@ -51,12 +51,15 @@ public static class FirstFrameFigure
                 ours.Add(TimeToMarker(gamePath, cache, "--exit-after-first-frame", "--data-dir", data));
                 if (firstStart)
                 {
-                    var profile = Directory.CreateTempSubdirectory("tt-bench-cache").FullName;
-                    Directory.Move(Path.Combine(cache, GameCache), Path.Combine(profile, GameCache));
+                    // The profile is kept aside for the usual starts, and whatever the first start left is dropped.
+                    var aside = Directory.CreateTempSubdirectory("tt-bench-cache").FullName;
+                    var own = Path.Combine(cache, GameCache);
+                    var kept = Path.Combine(aside, GameCache);
+                    if (Directory.Exists(own)) Directory.Move(own, kept);
                     first.Add(TimeToMarker(gamePath, cache, "--exit-after-first-frame", "--data-dir", data));
-                    Directory.Delete(Path.Combine(cache, GameCache), true);
-                    Directory.Move(Path.Combine(profile, GameCache), Path.Combine(cache, GameCache));
-                    Directory.Delete(profile);
+                    if (Directory.Exists(own)) Directory.Delete(own, true);
+                    if (Directory.Exists(kept)) Directory.Move(kept, own);
+                    Directory.Delete(aside);
                 }
                 bare.Add(TimeToMarker(Environment.ProcessPath!, cache, "bare-window"));
             }
