@@ -29,7 +29,7 @@ internal sealed class PropMesher(ChunkSet chunks, CityLook look)
         };
         if (mesh is null) return;
         var material = spot.Kind == PropKind.ParkingBay ? look.Paint : look.Props;
-        chunks.At(spot.Position, material).Add(mesh, Placement(spot.Position, spot.Yaw), tint);
+        chunks.Add(spot.Position, material, mesh, Placement(spot.Position, spot.Yaw), tint);
     }
 
     /// <summary>A wedge in orange with a white lip, rising along its heading.</summary>

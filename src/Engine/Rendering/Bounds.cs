@@ -37,6 +37,9 @@ public struct Bounds(Vector3 min, Vector3 max) : IEquatable<Bounds>
         !IsEmpty && !o.IsEmpty &&
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
+    /// <summary>How far <paramref name="p"/> is from the nearest point of the box: 0 inside it.</summary>
+    public readonly float DistanceTo(Vector3 p) => IsEmpty ? float.PositiveInfinity : Vector3.Distance(p, Vector3.Clamp(p, Min, Max));
+
     /// <summary>The box around this box after <paramref name="m"/>: centre moved, extents through the absolute matrix.</summary>
     public readonly Bounds Transform(Matrix4x4 m)
     {

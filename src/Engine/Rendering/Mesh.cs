@@ -51,6 +51,13 @@ public sealed class Mesh
 
     public const float LodPixels = 48f;
 
+    /// <summary>
+    /// For a mesh merged from many small models: the largest one's size (half its diagonal). Its coarse copy is then
+    /// chosen by how large those models look from the nearest point of the mesh's bounds, not by the whole mesh.
+    /// 0 for a mesh that is one model.
+    /// </summary>
+    public float PieceSize { get; set; }
+
     /// <summary>Bumped on every change.</summary>
     public int Version { get; private set; }
 

@@ -71,7 +71,10 @@ internal sealed class RenderQueue
             if (mesh.Lod is { } lod && lod.SubMeshCount == mesh.SubMeshCount && lod.VertexCount > 0)
             {
                 lod.SeenFrame = frameNumber;
-                if (pixels < Mesh.LodPixels * distance) mesh = lod;
+                var coarse = mesh.PieceSize > 0 && pixelsPerRadian > 0
+                    ? mesh.PieceSize * pixelsPerRadian < Mesh.LodPixels * bounds.DistanceTo(eye)
+                    : pixels < Mesh.LodPixels * distance;
+                if (coarse) mesh = lod;
             }
             VisibleRenderers++;
             for (var s = 0; s < mesh.SubMeshCount; s++)

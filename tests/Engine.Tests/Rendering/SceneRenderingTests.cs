@@ -116,6 +116,42 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
+    public void A_merged_mesh_goes_coarse_by_how_large_its_pieces_look_from_its_nearest_point()
+    {
+        using var game = new TestGame();
+        // A row of small boxes 200 m long: as a whole never small on screen, each piece soon is.
+        var row = new MeshBuilder();
+        var coarseRow = new MeshBuilder();
+        for (var z = 0; z <= 200; z += 20)
+        {
+            row.RoundedBox(new Vector3(0, 0, z), Vector3.One, 0.1f, Color.White);
+            coarseRow.Box(new Vector3(0, 0, z), Vector3.One, Color.White);
+        }
+        var street = row.Build("street");
+        street.Lod = coarseRow.Build("street (far)");
+        street.PieceSize = new Vector3(0.5f).Length();
+        var stone = new Material("stone");
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            Renderer(s, "from here", street, stone, new Vector3(0, 0, 3));
+            Renderer(s, "further on", street, stone, new Vector3(6, 0, 150));
+        });
+        var queue = new RenderQueue();
+        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+
+        // The row that starts at the camera is whole, though its centre is 100 m off; the one 150 m on is coarse.
+        Assert.Equal(1, queue.Batches.Single(b => b.Mesh == street).Count);
+        Assert.Equal(1, queue.Batches.Single(b => b.Mesh == street.Lod).Count);
+
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 2);
+        Assert.Equal(2, queue.Batches.Single(b => b.Mesh == street).Count);
+    }
+
+    [Fact]
     public void See_through_materials_draw_alone_furthest_first_and_cast_no_shadow()
     {
         using var game = new TestGame();

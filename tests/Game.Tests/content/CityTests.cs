@@ -235,6 +235,22 @@ public sealed class CitySceneTests : IDisposable
     }
 
     [Fact]
+    public void Street_prop_cells_with_parked_cars_have_a_lighter_coarse_copy_and_other_cells_none()
+    {
+        var chunks = scene.AllObjects().Where(g => g.Name.StartsWith("Chunk_", StringComparison.Ordinal)).Select(g => g.GetComponent<MeshRenderer>()!).ToList();
+        var withCars = chunks.Where(r => r.Mesh!.Lod is not null).ToList();
+        Assert.NotEmpty(withCars);
+        Assert.All(withCars, r =>
+        {
+            Assert.EndsWith("street props", r.GameObject.Name, StringComparison.Ordinal);
+            Assert.True(r.Mesh!.Lod!.TriangleCount < r.Mesh.TriangleCount / 2, $"{r.GameObject.Name}: {r.Mesh.Lod.TriangleCount} of {r.Mesh.TriangleCount} triangles");
+            Assert.InRange(r.Mesh.PieceSize, 1f, 5f);
+        });
+        Assert.Contains(chunks, r => r.Mesh!.Lod is null && r.GameObject.Name.EndsWith("street props", StringComparison.Ordinal));
+        Assert.All(chunks.Where(r => !r.GameObject.Name.EndsWith("street props", StringComparison.Ordinal)), r => Assert.Null(r.Mesh!.Lod));
+    }
+
+    [Fact]
     public void The_spawn_point_stands_in_a_lane_facing_along_the_road_with_open_road_ahead()
     {
         var spawn = Find(CityPlaces.PlayerSpawnPoint).Transform;
