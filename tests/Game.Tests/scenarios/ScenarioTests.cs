@@ -118,4 +118,22 @@ public sealed class ScenarioTests
         Assert.Equal(11, result.Line);
         Assert.Equal("no such object", result.Actual);
     }
+
+    [Fact]
+    public void An_object_held_in_a_list_s_entries_answers_to_the_entry_s_field()
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run([
+            "until 3 expect scene MainMenu",
+            "frames 5",
+            "click CloseDailyRewards",
+            "click Play_Btn",
+            "click StuntsEvents_Btn",
+            // Each row of the stunt list keeps its best time and its watch-an-ad button in fields of its entry.
+            "expect text BestTime \"Best: 00:00\"",
+            "expect active unlockLevelsAdBtn",
+        ]);
+
+        Assert.True(result.Passed, result.Report);
+    }
 }
