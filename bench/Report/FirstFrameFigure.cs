@@ -19,7 +19,7 @@ public static class FirstFrameFigure
     // The graphics driver's shader cache stays where it always is, warm from earlier runs as on a player's machine.
     static readonly string ShaderCache = Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set
         ? set
-        : Path.Combine(Path.GetDirectoryName(DataFolders.Cache(GameCache))!, "mesa_shader_cache");
+        : DataFolders.Cache("mesa_shader_cache");
 
     /// <summary>
     /// A player's usual start, with the compile profile the start before left (one untimed start records it), and

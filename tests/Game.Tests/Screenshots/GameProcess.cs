@@ -8,7 +8,12 @@ public static class GameProcess
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "TorqueTown.dll");
 
     /// <summary>Where the games started here keep their cache, so test runs leave the user's own alone.</summary>
-    public static string CacheHome { get; } = Directory.CreateTempSubdirectory("tt-cache").FullName;
+    public static string CacheHome { get; } = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tt-test-cache")).FullName;
+
+    // The graphics driver's shader cache stays where it always is: a cold one would make every window start slow.
+    static readonly string ShaderCache = Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set
+        ? set
+        : TorqueTown.Engine.DataFolders.Cache("mesa_shader_cache");
 
     public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args) => RunWith(limit, CacheHome, args);
 
@@ -19,6 +24,7 @@ public static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        start.Environment["MESA_SHADER_CACHE_DIR"] = ShaderCache;
         if (!OpensWindow(args)) return Wait(start, limit);
         // Software drawing already spreads one window over every core: more at once only slows each past its limit.
         Windows.Wait();
