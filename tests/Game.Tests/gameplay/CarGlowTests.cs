@@ -1,4 +1,3 @@
-using TorqueTown.Content;
 using TorqueTown.Engine;
 
 namespace TorqueTown.Game.Tests;

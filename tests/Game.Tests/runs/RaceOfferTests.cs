@@ -1,4 +1,3 @@
-using TorqueTown.Content;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Racing;
 
@@ -10,13 +9,7 @@ public sealed class RaceOfferTests
     [Fact]
     public void No_paid_offer_slides_over_the_race_card_while_the_race_is_on()
     {
-        using var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt(PrefsKeys.EnableRacing, 1);
-        });
-        game.LoadScene(CityScene.Name);
-        game.Frames(3);
+        using var game = Play.InCity(p => p.SetInt(PrefsKeys.EnableRacing, 1), frames: 3);
         var race = game.Find("RaceManager")!.GetComponent<RaceManager>()!;
         var cash = game.Find("CashCollect")!;
 

@@ -12,12 +12,7 @@ public sealed class RaceRunTests
     [Fact]
     public void A_finished_race_is_kept_raced_as_a_ghost_with_splits_and_replayed_from_the_results()
     {
-        using var game = new GameDriver(rt =>
-        {
-            GameBoot.Register(rt);
-            rt.Prefs.SetInt(PrefsKeys.EnableRacing, 1);
-        });
-        game.LoadScene(CityScene.Name);
+        using var game = Play.InCity(p => p.SetInt(PrefsKeys.EnableRacing, 1), frames: 0);
         var race = Race(game);
         Assert.True(game.Until(8, () => race.State == RaceState.Racing));
         game.Seconds(1);
