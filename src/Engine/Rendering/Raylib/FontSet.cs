@@ -64,7 +64,16 @@ internal sealed unsafe class FontSet : IDisposable
             Log.Error($"Font '{path}' is missing; using the built-in font.");
             return null;
         }
-        var file = File.ReadAllBytes(path);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font '{path}' cannot be read ({e.Message.TrimEnd('.')}); using the built-in font.");
+            return null;
+        }
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
