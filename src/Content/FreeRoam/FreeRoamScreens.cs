@@ -94,21 +94,25 @@ public static class FreeRoamScreens
     static void Offers(Transform ui, Gameplay_Handler h)
     {
         h.positionHolderPanel = UiFactory.Panel(ui, "positionHolderPanel", new Vector2(0, 24), new Vector2(1, 1), TopCentre, Color.Rgb(0, 0, 0, 0));
-        h.parkingAcceptPanel = Offer(ui, "parkingAcceptPanel", "PARKING MISSION", "Park in the marked spot to earn cash.", Color.Rgb(64, 153, 255), nameof(Gameplay_Handler.AcceptParkingFn), h.AcceptParkingFn);
+        h.parkingAcceptPanel = Offer(ui, "parkingAcceptPanel", "PARKING MISSION", "Park in the marked spot for cash.", Color.Rgb(64, 153, 255), nameof(Gameplay_Handler.AcceptParkingFn), h.AcceptParkingFn);
         h.StuntsAcceptPanel = Offer(ui, "StuntsAcceptPanel", "STUNT MISSION", "Beat the course against the clock.", Palette.Orange, nameof(Gameplay_Handler.AcceptStuntsFn), h.AcceptStuntsFn);
-        h.RacingAcceptPanel = Offer(ui, "RacingAcceptPanel", "STREET RACE", "Race three rivals through the checkpoints.", Color.Rgb(242, 51, 115), nameof(Gameplay_Handler.StartRacing), h.StartRacing);
+        h.RacingAcceptPanel = Offer(ui, "RacingAcceptPanel", "STREET RACE", "Beat three rivals to the finish.", Color.Rgb(242, 51, 115), nameof(Gameplay_Handler.StartRacing), h.StartRacing);
         h.startRacing_btn = h.RacingAcceptPanel.Transform.Find(nameof(Gameplay_Handler.StartRacing))?.GameObject;
     }
 
+    const float OfferWidth = 410f;
+
     static GameObject Offer(Transform ui, string name, string title, string line, Color accent, string acceptName, Action accept)
     {
-        var panel = UiFactory.Panel(ui, name, new Vector2(0, OfferPanel.HiddenY), new Vector2(480, 176), TopCentre, Palette.Ink);
+        // Narrow enough to pass between + FREE on the left and the minimap on the right.
+        var panel = UiFactory.Panel(ui, name, new Vector2(0, OfferPanel.HiddenY), new Vector2(OfferWidth, 176), TopCentre, Palette.Ink);
         panel.CornerRadius = 18f;
         panel.RaycastTarget = true;
-        var bar = UiFactory.Panel(panel.Transform, name + "Accent", new Vector2(0, 0), new Vector2(480, 8), TopCentre, accent);
+        var bar = UiFactory.Panel(panel.Transform, name + "Accent", new Vector2(0, 0), new Vector2(OfferWidth, 8), TopCentre, accent);
         bar.CornerRadius = 4f;
-        Style.Title(panel.Transform, name + "Title", title, new Vector2(0, 18), new Vector2(440, 44), 32f, TopCentre);
-        var text = UiFactory.Text(panel.Transform, name + "Text", line, new Vector2(0, 62), new Vector2(440, 30), 20f, TopCentre);
+        // A little left of centre and smaller, clear of the countdown badge in the top-right corner.
+        Style.Title(panel.Transform, name + "Title", title, new Vector2(-20, 18), new Vector2(OfferWidth - 120, 44), 28f, TopCentre);
+        var text = UiFactory.Text(panel.Transform, name + "Text", line, new Vector2(0, 62), new Vector2(OfferWidth - 30, 30), 19f, TopCentre);
         text.Color = Palette.Muted;
         Style.Primary(panel.Transform, acceptName, "PLAY", accept, new Vector2(-84, -18), new Vector2(150, 56), BottomCentre);
         var go = panel.GameObject;

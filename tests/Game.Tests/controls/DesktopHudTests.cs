@@ -149,6 +149,24 @@ public sealed class DesktopHudTests
         }
     }
 
+    [Theory]
+    [InlineData("parkingAcceptPanel")]
+    [InlineData("StuntsAcceptPanel")]
+    [InlineData("RacingAcceptPanel")]
+    public void A_mission_offer_passes_between_the_free_gold_button_and_the_minimap(string offer)
+    {
+        using var game = Play.InCity();
+        var panel = game.Find(offer)!;
+        panel.SetActive(true);
+        game.Frames(1);
+
+        var rect = Rect(panel);
+        Assert.True(rect.X >= Rect(game.Find("FreeGoldPanel")!).Max.X, "the offer covers + FREE");
+        Assert.True(rect.Max.X <= Rect(game.Find("MiniMap")!).X, "the offer covers the minimap");
+
+        static RectF Rect(GameObject go) => UiSystem.ScreenRectOf(go)!.Value;
+    }
+
     [Fact]
     public void A_garbled_hint_time_shows_the_legend_again_and_says_so()
     {
