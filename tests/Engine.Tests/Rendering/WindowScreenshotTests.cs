@@ -97,6 +97,38 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [WindowFact]
+    public void A_texture_changed_after_it_was_drawn_is_drawn_again_with_its_new_pixels()
+    {
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        var paint = new Texture("paint", 16, 16);
+        paint.Fill((_, _) => new Color(0.9f, 0.12f, 0.1f));
+        Vector3 red = new(3, 1, 12), blue = new(-3, 1, 12), painted = new(0, 2.5f, 12);
+        Camera camera = null!;
+        Vector3 at;
+        using (var host = WindowHost.Open("Engine screenshot", Width, Height))
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(folder, "data"), Renderer = host.Renderer, Input = host.Input });
+            runtime.Scenes.Register("Shot", s =>
+            {
+                camera = BuildScene(s, red, blue);
+                Place(s, "Painted", new MeshBuilder().Box(Vector3.Zero, new Vector3(2, 2, 2), Color.White).Build("painted box"), new Material("painted", Color.White) { MainTexture = paint }, painted);
+            });
+            runtime.Scenes.Load("Shot");
+            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.1, FixedDeltaTime = 1 / 60f, ScreenshotPath = before, ScreenshotAtSeconds = 0.05, TargetFps = 0, PauseWhenUnfocused = false });
+            paint.Fill((_, _) => new Color(0.1f, 0.3f, 0.95f));
+            host.Run(runtime, new WindowRunOptions { MaxSeconds = 0.2, FixedDeltaTime = 1 / 60f, ScreenshotPath = after, ScreenshotAtSeconds = 0.15, TargetFps = 0, PauseWhenUnfocused = false });
+            Assert.Empty(runtime.Faults);
+            at = camera.WorldToScreenPoint(painted, Screen);
+        }
+
+        var first = PngImage.Read(before)!.GetPixel((int)at.X, (int)at.Y);
+        var second = PngImage.Read(after)!.GetPixel((int)at.X, (int)at.Y);
+        Assert.True(first.R > first.B + 0.2f, $"first {first}");
+        Assert.True(second.B > second.R + 0.2f, $"second {second}");
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_sky_colour_clears_behind_the_overlays()
     {
         var shot = Path.Combine(folder, "menu.png");

@@ -29,8 +29,9 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (e.Version != texture.Version)
         {
-            Raylib.UpdateTexture(e.Gpu, texture.Pixels);
-            if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
+            // Uploaded afresh with its mipmaps, as the first time, rather than mipmapped on the GPU (see Upload).
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+            e.Gpu = Upload(texture);
             e.Version = texture.Version;
         }
         e.LastUsed = frame;
