@@ -63,7 +63,7 @@ public sealed unsafe class BareDrawLoop : IDisposable
         RaylibRenderer.Begin3D(view, projection);
         // Same winding as the game's view.
         Rlgl.SetCullFace(0);
-        lit?.SetFrame(lighting, false, Matrix4x4.Identity, 0, 0);
+        lit?.SetFrame(lighting, null);
         foreach (var (part, transform, material) in draws)
         {
             if (lit is not null)

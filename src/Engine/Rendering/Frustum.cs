@@ -37,12 +37,26 @@ public readonly struct Frustum
         return Keeps(left, b) && Keeps(right, b) && Keeps(bottom, b) && Keeps(top, b) && Keeps(near, b) && Keeps(far, b);
     }
 
+    /// <summary>True when the box lies wholly inside every plane.</summary>
+    public bool Encloses(in Bounds b)
+    {
+        if (b.IsEmpty) return false;
+        return Holds(left, b) && Holds(right, b) && Holds(bottom, b) && Holds(top, b) && Holds(near, b) && Holds(far, b);
+    }
+
     static float Side(Plane p, Vector3 v) => Vector3.Dot(p.Normal, v) + p.D;
 
     static bool Keeps(Plane p, in Bounds b)
     {
         // The corner furthest along the plane normal.
         var v = new Vector3(p.Normal.X >= 0 ? b.Max.X : b.Min.X, p.Normal.Y >= 0 ? b.Max.Y : b.Min.Y, p.Normal.Z >= 0 ? b.Max.Z : b.Min.Z);
+        return Side(p, v) >= 0;
+    }
+
+    static bool Holds(Plane p, in Bounds b)
+    {
+        // The corner furthest against the plane normal.
+        var v = new Vector3(p.Normal.X >= 0 ? b.Min.X : b.Max.X, p.Normal.Y >= 0 ? b.Min.Y : b.Max.Y, p.Normal.Z >= 0 ? b.Min.Z : b.Max.Z);
         return Side(p, v) >= 0;
     }
 }

@@ -5,7 +5,8 @@ namespace TorqueTown.Engine;
 /// may get before it is left out, and the most anti-aliasing it allows.
 /// </summary>
 /// <param name="DrawDistanceScale">Multiplies every camera's far plane.</param>
-/// <param name="ShadowResolution">Texels along each side of the shadow map; 0 casts no shadows.</param>
+/// <param name="ShadowResolution">How sharp shadows are: near the camera a texel is the shadow distance over this
+/// many (further out, twice that); 0 casts no shadows.</param>
 /// <param name="ShadowDistance">How far from the camera shadows reach, in metres.</param>
 /// <param name="DetailPixels">Objects covering fewer pixels on screen than this are not drawn.</param>
 /// <param name="AntiAliasing">The highest anti-aliasing step (0 off, 1 to 3) this level draws with.</param>

@@ -40,7 +40,8 @@ internal sealed class RenderQueue
     /// <param name="pixelsPerRadian">Screen height over the view's vertical extent at unit distance (0 keeps everything in view at
     /// full detail); renderers that would cover less than <see cref="MinPixels"/> are left out, and those smaller than
     /// <see cref="Mesh.LodPixels"/> are drawn with their mesh's coarser copy.</param>
-    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f)
+    /// <param name="leaveOutInside">Renderers lying wholly inside this volume are left out (another pass has them).</param>
+    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f, Frustum? leaveOutInside = null)
     {
         frame = frameNumber;
         batches.Clear();
@@ -61,6 +62,7 @@ internal sealed class RenderQueue
                 CulledRenderers++;
                 continue;
             }
+            if (leaveOutInside is { } inside && inside.Encloses(bounds)) continue;
             var distance = Vector3.Distance(eye, bounds.Center);
             var pixels = pixelsPerRadian > 0 ? bounds.Extents.Length() * pixelsPerRadian : float.MaxValue;
             if (pixels < MinPixels * distance)

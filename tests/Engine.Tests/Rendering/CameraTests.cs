@@ -74,5 +74,11 @@ public sealed class CameraTests
         Assert.False(f.Intersects(Box(0, 0, 102)));
         Assert.False(f.Intersects(Box(30, 0, 10)));
         Assert.False(f.Intersects(Box(0, 12, 10)));
+
+        // Enclosed means wholly inside: what straddles an edge is not.
+        Assert.True(f.Encloses(Box(0, 0, 10)));
+        Assert.False(f.Encloses(Box(0, 0, 100.3f)));
+        Assert.False(f.Encloses(Box(11, 0, 10)));
+        Assert.False(f.Encloses(Box(0, 0, -5)));
     }
 }

@@ -178,6 +178,31 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
+    public void A_pass_can_leave_out_what_lies_wholly_inside_another_pass_volume()
+    {
+        using var game = new TestGame();
+        var box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("box");
+        var stone = new Material("stone");
+        Camera wide = null!, narrow = null!;
+        game.Load("A", s =>
+        {
+            wide = new GameObject("wide", s).AddComponent<Camera>();
+            wide.Far = 200;
+            narrow = new GameObject("narrow", s).AddComponent<Camera>();
+            narrow.Far = 20;
+            Renderer(s, "inside", box, stone, new Vector3(0, 0, 10));
+            Renderer(s, "straddling", box, stone, new Vector3(0, 0, 20));
+            Renderer(s, "beyond", box, stone, new Vector3(0, 0, 50));
+        });
+        var casters = new RenderQueue(castersOnly: true);
+
+        casters.Gather(wide.GetFrustum(Screen), Vector3.Zero, 1, leaveOutInside: narrow.GetFrustum(Screen));
+
+        Assert.Equal([20f, 50f], casters.Batches.Single().Transforms.Take(2).Select(m => m.M43).Order());
+        Assert.Equal(2, casters.Batches.Single().Count);
+    }
+
+    [Fact]
     public void Each_submesh_batches_with_its_own_material_and_the_last_material_repeats()
     {
         using var game = new TestGame();

@@ -8,7 +8,7 @@ namespace TorqueTown.Engine;
 internal enum LitFeatures
 {
     None = 0,
-    /// <summary>The lowest levels' shading: no normal maps or highlights, fewer shadow taps.</summary>
+    /// <summary>The lowest levels' shading: no normal maps or highlights.</summary>
     Simple = 1,
     Shadows = 2,
     PointLights = 4,

@@ -15,7 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
     Raylib_cs.Material native;
     Material? current;
     readonly int lightVP, uvTransform, emission, smoothness, normalStrength, viewPos, lightDir, lightColor,
-        ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, pointCount, pointPos, pointColor, pointRange;
+        ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, shadowNear, pointCount, pointPos, pointColor, pointRange;
 
     LitShader(Shader shader)
     {
@@ -37,6 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogRange = Loc("fogRange");
         shadowOn = Loc("shadowOn");
         shadowTexel = Loc("shadowTexel");
+        shadowNear = Loc("shadowNear");
         pointCount = Loc("pointCount");
         pointPos = Loc("pointPos");
         pointColor = Loc("pointColor");
@@ -57,8 +58,10 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The set's frame count when this program last had the frame's uniforms.</summary>
     public long FrameStamp { get; set; } = -1;
 
-    public void SetFrame(FrameLighting f, bool shadows, Matrix4x4 lightViewProjection, uint shadowTexture, int shadowSize)
+    /// <param name="shadowMap">The frame's shadow map, or null to draw without shadows.</param>
+    public void SetFrame(FrameLighting f, ShadowMap? shadowMap)
     {
+        var shadows = shadowMap is not null;
         Vec3(viewPos, f.ViewPosition);
         Vec3(lightDir, f.LightDirection);
         Vec3(lightColor, f.LightColor);
@@ -67,8 +70,9 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(fogColor, f.FogColor);
         Raylib.SetShaderValue(shader, fogRange, f.FogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, shadowOn, shadows ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, shadowTexel, shadowSize > 0 ? 1f / shadowSize : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+        Raylib.SetShaderValue(shader, shadowTexel, shadows ? 1f / shadowMap!.CascadeSize : 0f, ShaderUniformDataType.Float);
+        Vec3(shadowNear, shadowMap?.NearFromFar ?? Vector3.Zero);
+        Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(shadowMap?.ViewProjection ?? Matrix4x4.Identity));
         Raylib.SetShaderValue(shader, pointCount, f.PointCount, ShaderUniformDataType.Int);
         if (f.PointCount > 0)
         {
@@ -77,7 +81,7 @@ internal sealed unsafe class LitShader : IDisposable
             fixed (float* r = f.PointRanges) Raylib.SetShaderValueV(shader, pointRange, r, ShaderUniformDataType.Float, f.PointCount);
         }
         native.Maps[ShadowSlot].Texture = shadows
-            ? new Texture2D { Id = shadowTexture, Width = shadowSize, Height = shadowSize, Mipmaps = 1 }
+            ? new Texture2D { Id = shadowMap!.DepthTexture, Width = shadowMap.CascadeSize * 2, Height = shadowMap.CascadeSize, Mipmaps = 1 }
             : default;
     }
 

@@ -15,10 +15,8 @@ internal sealed class LitShaderSet : IDisposable
     LitFeatures frameFeatures;
     long stamp;
     FrameLighting? lighting;
-    bool shadows;
-    Matrix4x4 lightViewProjection, viewProjection;
-    uint shadowTexture;
-    int shadowSize;
+    ShadowMap? shadowMap;
+    Matrix4x4 viewProjection;
 
     LitShaderSet(LitShader complete)
     {
@@ -29,15 +27,13 @@ internal sealed class LitShaderSet : IDisposable
     public static LitShaderSet? Load() => LitShader.Load() is { } complete ? new LitShaderSet(complete) : null;
 
     /// <summary>This frame's light, fog and shadow map, for every program the frame uses.</summary>
-    public void SetFrame(FrameLighting f, bool simple, bool shadows, Matrix4x4 lightViewProjection, uint shadowTexture, int shadowSize)
+    /// <param name="shadowMap">The frame's shadow map, or null to draw without shadows.</param>
+    public void SetFrame(FrameLighting f, bool simple, ShadowMap? shadowMap)
     {
         stamp++;
         lighting = f;
-        this.shadows = shadows;
-        this.lightViewProjection = lightViewProjection;
-        this.shadowTexture = shadowTexture;
-        this.shadowSize = shadowSize;
-        frameFeatures = (simple ? LitFeatures.Simple : 0) | (shadows ? LitFeatures.Shadows : 0) | (f.PointCount > 0 ? LitFeatures.PointLights : 0);
+        this.shadowMap = shadowMap;
+        frameFeatures = (simple ? LitFeatures.Simple : 0) | (shadowMap is not null ? LitFeatures.Shadows : 0) | (f.PointCount > 0 ? LitFeatures.PointLights : 0);
     }
 
     /// <summary>Starts a pass of direct draws; call after <see cref="SetFrame"/> and inside 3D mode.</summary>
@@ -55,7 +51,7 @@ internal sealed class LitShaderSet : IDisposable
         {
             if (shader.FrameStamp != stamp)
             {
-                shader.SetFrame(lighting!, shadows, lightViewProjection, shadowTexture, shadowSize);
+                shader.SetFrame(lighting!, shadowMap);
                 shader.FrameStamp = stamp;
             }
             shader.BeginPass(viewProjection);

@@ -19,10 +19,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly RenderQueue queue = new();
-    readonly RenderQueue casters = new(castersOnly: true);
+    readonly RenderQueue nearCasters = new(castersOnly: true);
+    readonly RenderQueue farCasters = new(castersOnly: true);
     readonly InstanceBuffer instances = new();
     readonly InstanceBuffer transparentInstances = new();
-    readonly InstanceBuffer casterInstances = new();
+    readonly InstanceBuffer nearCasterInstances = new();
+    readonly InstanceBuffer farCasterInstances = new();
     readonly FrameLighting lighting = new();
     readonly List<IOverlay> overlays = [];
     readonly FontSet fonts;
@@ -135,7 +137,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         shadowMap?.Dispose();
         instances.Dispose();
         transparentInstances.Dispose();
-        casterInstances.Dispose();
+        nearCasterInstances.Dispose();
+        farCasterInstances.Dispose();
         fxaa?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
@@ -166,9 +169,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var shadows = PrepareShadows(camera);
         if (shadows)
         {
-            casters.Gather(shadowMap!.Frustum, eye, frame, detail);
-            casters.Fill(casterInstances);
-            shadowMap.Render(casters, casterInstances, meshes);
+            nearCasters.Gather(shadowMap!.NearFrustum, eye, frame, detail);
+            nearCasters.Fill(nearCasterInstances);
+            farCasters.Gather(shadowMap.Frustum, eye, frame, detail, leaveOutInside: shadowMap.NearReadFrustum);
+            farCasters.Fill(farCasterInstances);
+            shadowMap.Render(nearCasters, nearCasterInstances, farCasters, farCasterInstances, meshes);
         }
 
         // Anti-aliasing and a render scale below 1 both draw the world off screen and copy it up to the window.
@@ -195,8 +200,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Begin3D(view, projection);
         // Our view keeps Transform.Right on the right, a mirror of GL's convention, so the front faces flip.
         Rlgl.SetCullFace(CullFront);
-        lit!.SetFrame(lighting, QualitySettings.SimpleShading, shadows, shadows ? shadowMap!.ViewProjection : Matrix4x4.Identity,
-            shadows ? shadowMap!.DepthTexture : 0, shadows ? shadowMap!.Size : 0);
+        lit!.SetFrame(lighting, QualitySettings.SimpleShading, shadows ? shadowMap : null);
         lit.BeginPass(view * projection);
         var batches = queue.Batches;
         var sinceFlush = 0;
@@ -253,7 +257,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         var size = QualitySettings.ShadowResolution;
         if (size <= 0 || Light.Sun is { Shadows: false }) return false;
-        if (shadowMap?.Size != size)
+        if (shadowMap?.Resolution != size)
         {
             if (size == failedShadowSize) return false;
             shadowMap?.Dispose();

@@ -43,7 +43,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>The lit surface shader with only <paramref name="features"/> compiled in. Simple leaves out normal maps
-    /// and highlights and softens shadows with fewer taps, for the lowest quality levels.</summary>
+    /// and highlights, for the lowest quality levels.</summary>
     public static string LitFragment(LitFeatures features)
     {
         string Define(string name, LitFeatures feature) => $"#define {name} {((features & feature) != 0 ? 1 : 0)}";
@@ -79,6 +79,7 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform float shadowOn;
         uniform float shadowTexel;
+        uniform vec3 shadowNear;
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
@@ -113,26 +114,35 @@ internal static class ShaderSources
             return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
         }
 
+        // The shadow texture holds two squares side by side: the near one on the left at twice the density of the
+        // far one on the right. Both share one depth range.
         float lit(vec3 n, vec3 l)
         {
             if (shadowOn < 0.5) return 1.0;
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = shadowTexel * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
-            float sum = 0.0;
-        #if SIMPLE
-            for (int x = 0; x <= 1; x++)
-                for (int y = 0; y <= 1; y++)
-                    sum += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 2.25;
-        #else
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-        #endif
+            vec2 q = p.xy * shadowNear.x + shadowNear.yz;
+            float margin = shadowTexel * 2.0;
+            bool near = q.x > margin && q.x < 1.0 - margin && q.y > margin && q.y < 1.0 - margin;
+            vec2 uv = near ? vec2(q.x * 0.5, q.y) : vec2(p.x * 0.5 + 0.5, p.y);
+            // A far texel is twice the size, so it needs twice the bias against acne.
+            float bias = shadowTexel * (near ? 0.5 : 1.0) * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
+            float z = p.z - bias;
+            // Bilinear filtering of the comparisons of the four nearest texels: a smooth edge one texel wide.
+            vec2 size = vec2(0.5, 1.0) / shadowTexel;
+            vec2 f = uv * size - 0.5;
+            vec2 w = fract(f);
+            vec2 base = (floor(f) + 0.5) / size;
+            vec2 d = 1.0 / size;
+            float s00 = step(z, texture(shadowMap, base).r);
+            float s10 = step(z, texture(shadowMap, base + vec2(d.x, 0.0)).r);
+            float s01 = step(z, texture(shadowMap, base + vec2(0.0, d.y)).r);
+            float s11 = step(z, texture(shadowMap, base + d).r);
+            float sum = mix(mix(s00, s10, w.x), mix(s01, s11, w.x), w.y);
             // Fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, sum / 9.0, fade);
+            return mix(1.0, sum, fade);
         }
 
         void main()

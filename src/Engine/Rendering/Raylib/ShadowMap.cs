@@ -4,39 +4,58 @@ using Raylib_cs;
 namespace TorqueTown.Engine;
 
 /// <summary>
-/// A depth map of the shadow casters seen from the sun, covering a square around the camera's view. The square
-/// moves in whole texels so shadow edges hold still while the camera moves.
+/// Depth maps of the shadow casters seen from the sun, in two squares side by side in one texture: a near one over
+/// half the shadow distance around the camera at the level's full texel density, and a far one over all of it at
+/// half the density, where a texel covers no more than a pixel does. That is half the texels of one square over the
+/// whole distance, and texels are what the software rasteriser spends its time clearing and filling. Both squares
+/// move in whole texels so shadow edges hold still while the camera moves.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
+    /// <summary>Texels of the near square's edge that the shader leaves to the far one, so filter taps stay inside.</summary>
+    public const float NearMarginTexels = 2f;
+
     readonly RenderTexture2D target;
     readonly Shader depth;
-    Matrix4x4 view;
-    Matrix4x4 projection;
+    readonly int mvp, model;
+    Matrix4x4 nearView, farView, projectionNear, projectionFar;
 
-    ShadowMap(RenderTexture2D target, Shader depth)
+    ShadowMap(RenderTexture2D target, Shader depth, int resolution)
     {
         this.target = target;
-        Size = target.Depth.Width;
+        Resolution = resolution;
+        CascadeSize = target.Depth.Height;
         this.depth = depth;
-        depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+        model = depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depth, "instanceTransform");
+        mvp = depth.Locs[(int)ShaderLocationIndex.MatrixMvp];
     }
 
-    /// <summary>Texels along each side.</summary>
-    public int Size { get; }
+    /// <summary>The quality level's shadow resolution this map was made for.</summary>
+    public int Resolution { get; }
+    /// <summary>Texels along each side of one square; the texture is twice as wide.</summary>
+    public int CascadeSize { get; }
     public uint DepthTexture => target.Depth.Id;
-    public Matrix4x4 ViewProjection => view * projection;
-    public Frustum Frustum => Frustum.FromViewProjection(view * projection);
+    /// <summary>World to the far square's clip space; the near square shares its depth.</summary>
+    public Matrix4x4 ViewProjection => farView * projectionFar;
+    public Matrix4x4 NearViewProjection => nearView * projectionNear;
+    /// <summary>Scale and offset from the far square's texture coordinates to the near one's.</summary>
+    public Vector3 NearFromFar { get; private set; }
+    public Frustum Frustum => Frustum.FromViewProjection(ViewProjection);
+    public Frustum NearFrustum => Frustum.FromViewProjection(NearViewProjection);
+    /// <summary>The part of the near square the shader reads; a caster wholly inside it needs no place in the far one.</summary>
+    public Frustum NearReadFrustum { get; private set; }
 
+    /// <param name="size">The level's shadow resolution: the near square's density is that of one square this wide over the whole distance.</param>
     public static ShadowMap? Create(int size)
     {
+        var cascade = Math.Max(size / 2, 16);
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
             Log.Error("Shadow map framebuffer could not be created; shadows are off.");
             return null;
         }
-        var tex = Rlgl.LoadTextureDepth(size, size, false);
+        var tex = Rlgl.LoadTextureDepth(cascade * 2, cascade, false);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(fbo))
         {
@@ -55,51 +74,74 @@ internal sealed unsafe class ShadowMap : IDisposable
         var rt = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = tex, Width = size, Height = size, Mipmaps = 1 },
+            Texture = new Texture2D { Id = 0, Width = cascade * 2, Height = cascade, Mipmaps = 1 },
+            Depth = new Texture2D { Id = tex, Width = cascade * 2, Height = cascade, Mipmaps = 1 },
         };
-        return new ShadowMap(rt, shader.Value);
+        return new ShadowMap(rt, shader.Value, size);
     }
 
-    /// <summary>Aims the map: a square of <paramref name="distance"/> metres around the camera's view, seen along the light.</summary>
+    /// <summary>Aims both squares along the light: the far one over <paramref name="distance"/> metres around the camera's view, the near one over half of it.</summary>
     public void Aim(Vector3 lightDirection, Vector3 cameraPosition, Vector3 cameraForward, float distance)
     {
-        var radius = distance * 0.5f;
-        var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
-        var centre = cameraPosition + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero) * radius * 0.8f;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var rotation = Transform.LookRotation(lightDirection, up);
-        var v0 = Camera.View(Vector3.Zero, rotation);
-        var c = Vector3.Transform(centre, v0);
-        var texel = 2f * radius / Size;
-        var cx = MathF.Round(c.X / texel) * texel;
-        var cy = MathF.Round(c.Y / texel) * texel;
-        view = v0 * Matrix4x4.CreateTranslation(-cx, -cy, 0);
-        // View z is minus the distance along the light; reach far back towards the sun for tall casters.
-        var along = -c.Z;
-        projection = Camera.Orthographic(radius, radius, along - radius - 150f, along + radius);
+        var v0 = Camera.View(Vector3.Zero, Transform.LookRotation(lightDirection, up));
+        var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
+        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
+        var far = distance * 0.5f;
+        var near = far * 0.5f;
+        var farCentre = Snapped(v0, cameraPosition + ahead * far * 0.8f, far);
+        var nearCentre = Snapped(v0, cameraPosition + ahead * near * 0.8f, near);
+        // Both squares share one depth range, reaching far back towards the sun for tall casters, so a depth read
+        // from either means the same.
+        var along = -farCentre.Z;
+        var (zNear, zFar) = (along - far - 150f, along + far);
+        farView = v0 * Matrix4x4.CreateTranslation(-farCentre.X, -farCentre.Y, 0);
+        nearView = v0 * Matrix4x4.CreateTranslation(-nearCentre.X, -nearCentre.Y, 0);
+        projectionFar = Camera.Orthographic(far, far, zNear, zFar);
+        projectionNear = Camera.Orthographic(near, near, zNear, zFar);
+        // Far texture coordinate u = (x - farX) / (2 far) + 0.5; the near one is the same point over half the width.
+        var scale = far / near;
+        NearFromFar = new Vector3(scale, 0.5f - scale * 0.5f + (farCentre.X - nearCentre.X) / (2f * near),
+            0.5f - scale * 0.5f + (farCentre.Y - nearCentre.Y) / (2f * near));
+        var read = near * (1f - 2f * NearMarginTexels / CascadeSize);
+        NearReadFrustum = Frustum.FromViewProjection(nearView * Camera.Orthographic(read, read, zNear, zFar));
     }
 
-    public void Render(RenderQueue casters, InstanceBuffer instances, GpuMeshCache meshes)
+    // The centre in the light's view, moved to whole texels of a square of this half-width.
+    Vector3 Snapped(Matrix4x4 lightView, Vector3 centre, float halfWidth)
+    {
+        var c = Vector3.Transform(centre, lightView);
+        var texel = 2f * halfWidth / CascadeSize;
+        return new Vector3(MathF.Round(c.X / texel) * texel, MathF.Round(c.Y / texel) * texel, c.Z);
+    }
+
+    public void Render(RenderQueue nearCasters, InstanceBuffer nearInstances, RenderQueue farCasters,
+        InstanceBuffer farInstances, GpuMeshCache meshes)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
-        RaylibRenderer.Begin3D(view, projection);
+        RaylibRenderer.Begin3D(farView, projectionFar);
         Rlgl.EnableShader(depth.Id);
-        Rlgl.SetUniformMatrix(depth.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(view * projection));
-        var location = depth.Locs[(int)ShaderLocationIndex.MatrixModel];
+        Draw(0, NearViewProjection, nearCasters, nearInstances, meshes);
+        Draw(CascadeSize, ViewProjection, farCasters, farInstances, meshes);
+        InstanceBuffer.EndPass();
+        Rlgl.DisableShader();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    void Draw(int x, Matrix4x4 viewProjection, RenderQueue casters, InstanceBuffer instances, GpuMeshCache meshes)
+    {
+        Rlgl.Viewport(x, 0, CascadeSize, CascadeSize);
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(viewProjection));
         var batches = casters.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             var parts = meshes.Get(b.Mesh).Parts;
             if (b.SubMesh >= parts.Length) continue;
-            foreach (var part in parts[b.SubMesh]) instances.Draw(part, location, b.InstanceStart, b.Count);
+            foreach (var part in parts[b.SubMesh]) instances.Draw(part, model, b.InstanceStart, b.Count);
         }
-        InstanceBuffer.EndPass();
-        Rlgl.DisableShader();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()
