@@ -7,9 +7,7 @@ namespace TorqueTown.Engine;
 /// Keeps what groups of 2D drawing (one per widget) looked like. Groups that have drawn the same for a few frames
 /// are merged, in drawing order, into runs; each run is drawn once into a texture the size of what it covers and
 /// from then on copied to the screen in one quad until one of its groups changes. Groups that change (a needle, a
-/// map) are drawn directly between the runs, so the order of everything on screen stays as it was drawn. Within a
-/// run, groups whose drawings do not touch go into layers of their own (order only matters where drawings overlap),
-/// so no layer spans the empty screen between a corner's widgets and another's.
+/// map) are drawn directly between the runs, so the order of everything on screen stays as it was drawn.
 /// </summary>
 internal sealed class PaintLayers : IDisposable
 {
@@ -36,9 +34,6 @@ internal sealed class PaintLayers : IDisposable
         public long ChangedAt = long.MinValue / 2;
         public bool Restless;
 
-        /// <summary>The pixels this frame's commands may touch; empty when they touch none.</summary>
-        public RectF Bounds;
-
         public bool Steady => SteadyFor >= (Restless ? RestlessSteadyFrames : SteadyFrames);
     }
 
@@ -54,8 +49,6 @@ internal sealed class PaintLayers : IDisposable
     readonly List<Group> pending = [];
     readonly List<Layer> layers = [];
     readonly List<Group> run = [];
-    readonly List<Group> steady = [];
-    int[] cluster = new int[16];
     Group? recording;
     Vector2 screen;
     long frame;
@@ -91,7 +84,6 @@ internal sealed class PaintLayers : IDisposable
             g.Restless = g.Frame - g.ChangedAt < RestlessSteadyFrames;
             g.ChangedAt = g.Frame;
         }
-        g.Bounds = BoundsOf(g.Commands);
         pending.Add(g);
     }
 
@@ -109,56 +101,23 @@ internal sealed class PaintLayers : IDisposable
         var i = 0;
         while (i < pending.Count)
         {
-            steady.Clear();
-            while (i < pending.Count && pending[i].Steady) steady.Add(pending[i++]);
-            if (steady.Count > 0)
+            run.Clear();
+            var commands = 0;
+            while (i < pending.Count && pending[i].Steady)
             {
-                DrawSteady(painter);
+                commands += pending[i].Commands.Count;
+                run.Add(pending[i++]);
+            }
+            if (run.Count > 0)
+            {
+                if (commands < MinCommandsToCache || !DrawRun(painter))
+                    foreach (var g in run) Replay(painter, g, Vector2.Zero);
                 continue;
             }
             Replay(painter, pending[i++], Vector2.Zero);
         }
         pending.Clear();
     }
-
-    /// <summary>Draws a run of steady groups as one layer for each set of them whose drawings overlap.</summary>
-    void DrawSteady(RaylibPainter painter)
-    {
-        var n = steady.Count;
-        if (cluster.Length < n) cluster = new int[Math.Max(n, cluster.Length * 2)];
-        for (var a = 0; a < n; a++) cluster[a] = a;
-        for (var a = 0; a < n; a++)
-            for (var b = a + 1; b < n; b++)
-                if (Touch(steady[a].Bounds, steady[b].Bounds)) cluster[Root(a)] = Root(b);
-        for (var first = 0; first < n; first++)
-        {
-            var root = Root(first);
-            // Each set is drawn where its first group comes.
-            var seen = false;
-            for (var k = 0; k < first && !seen; k++) seen = Root(k) == root;
-            if (seen) continue;
-            run.Clear();
-            var commands = 0;
-            for (var k = first; k < n; k++)
-                if (Root(k) == root)
-                {
-                    run.Add(steady[k]);
-                    commands += steady[k].Commands.Count;
-                }
-            if (commands < MinCommandsToCache || !DrawRun(painter))
-                foreach (var g in run) Replay(painter, g, Vector2.Zero);
-        }
-    }
-
-    int Root(int k)
-    {
-        while (cluster[k] != k) k = cluster[k] = cluster[cluster[k]];
-        return k;
-    }
-
-    // A pixel apart still counts as touching: layers are cut on whole pixels.
-    static bool Touch(RectF a, RectF b) =>
-        a.Width > 0 && b.Width > 0 && a.X - 1f < b.X + b.Width && b.X - 1f < a.X + a.Width && a.Y - 1f < b.Y + b.Height && b.Y - 1f < a.Y + a.Height;
 
     /// <summary>Draws what is left, then forgets the groups and textures this frame did not use.</summary>
     public void EndFrame(RaylibPainter painter)
@@ -246,26 +205,15 @@ internal sealed class PaintLayers : IDisposable
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var g in run)
-        {
-            if (g.Bounds.Width <= 0) continue;
-            min = Vector2.Min(min, g.Bounds.Min);
-            max = Vector2.Max(max, g.Bounds.Max);
-        }
+            foreach (var c in g.Commands)
+            {
+                var b = c.Bounds;
+                if (b.Width <= 0 || b.Height <= 0) continue;
+                min = Vector2.Min(min, b.Min);
+                max = Vector2.Max(max, b.Max);
+            }
         min = Vector2.Max(new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)), Vector2.Zero);
         max = Vector2.Min(new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)), screen);
-        return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : default;
-    }
-
-    static RectF BoundsOf(List<PaintCommand> commands)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var c in commands)
-        {
-            var b = c.Bounds;
-            if (b.Width <= 0 || b.Height <= 0) continue;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
         return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : default;
     }
 
