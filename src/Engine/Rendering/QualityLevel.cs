@@ -6,7 +6,7 @@ namespace TorqueTown.Engine;
 /// </summary>
 /// <param name="DrawDistanceScale">Multiplies every camera's far plane.</param>
 /// <param name="ShadowResolution">How sharp shadows are: near the camera a texel is the shadow distance over this
-/// many (further out, twice that); 0 casts no shadows.</param>
+/// many (further out, three times that); 0 casts no shadows.</param>
 /// <param name="ShadowDistance">How far from the camera shadows reach, in metres.</param>
 /// <param name="DetailPixels">Objects covering fewer pixels on screen than this are not drawn.</param>
 /// <param name="AntiAliasing">The highest anti-aliasing step (0 off, 1 to 3) this level draws with.</param>

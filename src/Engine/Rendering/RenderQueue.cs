@@ -41,7 +41,9 @@ internal sealed class RenderQueue
     /// full detail); renderers that would cover less than <see cref="MinPixels"/> are left out, and those smaller than
     /// <see cref="Mesh.LodPixels"/> are drawn with their mesh's coarser copy.</param>
     /// <param name="leaveOutInside">Renderers lying wholly inside this volume are left out (another pass has them).</param>
-    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f, Frustum? leaveOutInside = null)
+    /// <param name="reach">Shadow pass: casters whose shadows cannot fall in view are left out.</param>
+    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f, Frustum? leaveOutInside = null,
+        ShadowReach? reach = null)
     {
         frame = frameNumber;
         batches.Clear();
@@ -63,6 +65,11 @@ internal sealed class RenderQueue
                 continue;
             }
             if (leaveOutInside is { } inside && inside.Encloses(bounds)) continue;
+            if (reach is { } shadowReach && !shadowReach.Reaches(bounds))
+            {
+                CulledRenderers++;
+                continue;
+            }
             var distance = Vector3.Distance(eye, bounds.Center);
             var pixels = pixelsPerRadian > 0 ? bounds.Extents.Length() * pixelsPerRadian : float.MaxValue;
             if (pixels < MinPixels * distance)

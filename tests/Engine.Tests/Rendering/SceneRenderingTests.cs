@@ -203,6 +203,37 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
+    public void A_caster_out_of_view_is_kept_only_when_its_shadow_falls_into_view()
+    {
+        using var game = new TestGame();
+        var cam = MakeCameraLookingAlongZ(game);
+        var view = cam.GetFrustum(Screen);
+        // The sun shines from the left (-x) at 45 degrees.
+        var light = Vector3.Normalize(new Vector3(1, -1, 0));
+        var reach = new ShadowReach(view, light, -5f);
+        Bounds Tower(float x, float z) => new(new Vector3(x - 1, 0, z - 1), new Vector3(x + 1, 20, z + 1));
+
+        Assert.True(reach.Reaches(Tower(0, 30)));     // in view
+        Assert.True(reach.Reaches(Tower(-35, 30)));   // left of the view, its shadow reaches across into it
+        Assert.False(reach.Reaches(Tower(35, 30)));   // right of the view, its shadow falls further right
+        Assert.False(reach.Reaches(Tower(0, -30)));   // behind the camera
+    }
+
+    static Camera MakeCameraLookingAlongZ(TestGame game)
+    {
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            var go = new GameObject("cam", s);
+            go.Transform.Position = new Vector3(0, 2, 0);
+            go.Transform.LookAt(new Vector3(0, 2, 10));
+            cam = go.AddComponent<Camera>();
+            cam.Far = 200;
+        });
+        return cam;
+    }
+
+    [Fact]
     public void Each_submesh_batches_with_its_own_material_and_the_last_material_repeats()
     {
         using var game = new TestGame();

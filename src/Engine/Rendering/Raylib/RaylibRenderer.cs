@@ -10,6 +10,8 @@ namespace TorqueTown.Engine;
 public sealed unsafe class RaylibRenderer : IRenderer
 {
     const int CullFront = 0, CullBack = 1;
+    /// <summary>How far below the camera shadows are still cast onto what lies there, in metres.</summary>
+    const float ShadowFloorDepth = 25f;
 
     // Software GL shades a frame's pixels only once the frame is handed over, while all its vertices are worked on
     // one thread before that. Handing the world over in parts lets the pixels of one part be shaded while the next
@@ -165,13 +167,16 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var detail = pixelsPerRadian * RenderQueue.MinPixels / MathF.Max(QualitySettings.DetailPixels, 0.1f);
 
+        var frustum = Frustum.FromViewProjection(view * projection);
+
         // The shadow map is drawn first: it has its own target, and targets do not nest.
         var shadows = PrepareShadows(camera);
         if (shadows)
         {
-            nearCasters.Gather(shadowMap!.NearFrustum, eye, frame, detail);
+            var reach = new ShadowReach(frustum, lighting.LightDirection, eye.Y - ShadowFloorDepth);
+            nearCasters.Gather(shadowMap!.NearFrustum, eye, frame, detail, reach: reach);
             nearCasters.Fill(nearCasterInstances);
-            farCasters.Gather(shadowMap.Frustum, eye, frame, detail, leaveOutInside: shadowMap.NearReadFrustum);
+            farCasters.Gather(shadowMap.Frustum, eye, frame, detail, leaveOutInside: shadowMap.NearReadFrustum, reach: reach);
             farCasters.Fill(farCasterInstances);
             shadowMap.Render(nearCasters, nearCasterInstances, farCasters, farCasterInstances, meshes);
         }
@@ -187,7 +192,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Raylib.ClearBackground(settings.SkyHorizon.ToRaylib());
         }
 
-        queue.Gather(Frustum.FromViewProjection(view * projection), eye, frame, detail);
+        queue.Gather(frustum, eye, frame, detail);
         LastBatchCount = queue.Batches.Count;
         LastVisibleRenderers = queue.VisibleRenderers;
         LastCulledRenderers = queue.CulledRenderers;

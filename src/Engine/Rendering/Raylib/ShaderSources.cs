@@ -114,8 +114,8 @@ internal static class ShaderSources
             return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
         }
 
-        // The shadow texture holds two squares side by side: the near one on the left at twice the density of the
-        // far one on the right. Both share one depth range.
+        // The shadow texture holds two squares side by side: the near one on the left, denser than the far one on
+        // the right by shadowNear.x. Both share one depth range.
         float lit(vec3 n, vec3 l)
         {
             if (shadowOn < 0.5) return 1.0;
@@ -125,8 +125,8 @@ internal static class ShaderSources
             float margin = shadowTexel * 2.0;
             bool near = q.x > margin && q.x < 1.0 - margin && q.y > margin && q.y < 1.0 - margin;
             vec2 uv = near ? vec2(q.x * 0.5, q.y) : vec2(p.x * 0.5 + 0.5, p.y);
-            // A far texel is twice the size, so it needs twice the bias against acne.
-            float bias = shadowTexel * (near ? 0.5 : 1.0) * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
+            // A far texel is larger, so it needs more bias against acne.
+            float bias = shadowTexel * (near ? 1.0 / shadowNear.x : 1.0) * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
             float z = p.z - bias;
             // Bilinear filtering of the comparisons of the four nearest texels: a smooth edge one texel wide.
             vec2 size = vec2(0.5, 1.0) / shadowTexel;

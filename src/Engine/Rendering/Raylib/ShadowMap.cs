@@ -5,13 +5,15 @@ namespace TorqueTown.Engine;
 
 /// <summary>
 /// Depth maps of the shadow casters seen from the sun, in two squares side by side in one texture: a near one over
-/// half the shadow distance around the camera at the level's full texel density, and a far one over all of it at
-/// half the density, where a texel covers no more than a pixel does. That is half the texels of one square over the
-/// whole distance, and texels are what the software rasteriser spends its time clearing and filling. Both squares
-/// move in whole texels so shadow edges hold still while the camera moves.
+/// a third of the shadow distance around the camera at the level's full texel density, and a far one over all of it
+/// at a third of the density, where a texel covers about what a pixel does. That is two ninths of the texels of one
+/// square over the whole distance, and texels are what the software rasteriser spends its time clearing and
+/// filling. Both squares move in whole texels so shadow edges hold still while the camera moves.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
+    /// <summary>How much of the shadow distance the near square covers.</summary>
+    public const int NearShare = 3;
     /// <summary>Texels of the near square's edge that the shader leaves to the far one, so filter taps stay inside.</summary>
     public const float NearMarginTexels = 2f;
 
@@ -48,7 +50,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <param name="size">The level's shadow resolution: the near square's density is that of one square this wide over the whole distance.</param>
     public static ShadowMap? Create(int size)
     {
-        var cascade = Math.Max(size / 2, 16);
+        var cascade = Math.Max(size / NearShare, 16);
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
@@ -80,7 +82,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         return new ShadowMap(rt, shader.Value, size);
     }
 
-    /// <summary>Aims both squares along the light: the far one over <paramref name="distance"/> metres around the camera's view, the near one over half of it.</summary>
+    /// <summary>Aims both squares along the light: the far one over <paramref name="distance"/> metres around the camera's view, the near one over a third of it.</summary>
     public void Aim(Vector3 lightDirection, Vector3 cameraPosition, Vector3 cameraForward, float distance)
     {
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -88,7 +90,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
         var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var far = distance * 0.5f;
-        var near = far * 0.5f;
+        var near = far / NearShare;
         var farCentre = Snapped(v0, cameraPosition + ahead * far * 0.8f, far);
         var nearCentre = Snapped(v0, cameraPosition + ahead * near * 0.8f, near);
         // Both squares share one depth range, reaching far back towards the sun for tall casters, so a depth read
@@ -99,7 +101,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         nearView = v0 * Matrix4x4.CreateTranslation(-nearCentre.X, -nearCentre.Y, 0);
         projectionFar = Camera.Orthographic(far, far, zNear, zFar);
         projectionNear = Camera.Orthographic(near, near, zNear, zFar);
-        // Far texture coordinate u = (x - farX) / (2 far) + 0.5; the near one is the same point over half the width.
+        // Far texture coordinate u = (x - farX) / (2 far) + 0.5; the near one is the same point over a third of the width.
         var scale = far / near;
         NearFromFar = new Vector3(scale, 0.5f - scale * 0.5f + (farCentre.X - nearCentre.X) / (2f * near),
             0.5f - scale * 0.5f + (farCentre.Y - nearCentre.Y) / (2f * near));
