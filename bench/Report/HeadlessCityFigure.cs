@@ -1,6 +1,5 @@
 using TorqueTown.Content;
 using TorqueTown.Engine;
-using TorqueTown.Game;
 
 namespace TorqueTown.Bench;
 
@@ -17,10 +16,7 @@ public static class HeadlessCityFigure
         using var game = new GameDriver(GameBoot.Register);
         game.LoadScene(CityScene.Name);
         game.Seconds(1.5);
-        var city = Gameplay_Handler.instance!;
-        city.StartVehicleEngine();
-        city.TransficSpawner!.SetActive(true);
-        city.PadestriansParent!.SetActive(true);
+        BusyCity.Start();
         game.Seconds(3);
 
         var physics = PhysicsSystem.Running!;

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
 using TorqueTown.Game;
-using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Bench;
 
@@ -44,29 +42,17 @@ public static class MovingHudFigure
             }
             if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
             QualitySettings.SetQualityLevel(level);
-            var city = Gameplay_Handler.instance!;
-            city.StartVehicleEngine();
-            city.TransficSpawner!.SetActive(true);
-            city.PadestriansParent!.SetActive(true);
+            BusyCity.Start();
 
-            var car = VehicleManager.ActivePlayer!;
-            var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
-            var from = car.Transform.Position;
-            var flat = new Vector3(car.Transform.Forward.X, 0, car.Transform.Forward.Z);
-            var to = from + Vector3.Normalize(flat) * 180f;
-            var outward = true;
+            // Up the street and back again, so the map both slides and turns.
+            var shuttle = new StreetShuttle();
             var camera = Camera.Main!;
             var canvases = runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().Where(c => c.Enabled).ToList();
             void Frame(bool moving, bool hud)
             {
                 if (moving)
                 {
-                    // Up the street and back again, so the map both slides and turns.
-                    if (!pilot.IsDriving)
-                    {
-                        pilot.DriveTo(outward ? to : from, 50f);
-                        outward = !outward;
-                    }
+                    shuttle.KeepGoing();
                     runtime.Tick(1 / 60.0);
                 }
                 camera.Enabled = false;

@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
-using TorqueTown.Game;
-using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Bench;
 
@@ -32,21 +29,13 @@ public static class PlayedCityFigure
             RenderedCityFigure.NewPlayerLevel(runtime);
             runtime.Scenes.Load(CityScene.Name);
             Play(window, runtime, 1.5);
-            var city = Gameplay_Handler.instance!;
-            city.StartVehicleEngine();
-            city.TransficSpawner!.SetActive(true);
-            city.PadestriansParent!.SetActive(true);
+            BusyCity.Start();
             Play(window, runtime, 2);
 
             using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
             var bareBefore = Rate(window, bare.Frame, BareSeconds);
 
-            var car = VehicleManager.ActivePlayer!;
-            var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
-            var start = car.Transform.Position;
-            var flat = new Vector3(car.Transform.Forward.X, 0, car.Transform.Forward.Z);
-            var ahead = start + Vector3.Normalize(flat) * 180f;
-            var outward = true;
+            var shuttle = new StreetShuttle();
             var stats = new FrameStats();
             var end = runtime.Clock.UnscaledTime + DriveSeconds;
             var watch = Stopwatch.StartNew();
@@ -54,14 +43,9 @@ public static class PlayedCityFigure
             {
                 Stats = stats,
                 PauseWhenUnfocused = false,
-                // Up the street and back again; a drive that ends (arrived, or stuck behind a car) starts the next.
                 Done = () =>
                 {
-                    if (!pilot.IsDriving)
-                    {
-                        pilot.DriveTo(outward ? ahead : start, 50f);
-                        outward = !outward;
-                    }
+                    shuttle.KeepGoing();
                     return runtime.Clock.UnscaledTime >= end;
                 },
             });

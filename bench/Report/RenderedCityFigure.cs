@@ -35,10 +35,7 @@ public static class RenderedCityFigure
             if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
             QualitySettings.SetQualityLevel(level);
             for (var i = 0; i < 90; i++) Frame(runtime);
-            var city = Gameplay_Handler.instance!;
-            city.StartVehicleEngine();
-            city.TransficSpawner!.SetActive(true);
-            city.PadestriansParent!.SetActive(true);
+            BusyCity.Start();
 
             for (var i = 0; i < Warmup; i++) Frame(runtime);
             var renderer = (RaylibRenderer)window.Renderer;
