@@ -161,7 +161,7 @@ public sealed class GameDriver : IDisposable
         Runtime.MakeCurrent();
         var method = Operation(className, operation, argument is not null);
         var type = method.ReflectedType!;
-        var target = StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
+        var target = method.IsStatic ? null : StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
         object?[]? args = argument is null ? null : [ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType)];
         try
         {
@@ -179,7 +179,8 @@ public sealed class GameDriver : IDisposable
     public static MethodInfo Operation(string className, string operation, bool takesArgument)
     {
         var type = ComponentTypes.Find(className) ?? throw new BadStepException($"no component class '{className}'");
-        return type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        // Static operations too (a component's shared helpers), called without an instance.
+        return type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
                    .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == (takesArgument ? 1 : 0))
                ?? throw new BadStepException($"{className} has no operation {operation} taking {(takesArgument ? "one argument" : "no argument")}");
     }

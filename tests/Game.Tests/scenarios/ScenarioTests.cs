@@ -136,4 +136,16 @@ public sealed class ScenarioTests
 
         Assert.True(result.Passed, result.Report);
     }
+
+    [Fact]
+    public void A_static_operation_is_called_without_an_instance()
+    {
+        using var game = Play.FromSplash();
+        QualitySettings.SetQualityLevel(5, false);
+
+        var result = new ScenarioRunner(game).Run(["call Lowest_Quality_At_Start.SetUpLevels false"]);
+
+        Assert.True(result.Passed, result.Report);
+        Assert.Equal(0, QualitySettings.GetQualityLevel());
+    }
 }
