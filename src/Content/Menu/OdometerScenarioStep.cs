@@ -11,6 +11,9 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class OdometerScenarioStep
 {
+    // The distance calculator counts from nothing again past 1e27 m.
+    const decimal MaxKm = 1e24m;
+
     /// <summary>Adds the step to the scenario runner; calling it again changes nothing.</summary>
     public static void Register() => ScenarioRunner.Actions["odometer"] = Add;
 
@@ -18,6 +21,7 @@ public static class OdometerScenarioStep
     {
         if (words.Count != 2 || words[0] != "add" || !decimal.TryParse(words[1], NumberStyles.Number, CultureInfo.InvariantCulture, out var km) || km <= 0m)
             throw new BadStepException("odometer takes 'add <km>' with a positive number of kilometres");
+        if (km >= MaxKm) throw new BadStepException($"'{words[1]}' km is more than the odometer holds");
         return driver => Add(driver, km);
     }
 

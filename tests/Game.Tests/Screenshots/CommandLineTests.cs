@@ -93,6 +93,7 @@ public sealed class CommandLineTests
     [InlineData("Unrecognized command or argument '--sconds'. (--help lists the options)", "--sconds", "3")]
     [InlineData("{scenario}, line 1: frames 1e99: '1e99' is not a whole number from 0 to 2147483647", "--scenario", "frames 1e99")]
     [InlineData("{scenario}, line 1: load Moon: no scene named 'Moon'; scenes: ", "--scenario", "load Moon")]
+    [InlineData("{scenario}, line 1: drive to ParkingSpot at fast: drive to ParkingSpot: 'fast' is not a speed in km/h", "--scenario", "drive to ParkingSpot at fast")]
     public void A_bad_value_gets_one_line_and_exit_code_2(string message, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("tt-cli").FullName;

@@ -44,6 +44,14 @@ public sealed class BadScenarioStepTests
     [InlineData("expect ad banner", "expect ad takes interstitial, rewarded, appopen or none")]
     [InlineData("expect paint Mauve", "expect paint takes one of Black, White, Gray, Gold, Green, Red, Orange, Blue, Yellow")]
     [InlineData("until 2 expect event", "expect event takes one quoted event name")]
+    [InlineData("drive to ParkingSpot at", "drive takes 'to <ObjectName> [at <km/h>]'")]
+    [InlineData("drive to ParkingSpot by 12", "drive takes 'to <ObjectName> [at <km/h>]'")]
+    [InlineData("drive to ParkingSpot at -12", "drive to ParkingSpot: '-12' is not a speed in km/h")]
+    [InlineData("pass SpeedCamera_4 at 0", "pass takes '<ObjectName> at <km/h>'")]
+    [InlineData("waypoint 10 20 at Infinity", "waypoint takes '<x> <z> [at <km/h>]'")]
+    [InlineData("odometer add 100000000000000000000000000", "'100000000000000000000000000' km is more than the odometer holds")]
+    [InlineData("until 5 expect paint gold", "expect paint takes one of Black, White, Gray, Gold, Green, Red, Orange, Blue, Yellow")]
+    [InlineData("expect ad", "expect ad takes interstitial, rewarded, appopen or none")]
     public void A_bad_value_stops_the_run_before_any_step_with_one_line(string step, string why)
     {
         using var game = Play.FromSplash();
@@ -53,6 +61,24 @@ public sealed class BadScenarioStepTests
         Assert.True(result.BadStep, result.Report);
         Assert.Equal($"line 3: {step}: {why}", result.Report);
         Assert.False(game.Prefs.HasKey("TotalCash"));
+    }
+
+    /// <summary>What only the running game can tell (no car yet, no such object, no ad up) fails at its own line, after the steps before it.</summary>
+    [Theory]
+    [InlineData("drive to Nowhere at 40 km/h", "drive to Nowhere: there is no player car")]
+    [InlineData("pass Nowhere at 30", "pass Nowhere: there is no player car")]
+    [InlineData("waypoint 10 20", "waypoint 10 20: there is no player car")]
+    [InlineData("close ad", "close ad: no ad is showing")]
+    public void A_step_that_reads_well_but_cannot_run_yet_fails_when_it_runs(string step, string why)
+    {
+        using var game = Play.FromSplash();
+
+        var result = new ScenarioRunner(game).Run(["set int TotalCash 700", step]);
+
+        Assert.False(result.BadStep, result.Report);
+        Assert.Equal(2, result.Line);
+        Assert.Equal(why, result.Actual);
+        Assert.Equal(700, game.Prefs.GetInt("TotalCash"));
     }
 
     [Fact]
