@@ -80,7 +80,9 @@ public sealed class TouchControls : Behaviour
         var wheel = new GameObject("SteeringWheel", box.Transform).AddComponent<SteeringWheelWidget>();
         wheel.SetAnchors(bottomLeft, bottomLeft);
         wheel.Pivot = bottomLeft;
-        wheel.Position = new Vector2(40, -30);
+        // Low and a little small: the legend of keys ends just above it on the city's left edge.
+        wheel.Position = new Vector2(36, -24);
+        wheel.Size = new Vector2(208, 208);
         controls.SteeringWheel = wheel;
         controls.ShowForType();
         return controls;

@@ -168,6 +168,21 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void The_steering_wheel_sits_below_the_legend_of_keys()
+    {
+        using var game = Play.InCity();
+        // The menu's settings hand the chosen control type to the car's controls.
+        VehicleSettings.ControllerType = ControllerType.SteeringWheel;
+        game.Click("EngineStart_Btn");
+        game.Frames(2);
+
+        var wheel = UiSystem.ScreenRectOf(game.Find("SteeringWheel")!)!.Value;
+        var legend = UiSystem.ScreenRectOf(game.Find("ControlHints")!)!.Value;
+        Assert.True(game.Find("SteeringWheel")!.ActiveInHierarchy);
+        Assert.True(wheel.Y >= legend.Max.Y, $"the wheel's top {wheel.Y} is over the legend's foot {legend.Max.Y}");
+    }
+
+    [Fact]
     public void A_garbled_hint_time_shows_the_legend_again_and_says_so()
     {
         using var game = Play.InCity(p => p.SetFloat(ControlHints.SeenSecondsKey, float.NaN));
