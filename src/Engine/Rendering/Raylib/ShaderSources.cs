@@ -129,7 +129,7 @@ internal static class ShaderSources
             float bias = shadowTexel * (near ? 1.0 / shadowNear.x : 1.0) * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
             float z = p.z - bias;
             // Bilinear filtering of the comparisons of the four nearest texels: a smooth edge one texel wide.
-            vec2 size = vec2(0.5, 1.0) / shadowTexel;
+            vec2 size = vec2(2.0, 1.0) / shadowTexel;
             vec2 f = uv * size - 0.5;
             vec2 w = fract(f);
             vec2 base = (floor(f) + 0.5) / size;

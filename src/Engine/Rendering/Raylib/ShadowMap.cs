@@ -5,15 +5,17 @@ namespace TorqueTown.Engine;
 
 /// <summary>
 /// Depth maps of the shadow casters seen from the sun, in two squares side by side in one texture: a near one over
-/// a third of the shadow distance around the camera at the level's full texel density, and a far one over all of it
-/// at a third of the density, where a texel covers about what a pixel does. That is two ninths of the texels of one
-/// square over the whole distance, and texels are what the software rasteriser spends its time clearing and
-/// filling. Both squares move in whole texels so shadow edges hold still while the camera moves.
+/// a third of the shadow distance around the camera (at least 12 m) as sharp as the level asks, and a far one over
+/// all of it at a third of that density, where a texel covers about what a pixel does. That is two ninths of the
+/// texels of one square over the whole distance, and texels are what the software rasteriser spends its time
+/// clearing and filling. Both squares move in whole texels so shadow edges hold still while the camera moves.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>How much of the shadow distance the near square covers.</summary>
     public const int NearShare = 3;
+    /// <summary>Half the near square's side at the lowest levels, in metres.</summary>
+    const float NearMinHalfWidth = 6f;
     /// <summary>Texels of the near square's edge that the shader leaves to the far one, so filter taps stay inside.</summary>
     public const float NearMarginTexels = 2f;
 
@@ -90,7 +92,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
         var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var far = distance * 0.5f;
-        var near = far / NearShare;
+        // Never so small that a car just ahead of the camera falls out of it.
+        var near = MathF.Min(far, MathF.Max(far / NearShare, NearMinHalfWidth));
         var farCentre = Snapped(v0, cameraPosition + ahead * far * 0.8f, far);
         var nearCentre = Snapped(v0, cameraPosition + ahead * near * 0.8f, near);
         // Both squares share one depth range, reaching far back towards the sun for tall casters, so a depth read
