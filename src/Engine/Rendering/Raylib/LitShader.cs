@@ -15,7 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
     Raylib_cs.Material native;
     Material? current;
     readonly int lightVP, uvTransform, emission, smoothness, normalStrength, viewPos, lightDir, lightColor,
-        ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, shadowNear, pointCount, pointPos, pointColor, pointRange;
+        ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, shadowNear, shadowBias, pointCount, pointPos, pointColor, pointRange;
 
     LitShader(Shader shader)
     {
@@ -38,6 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
         shadowOn = Loc("shadowOn");
         shadowTexel = Loc("shadowTexel");
         shadowNear = Loc("shadowNear");
+        shadowBias = Loc("shadowBias");
         pointCount = Loc("pointCount");
         pointPos = Loc("pointPos");
         pointColor = Loc("pointColor");
@@ -72,6 +73,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, shadowOn, shadows ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, shadowTexel, shadows ? 1f / shadowMap!.CascadeSize : 0f, ShaderUniformDataType.Float);
         Vec3(shadowNear, shadowMap?.NearFromFar ?? Vector3.Zero);
+        Raylib.SetShaderValue(shader, shadowBias, shadowMap?.NearTexelDepth ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(shadowMap?.ViewProjection ?? Matrix4x4.Identity));
         Raylib.SetShaderValue(shader, pointCount, f.PointCount, ShaderUniformDataType.Int);
         if (f.PointCount > 0)

@@ -80,6 +80,7 @@ internal static class ShaderSources
         uniform float shadowOn;
         uniform float shadowTexel;
         uniform vec3 shadowNear;
+        uniform float shadowBias;
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
@@ -125,8 +126,9 @@ internal static class ShaderSources
             float margin = shadowTexel * 2.0;
             bool near = q.x > margin && q.x < 1.0 - margin && q.y > margin && q.y < 1.0 - margin;
             vec2 uv = near ? vec2(q.x * 0.5, q.y) : vec2(p.x * 0.5 + 0.5, p.y);
-            // A far texel is larger, so it needs more bias against acne.
-            float bias = shadowTexel * (near ? 1.0 / shadowNear.x : 1.0) * (2.5 + 6.0 * (1.0 - max(dot(n, l), 0.0)));
+            // Against acne: six near texels' worth of depth facing the sun, more as the surface turns away; in world
+            // terms the same at every level, and enough for the far square's larger texels under a sun this high.
+            float bias = shadowBias * (6.0 + 13.0 * (1.0 - max(dot(n, l), 0.0)));
             float z = p.z - bias;
             // Bilinear filtering of the comparisons of the four nearest texels: a smooth edge one texel wide.
             vec2 size = vec2(2.0, 1.0) / shadowTexel;

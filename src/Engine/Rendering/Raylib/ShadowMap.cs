@@ -42,6 +42,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>World to the far square's clip space; the near square shares its depth.</summary>
     public Matrix4x4 ViewProjection => farView * projectionFar;
     public Matrix4x4 NearViewProjection => nearView * projectionNear;
+    /// <summary>A near texel's width in the squares' shared depth units, the unit of the shader's bias.</summary>
+    public float NearTexelDepth { get; private set; }
     /// <summary>Scale and offset from the far square's texture coordinates to the near one's.</summary>
     public Vector3 NearFromFar { get; private set; }
     public Frustum Frustum => Frustum.FromViewProjection(ViewProjection);
@@ -108,6 +110,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var scale = far / near;
         NearFromFar = new Vector3(scale, 0.5f - scale * 0.5f + (farCentre.X - nearCentre.X) / (2f * near),
             0.5f - scale * 0.5f + (farCentre.Y - nearCentre.Y) / (2f * near));
+        NearTexelDepth = 2f * near / CascadeSize / (zFar - zNear);
         var read = near * (1f - 2f * NearMarginTexels / CascadeSize);
         NearReadFrustum = Frustum.FromViewProjection(nearView * Camera.Orthographic(read, read, zNear, zFar));
     }
