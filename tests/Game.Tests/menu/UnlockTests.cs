@@ -25,6 +25,7 @@ public sealed class UnlockTests
         Assert.Equal(unlocks, game.Active("CarUnlockedCam"));
         // The banner's CONTINUE is the one way back: the inspect view's BACK is not shown under it.
         Assert.False(game.Active("VehicleInspectPanel"));
+        Assert.Equal(unlocks ? "2" : "1", game.Text("anim"));
         Assert.Equal(unlocks ? "Status: Unlocked" : "Status: Locked", game.Text("StatusText"));
         if (!unlocks) return;
 
