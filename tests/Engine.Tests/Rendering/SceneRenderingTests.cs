@@ -6,6 +6,8 @@ public sealed class SceneRenderingTests
 {
     static readonly Vector2 Screen = new(1280, 720);
 
+    static float PixelsPerRadian(Camera cam) => Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+
     static MeshRenderer Renderer(Scene s, string name, Mesh mesh, Material material, Vector3 at)
     {
         var go = new GameObject(name, s);
@@ -84,7 +86,7 @@ public sealed class SceneRenderingTests
             Renderer(s, "far", pebble, stone, new Vector3(0, 0, 400));
         });
         var queue = new RenderQueue();
-        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        var pixelsPerRadian = PixelsPerRadian(cam);
 
         queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
 
@@ -106,7 +108,7 @@ public sealed class SceneRenderingTests
             Renderer(s, "far", person, cloth, new Vector3(0, 0, 60));
         });
         var queue = new RenderQueue();
-        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        var pixelsPerRadian = PixelsPerRadian(cam);
 
         queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
 
@@ -139,7 +141,7 @@ public sealed class SceneRenderingTests
             Renderer(s, "further on", street, stone, new Vector3(6, 0, 150));
         });
         var queue = new RenderQueue();
-        var pixelsPerRadian = Screen.Y / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        var pixelsPerRadian = PixelsPerRadian(cam);
 
         queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
 

@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader : IDisposable
     readonly Shader shader;
     Raylib_cs.Material native;
     Material? current;
-    readonly int lightVP, uvTransform, emission, smoothness, normalStrength, viewPos, lightDir, lightColor,
+    readonly int lightVP, uvTransform, emission, smoothness, shininess, normalStrength, viewPos, lightDir, lightColor,
         ambientSky, ambientGround, fogColor, fogRange, shadowOn, shadowTexel, shadowNear, shadowBias, pointCount, pointPos, pointColor, pointRange;
 
     LitShader(Shader shader)
@@ -27,6 +27,7 @@ internal sealed unsafe class LitShader : IDisposable
         uvTransform = Loc("uvTransform");
         emission = Loc("emission");
         smoothness = Loc("smoothness");
+        shininess = Loc("shininess");
         normalStrength = Loc("normalStrength");
         viewPos = Loc("viewPos");
         lightDir = Loc("lightDir");
@@ -157,7 +158,10 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Raylib.SetShaderValue(shader, normalStrength, m.NormalMap is not null ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, uvTransform, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, smoothness, Math.Clamp(m.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
+        var s = Math.Clamp(m.Smoothness, 0f, 1f);
+        Raylib.SetShaderValue(shader, smoothness, s, ShaderUniformDataType.Float);
+        // Worked out once per surface rather than once per pixel.
+        Raylib.SetShaderValue(shader, shininess, MathF.Pow(2f, 2f + 9f * s), ShaderUniformDataType.Float);
         Vec3(emission, FrameLighting.Rgb(m.EffectiveEmission));
     }
 

@@ -68,6 +68,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float smoothness;
+        uniform float shininess;
         uniform float normalStrength;
 
         uniform vec3 viewPos;
@@ -159,7 +160,9 @@ internal static class ShaderSources
             if (normalStrength > 0.0) n = bumped(n);
         #endif
             vec3 l = -lightDir;
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDistance = length(toEye);
+            vec3 v = toEye / max(eyeDistance, 1e-4);
             float ndl = max(dot(n, l), 0.0);
         #if SHADOWS
             float shadow = ndl > 0.0 ? lit(n, l) : 1.0;
@@ -172,7 +175,6 @@ internal static class ShaderSources
         #if SIMPLE
             float specular = 0.0;
         #else
-            float shininess = exp2(2.0 + 9.0 * smoothness);
             vec3 h = normalize(l + v);
             // Squared so that matte surfaces stay matte and only polished ones really shine.
             float specular = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * step(0.0, dot(n, l)) * shadow;
@@ -190,7 +192,7 @@ internal static class ShaderSources
         #endif
 
             vec3 color = base.rgb * (ambient + diffuse + points) + lightColor * specular + emission;
-            float fog = fogRange.y > fogRange.x ? clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            float fog = fogRange.y > fogRange.x ? clamp((eyeDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(shoulder(color), fogColor, fog), base.a);
         }
         """;
