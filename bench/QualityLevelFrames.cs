@@ -53,7 +53,9 @@ public static class QualityLevelFrames
             {
                 QualitySettings.SetQualityLevel(level);
                 var q = QualitySettings.Current;
-                var shadows = q.ShadowResolution > 0 ? $"{q.ShadowResolution}², {q.ShadowDistance:0} m" : "off";
+                var shadows = q.ShadowResolution > 0
+                    ? $"2 × {ShadowMap.SquareTexels(q.ShadowResolution)}², {ShadowMap.NearSide(q.ShadowDistance):0} and {q.ShadowDistance:0} m"
+                    : "off";
                 var best = times[level].Min();
                 var look = $"{QualitySettings.RenderScale:0.##}×, {(QualitySettings.SimpleShading ? "simple" : "full")}";
                 Console.WriteLine($"| {level} {q.Name} | {q.DrawDistanceScale:0.##}× | {shadows} | {(QualitySettings.EffectiveAntiAliasing == 0 ? "off" : "FXAA " + QualitySettings.EffectiveAntiAliasing)} | {look} | {best:0.0} | {visible[level]} |");

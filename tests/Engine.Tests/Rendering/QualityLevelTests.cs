@@ -7,6 +7,13 @@ public sealed class QualityLevelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Theory]
+    [InlineData(120f, 40f)]   // a third of the distance
+    [InlineData(25f, 12f)]    // never under 12 m, so the car ahead stays in it
+    [InlineData(8f, 8f)]      // nor more than the whole distance
+    public void The_near_shadow_square_covers_a_third_of_the_distance_within_limits(float distance, float side) =>
+        Assert.Equal(side, ShadowMap.NearSide(distance), 3);
+
     [Fact]
     public void Each_level_draws_no_more_than_the_one_above_it()
     {
@@ -17,6 +24,7 @@ public sealed class QualityLevelTests : IDisposable
             var (low, high) = (levels[i - 1], levels[i]);
             Assert.True(low.DrawDistanceScale <= high.DrawDistanceScale, $"{low.Name} sees further than {high.Name}");
             Assert.True(low.ShadowResolution <= high.ShadowResolution && low.ShadowDistance <= high.ShadowDistance, $"{low.Name} has finer shadows");
+            Assert.True(ShadowMap.SquareTexels(low.ShadowResolution) <= ShadowMap.SquareTexels(high.ShadowResolution), $"{low.Name} has a larger shadow map");
             Assert.True(low.DetailPixels >= high.DetailPixels, $"{low.Name} keeps smaller objects");
             Assert.True(low.AntiAliasing <= high.AntiAliasing, $"{low.Name} allows more anti-aliasing");
             Assert.True(low.RenderScale <= high.RenderScale, $"{low.Name} draws at a higher resolution");

@@ -13,9 +13,9 @@ namespace TorqueTown.Engine;
 internal sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>How much of the shadow distance the near square covers.</summary>
-    public const int NearShare = 3;
-    /// <summary>Half the near square's side at the lowest levels, in metres.</summary>
-    const float NearMinHalfWidth = 6f;
+    const int NearShare = 3;
+    /// <summary>The near square's side at the lowest levels, in metres.</summary>
+    const float NearMinSide = 12f;
     /// <summary>Texels of the near square's edge that the shader leaves to the far one, so filter taps stay inside.</summary>
     public const float NearMarginTexels = 2f;
 
@@ -51,10 +51,17 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The part of the near square the shader reads; a caster wholly inside it needs no place in the far one.</summary>
     public Frustum NearReadFrustum { get; private set; }
 
+    /// <summary>Each square's side in texels for a level's shadow resolution.</summary>
+    public static int SquareTexels(int resolution) => Math.Max(resolution / NearShare, 16);
+
+    /// <summary>The near square's side in metres for a level's shadow distance: never so small that a car just
+    /// ahead of the camera falls out of it.</summary>
+    public static float NearSide(float distance) => MathF.Min(distance, MathF.Max(distance / NearShare, NearMinSide));
+
     /// <param name="size">The level's shadow resolution: the near square's density is that of one square this wide over the whole distance.</param>
     public static ShadowMap? Create(int size)
     {
-        var cascade = Math.Max(size / NearShare, 16);
+        var cascade = SquareTexels(size);
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
@@ -86,7 +93,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         return new ShadowMap(rt, shader.Value, size);
     }
 
-    /// <summary>Aims both squares along the light: the far one over <paramref name="distance"/> metres around the camera's view, the near one over a third of it.</summary>
+    /// <summary>Aims both squares along the light: the far one over <paramref name="distance"/> metres around the camera's view, the near one over <see cref="NearSide"/>.</summary>
     public void Aim(Vector3 lightDirection, Vector3 cameraPosition, Vector3 cameraForward, float distance)
     {
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -94,8 +101,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
         var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var far = distance * 0.5f;
-        // Never so small that a car just ahead of the camera falls out of it.
-        var near = MathF.Min(far, MathF.Max(far / NearShare, NearMinHalfWidth));
+        var near = NearSide(distance) * 0.5f;
         var farCentre = Snapped(v0, cameraPosition + ahead * far * 0.8f, far);
         var nearCentre = Snapped(v0, cameraPosition + ahead * near * 0.8f, near);
         // Both squares share one depth range, reaching far back towards the sun for tall casters, so a depth read
