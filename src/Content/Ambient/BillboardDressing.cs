@@ -59,25 +59,6 @@ internal static class BillboardDressing
         var go = new GameObject(name, ambient);
         go.Transform.LocalPosition = at;
         go.Transform.LocalRotation = Heading.Rotation(yaw);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = FeatureModels.BillboardFrame;
-        r.Material = frame;
-        go.AddComponent<MeshSize>().meshFilter = r;
-        var faces = Enumerable.Range(0, 3).Select(i => new Material("poster " + i, Color.White) { Smoothness = 0.3f }).ToArray();
-        var half = FeatureModels.SlatWidth * FeatureModels.SlatCount / 2f;
-        foreach (var x in new[] { -half - 0.3f, half + 0.3f })
-        {
-            var post = go.AddComponent<BoxCollider>();
-            post.Size = new Vector3(0.3f, FeatureModels.SlatBase + FeatureModels.SlatHeight, 0.3f);
-            post.Center = new Vector3(x, post.Size.Y / 2f, -0.4f);
-        }
-        for (var i = 0; i < FeatureModels.SlatCount; i++)
-        {
-            var slat = new GameObject(CityPlaces.Slat + i, go.Transform);
-            slat.Transform.LocalPosition = new Vector3(half - FeatureModels.SlatWidth * (i + 0.5f), FeatureModels.SlatBase, 0f);
-            var sr = slat.AddComponent<MeshRenderer>();
-            sr.Mesh = FeatureModels.BillboardSlat(i);
-            sr.Materials = faces;
-        }
+        FeatureObjects.BillboardOn(go, frame, [.. Enumerable.Range(0, 3).Select(i => new Material("poster " + i, Color.White) { Smoothness = 0.3f })]);
     }
 }

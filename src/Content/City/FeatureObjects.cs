@@ -75,12 +75,14 @@ internal sealed class FeatureObjects(CityLook look)
         Child(go, CityPlaces.MirrorBroken, FeatureModels.MirrorShards, look.Mirror, Vector3.Zero).SetActive(false);
     }
 
+    // A board's slats share its three face materials; each board has its own, so posters can change board by board.
+    void Billboard(GameObject go) =>
+        BillboardOn(go, look.Props, [.. CityTextures.Posters.Select((t, i) => new Material("poster " + i, Color.White) { MainTexture = t, Smoothness = 0.3f })]);
+
     /// <summary>A frame on two posts and a row of turning slats, left to right as seen from the front.</summary>
-    void Billboard(GameObject go)
+    public static void BillboardOn(GameObject go, Material frame, Material[] faces)
     {
-        Renderer(go, FeatureModels.BillboardFrame, look.Props);
-        // A board's slats share its three face materials; each board has its own, so posters can change board by board.
-        var faces = CityTextures.Posters.Select((t, i) => new Material("poster " + i, Color.White) { MainTexture = t, Smoothness = 0.3f }).ToArray();
+        Renderer(go, FeatureModels.BillboardFrame, frame);
         var half = FeatureModels.SlatWidth * FeatureModels.SlatCount / 2f;
         foreach (var x in new[] { -half - 0.3f, half + 0.3f })
         {
@@ -107,11 +109,6 @@ internal sealed class FeatureObjects(CityLook look)
     }
 
     // Each prop notes its own mesh, so its size can be read off the prop.
-    static void Renderer(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        go.AddComponent<MeshSize>().meshFilter = r;
-    }
+    static void Renderer(GameObject go, Mesh mesh, Material material) =>
+        go.AddComponent<MeshSize>().meshFilter = Content.Solid.Draw(go, mesh, material);
 }

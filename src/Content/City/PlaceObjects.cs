@@ -39,23 +39,23 @@ internal sealed class PlaceObjects(CityLook look)
         switch (place.Kind)
         {
             case PlaceKind.SpeedCamera:
-                var pole = Visual(go, CityPlaces.CameraPole, FeatureModels.CameraPole, look.Props, new Vector3(place.Size.X / 2f - 0.1f, CityMetrics.KerbHeight, 0f));
+                var pole = Solid.Add(go.Transform, CityPlaces.CameraPole, FeatureModels.CameraPole, look.Props, new Vector3(place.Size.X / 2f - 0.1f, CityMetrics.KerbHeight, 0f));
                 var box = pole.AddComponent<BoxCollider>();
                 box.Size = new Vector3(0.3f, 5.2f, 0.3f);
                 box.Center = new Vector3(0f, 2.6f, 0f);
                 break;
             case PlaceKind.Cash:
-                Visual(go, CityPlaces.Cash, FeatureModels.CashBundle, cash, new Vector3(0f, 1f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+                Solid.Add(go.Transform, CityPlaces.Cash, FeatureModels.CashBundle, cash, new Vector3(0f, 1f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
                 break;
             case PlaceKind.Diamond:
-                Visual(go, CityPlaces.Diamond, FeatureModels.Diamond, diamond, new Vector3(0f, 1.1f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+                Solid.Add(go.Transform, CityPlaces.Diamond, FeatureModels.Diamond, diamond, new Vector3(0f, 1.1f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
                 break;
             case PlaceKind.ParkingZone: Marker(go, place, new Color(0.25f, 0.6f, 1f)); break;
             case PlaceKind.StuntsZone: Marker(go, place, new Color(1f, 0.55f, 0.1f)); break;
             case PlaceKind.RacingZone: Marker(go, place, new Color(0.95f, 0.2f, 0.45f)); break;
             case PlaceKind.TicketCheck:
                 var span = place.Size.X - 0.2f;
-                var gantry = Visual(go, "Gantry", FeatureModels.Gantry(span), look.Props, new Vector3(0f, CityMetrics.KerbHeight, 0f));
+                var gantry = Solid.Add(go.Transform, "Gantry", FeatureModels.Gantry(span), look.Props, new Vector3(0f, CityMetrics.KerbHeight, 0f));
                 foreach (var side in new[] { -1f, 1f })
                 {
                     var post = gantry.AddComponent<BoxCollider>();
@@ -70,19 +70,9 @@ internal sealed class PlaceObjects(CityLook look)
     static void Marker(GameObject go, Place place, Color colour)
     {
         var radius = MathF.Min(place.Size.X / 2f - 0.5f, 4.6f);
-        var marker = Visual(go, CityPlaces.Marker, FeatureModels.ZoneRing(radius), CityLook.Glow("zone ring", colour), new Vector3(0f, 0.05f, 0f));
+        var marker = Solid.Add(go.Transform, CityPlaces.Marker, FeatureModels.ZoneRing(radius), CityLook.Glow("zone ring", colour), new Vector3(0f, 0.05f, 0f));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var beam = Visual(marker, "Beam", FeatureModels.ZoneBeam(radius), CityLook.Glow("zone beam", colour, 0.22f), Vector3.Zero);
+        var beam = Solid.Add(marker.Transform, "Beam", FeatureModels.ZoneBeam(radius), CityLook.Glow("zone beam", colour, 0.22f), Vector3.Zero);
         beam.GetComponent<MeshRenderer>()!.CastShadows = false;
-    }
-
-    static GameObject Visual(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var go = new GameObject(name, parent.Transform);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
     }
 }
