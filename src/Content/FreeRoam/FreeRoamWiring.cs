@@ -21,12 +21,7 @@ public static class FreeRoamWiring
 
     public static Gameplay_Handler Install(Scene scene, CityPlan plan, Transform cityRoot)
     {
-        var cameraObject = new GameObject("PlayerCamera", scene);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Far = CitySky.DrawDistance;
-        var follow = cameraObject.AddComponent<PlayerCamera>();
-        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
-        follow.CinematicRig = rig;
+        var (follow, rig) = Stage.DrivingCameras(scene, CitySky.DrawDistance);
 
         var canvas = UiFactory.Canvas(scene, "HudCanvas");
         var ui = canvas.Transform;

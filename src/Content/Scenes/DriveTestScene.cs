@@ -23,11 +23,7 @@ public static class DriveTestScene
         var spawn = new GameObject("PlayerSpawnPoint", scene);
         spawn.Transform.Position = new Vector3(0, 0.6f, -60);
 
-        var cameraObject = new GameObject("PlayerCamera", scene);
-        cameraObject.AddComponent<Camera>().Far = 700f;
-        var follow = cameraObject.AddComponent<PlayerCamera>();
-        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
-        follow.CinematicRig = rig;
+        var (follow, rig) = Stage.DrivingCameras(scene, 700f);
 
         var canvas = UiFactory.Canvas(scene, "HudCanvas");
         var controller = canvas.GameObject.AddComponent<DriveTestController>();

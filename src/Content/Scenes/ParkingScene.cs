@@ -16,11 +16,7 @@ public static class ParkingScene
         var world = new GameObject("World", scene);
         ParkingLot.Build(world.Transform);
 
-        var cameraObject = new GameObject("PlayerCamera", scene);
-        cameraObject.AddComponent<Camera>().Far = CitySky.DrawDistance;
-        var follow = cameraObject.AddComponent<PlayerCamera>();
-        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
-        follow.CinematicRig = rig;
+        var (follow, rig) = Stage.DrivingCameras(scene, CitySky.DrawDistance);
 
         var canvas = UiFactory.Canvas(scene, "HudCanvas");
         var manager = canvas.GameObject.AddComponent<Parking_Missions_Manager>();

@@ -19,12 +19,7 @@ public static class StuntsScene
         sky.FogStart = 250f;
         sky.FogEnd = 900f;
 
-        var cameraObject = new GameObject("PlayerCamera", scene);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Far = 1200f;
-        var follow = cameraObject.AddComponent<PlayerCamera>();
-        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
-        follow.CinematicRig = rig;
+        var (follow, rig) = Stage.DrivingCameras(scene, 1200f);
 
         var manager = new GameObject("StuntsMissionManager", scene).AddComponent<StuntsMissionManager>();
         manager.PlayerCamera = follow;

@@ -1,11 +1,23 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
 
 /// <summary>Light, sky and camera for a scene.</summary>
 public static class Stage
 {
+    /// <summary>The camera that follows the player's car, seeing <paramref name="far"/> metres, and the cinematic rig it hands over to.</summary>
+    public static (PlayerCamera Follow, CinematicCameraRig Rig) DrivingCameras(Scene scene, float far)
+    {
+        var cameraObject = new GameObject("PlayerCamera", scene);
+        cameraObject.AddComponent<Camera>().Far = far;
+        var follow = cameraObject.AddComponent<PlayerCamera>();
+        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
+        follow.CinematicRig = rig;
+        return (follow, rig);
+    }
+
     public static RenderSettings Daylight(Scene scene)
     {
         var go = new GameObject("Environment", scene);
