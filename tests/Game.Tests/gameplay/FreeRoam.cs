@@ -98,11 +98,7 @@ public sealed class FreeRoam : IDisposable
         var spawn = new GameObject("PlayerSpawnPoint", scene);
         spawn.Transform.Position = new Vector3(0, 0.6f, 0);
 
-        var cameraObject = new GameObject("PlayerCamera", scene);
-        cameraObject.AddComponent<Camera>();
-        var follow = cameraObject.AddComponent<PlayerCamera>();
-        var rig = new GameObject("CinematicCameraSystem", scene).AddComponent<CinematicCameraRig>();
-        follow.CinematicRig = rig;
+        var (follow, rig) = Stage.DrivingCameras(scene, far: 1000f);
 
         var canvas = UiFactory.Canvas(scene, "HudCanvas");
         var ui = canvas.Transform;
