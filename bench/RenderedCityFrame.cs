@@ -20,31 +20,19 @@ public static class RenderedCityFrame
         Console.WriteLine("|---|---|---|---|");
         foreach (var crowd in new[] { true, false })
         {
-            var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
-            using var window = WindowHost.Open("bench");
-            window.SetFrameCap(0);
-            using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input }))
-            {
-                GameBoot.Register(runtime);
-                runtime.Scenes.Load(CityScene.Name);
-                for (var i = 0; i < 90; i++) Frame(runtime);
-                var city = Gameplay_Handler.instance!;
-                city.StartVehicleEngine();
-                city.TransficSpawner!.SetActive(crowd);
-                city.PadestriansParent!.SetActive(crowd);
-                for (var i = 0; i < Warmup; i++) Frame(runtime);
-                var watch = Stopwatch.StartNew();
-                for (var i = 0; i < Measured; i++) Frame(runtime);
-                var batches = (window.Renderer as RaylibRenderer)?.LastBatchCount ?? 0;
-                Console.WriteLine($"| | {(crowd ? "on" : "off")} | {watch.Elapsed.TotalMilliseconds / Measured:0.0} | {batches} |");
-            }
-            Directory.Delete(data, true);
+            using var bench = new BenchWindow();
+            var (window, runtime) = (bench.Window, bench.Runtime);
+            runtime.Scenes.Load(CityScene.Name);
+            for (var i = 0; i < 90; i++) bench.Frame();
+            var city = Gameplay_Handler.instance!;
+            city.StartVehicleEngine();
+            city.TransficSpawner!.SetActive(crowd);
+            city.PadestriansParent!.SetActive(crowd);
+            for (var i = 0; i < Warmup; i++) bench.Frame();
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < Measured; i++) bench.Frame();
+            var batches = (window.Renderer as RaylibRenderer)?.LastBatchCount ?? 0;
+            Console.WriteLine($"| | {(crowd ? "on" : "off")} | {watch.Elapsed.TotalMilliseconds / Measured:0.0} | {batches} |");
         }
-    }
-
-    static void Frame(Runtime runtime)
-    {
-        runtime.Tick(1 / 60.0);
-        runtime.Renderer.Render(runtime);
     }
 }

@@ -26,59 +26,41 @@ public static class MovingHudFigure
         const string figure = "HUD of a moving car in the city, 1280x720";
         if (!WindowHost.DisplayAvailable) return [ReportRow.Missing(figure, "no display: run the report under xvfb-run")];
 
-        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
-        try
-        {
-            using var window = WindowHost.Open("bench");
-            window.SetFrameCap(0);
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
-            GameBoot.Register(runtime);
-            var level = RenderedCityFigure.NewPlayerLevel(runtime);
-            runtime.Scenes.Load(CityScene.Name);
-            for (var i = 0; i < 90; i++)
-            {
-                runtime.Tick(1 / 60.0);
-                runtime.Renderer.Render(runtime);
-            }
-            if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
-            QualitySettings.SetQualityLevel(level);
-            BusyCity.Start();
+        using var bench = new BenchWindow();
+        var runtime = bench.Runtime;
+        bench.EnterCityAtNewPlayerLevel();
+        BusyCity.Start();
 
-            // Up the street and back again, so the map both slides and turns.
-            var shuttle = new StreetShuttle();
-            var camera = Camera.Main!;
-            var canvases = runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().Where(c => c.Enabled).ToList();
-            void Frame(bool moving, bool hud)
-            {
-                if (moving)
-                {
-                    shuttle.KeepGoing();
-                    runtime.Tick(1 / 60.0);
-                }
-                camera.Enabled = false;
-                foreach (var c in canvases) c.Enabled = hud;
-                runtime.Renderer.Render(runtime);
-                foreach (var c in canvases) c.Enabled = true;
-                camera.Enabled = true;
-            }
-            for (var i = 0; i < 120; i++) Frame(moving: true, hud: true);
-            var (moving, standing) = (new List<double>(), new List<double>());
-            for (var r = 0; r < Rounds; r++)
-            {
-                moving.Add(Ms(() => Frame(true, true)) - Ms(() => Frame(true, false)));
-                standing.Add(Ms(() => Frame(false, true)) - Ms(() => Frame(false, false)));
-            }
-            Console.Error.WriteLine($"  HUD of the moving car by round: {string.Join(", ", moving.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms");
-            return
-            [
-                new ReportRow($"{figure} (a frame with the HUD less one without, the world not drawn)",
-                    Timing.Median(moving), "the HUD of the car standing still, measured the same way", Timing.Median(standing), "ms"),
-            ];
-        }
-        finally
+        // Up the street and back again, so the map both slides and turns.
+        var shuttle = new StreetShuttle();
+        var camera = Camera.Main!;
+        var canvases = runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().Where(c => c.Enabled).ToList();
+        void Frame(bool moving, bool hud)
         {
-            Directory.Delete(data, true);
+            if (moving)
+            {
+                shuttle.KeepGoing();
+                runtime.Tick(1 / 60.0);
+            }
+            camera.Enabled = false;
+            foreach (var c in canvases) c.Enabled = hud;
+            runtime.Renderer.Render(runtime);
+            foreach (var c in canvases) c.Enabled = true;
+            camera.Enabled = true;
         }
+        for (var i = 0; i < 120; i++) Frame(moving: true, hud: true);
+        var (moving, standing) = (new List<double>(), new List<double>());
+        for (var r = 0; r < Rounds; r++)
+        {
+            moving.Add(Ms(() => Frame(true, true)) - Ms(() => Frame(true, false)));
+            standing.Add(Ms(() => Frame(false, true)) - Ms(() => Frame(false, false)));
+        }
+        Console.Error.WriteLine($"  HUD of the moving car by round: {string.Join(", ", moving.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms");
+        return
+        [
+            new ReportRow($"{figure} (a frame with the HUD less one without, the world not drawn)",
+                Timing.Median(moving), "the HUD of the car standing still, measured the same way", Timing.Median(standing), "ms"),
+        ];
     }
 
     static double Ms(Action frame)

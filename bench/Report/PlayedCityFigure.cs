@@ -20,49 +20,40 @@ public static class PlayedCityFigure
         const string figure = "city played in the window, 1280x720, HUD on, default settings";
         if (!WindowHost.DisplayAvailable) return [ReportRow.Missing(figure, "no display: run the report under xvfb-run")];
 
-        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
-        try
+        using var bench = new BenchWindow(uncapped: false);
+        var (window, runtime) = (bench.Window, bench.Runtime);
+        bench.NewPlayerLevel();
+        runtime.Scenes.Load(CityScene.Name);
+        Play(window, runtime, 1.5);
+        BusyCity.Start();
+        Play(window, runtime, 2);
+
+        using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
+        var bareBefore = Rate(window, bare.Frame, BareSeconds);
+
+        var shuttle = new StreetShuttle();
+        var stats = new FrameStats();
+        var end = runtime.Clock.UnscaledTime + DriveSeconds;
+        var watch = Stopwatch.StartNew();
+        window.Run(runtime, new WindowRunOptions
         {
-            using var window = WindowHost.Open("bench");
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
-            GameBoot.Register(runtime);
-            RenderedCityFigure.NewPlayerLevel(runtime);
-            runtime.Scenes.Load(CityScene.Name);
-            Play(window, runtime, 1.5);
-            BusyCity.Start();
-            Play(window, runtime, 2);
-
-            using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
-            var bareBefore = Rate(window, bare.Frame, BareSeconds);
-
-            var shuttle = new StreetShuttle();
-            var stats = new FrameStats();
-            var end = runtime.Clock.UnscaledTime + DriveSeconds;
-            var watch = Stopwatch.StartNew();
-            window.Run(runtime, new WindowRunOptions
+            Stats = stats,
+            PauseWhenUnfocused = false,
+            Done = () =>
             {
-                Stats = stats,
-                PauseWhenUnfocused = false,
-                Done = () =>
-                {
-                    shuttle.KeepGoing();
-                    return runtime.Clock.UnscaledTime >= end;
-                },
-            });
-            var fps = stats.Count / watch.Elapsed.TotalSeconds;
-            var level = QualitySettings.GetQualityLevel();
-            var bareAfter = Rate(window, bare.Frame, BareSeconds);
-            Console.Error.WriteLine($"  {stats.Summary()}");
-            return
-            [
-                new ReportRow($"{figure} (FPS over {DriveSeconds:0} s of autopilot driving through traffic; adaptive quality ended at level {level} {QualitySettings.Current.Name})",
-                    fps, $"bare raylib loop, {bare.DrawCalls} draw calls, raylib's default material, uncapped", (bareBefore + bareAfter) / 2, "FPS"),
-            ];
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+                shuttle.KeepGoing();
+                return runtime.Clock.UnscaledTime >= end;
+            },
+        });
+        var fps = stats.Count / watch.Elapsed.TotalSeconds;
+        var level = QualitySettings.GetQualityLevel();
+        var bareAfter = Rate(window, bare.Frame, BareSeconds);
+        Console.Error.WriteLine($"  {stats.Summary()}");
+        return
+        [
+            new ReportRow($"{figure} (FPS over {DriveSeconds:0} s of autopilot driving through traffic; adaptive quality ended at level {level} {QualitySettings.Current.Name})",
+                fps, $"bare raylib loop, {bare.DrawCalls} draw calls, raylib's default material, uncapped", (bareBefore + bareAfter) / 2, "FPS"),
+        ];
     }
 
     static void Play(WindowHost window, Runtime runtime, double seconds)

@@ -21,66 +21,36 @@ public static class RenderedCityFigure
         const string figure = "rendered city frame, 1280x720";
         if (!WindowHost.DisplayAvailable) return [ReportRow.Missing(figure, "no display: run the report under xvfb-run")];
 
-        var data = Directory.CreateTempSubdirectory("tt-bench").FullName;
-        try
+        using var bench = new BenchWindow();
+        var (window, runtime) = (bench.Window, bench.Runtime);
+        bench.EnterCityAtNewPlayerLevel();
+        BusyCity.Start();
+
+        for (var i = 0; i < Warmup; i++) bench.Frame();
+        var renderer = (RaylibRenderer)window.Renderer;
+        var batches = renderer.LastBatchCount;
+        var drawn = renderer.LastVisibleRenderers;
+        var quality = QualitySettings.Current.Name;
+        using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
+        using var bareLit = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: true);
+        var (shadows, antiAliasing) = (QualitySettings.Shadows, QualitySettings.AntiAliasing);
+        void Plain()
         {
-            using var window = WindowHost.Open("bench");
-            window.SetFrameCap(0);
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, Renderer = window.Renderer, Input = window.Input });
-            GameBoot.Register(runtime);
-            var level = NewPlayerLevel(runtime);
-            runtime.Scenes.Load(CityScene.Name);
-            Frame(runtime);
-            // Measured at the level the game starts on, not the one the frame rate would push it to.
-            if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
-            QualitySettings.SetQualityLevel(level);
-            for (var i = 0; i < 90; i++) Frame(runtime);
-            BusyCity.Start();
-
-            for (var i = 0; i < Warmup; i++) Frame(runtime);
-            var renderer = (RaylibRenderer)window.Renderer;
-            var batches = renderer.LastBatchCount;
-            var drawn = renderer.LastVisibleRenderers;
-            var quality = QualitySettings.Current.Name;
-            using var bare = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: false);
-            using var bareLit = BareDrawLoop.Snapshot(Camera.Main!, runtime.ScreenSize, useLitShader: true);
-            var (shadows, antiAliasing) = (QualitySettings.Shadows, QualitySettings.AntiAliasing);
-            void Plain()
-            {
-                (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (false, 0);
-                Frame(runtime);
-                (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
-            }
-            var times = Timing.BestMsTakingTurns([() => Frame(runtime), Plain, () => runtime.Tick(1 / 60.0), bare.Frame, bareLit.Frame],
-                PerRound, Rounds, warmup: 10);
-            var (ours, plain, logic, baseline, baselineLit) = (times[0], times[1], times[2], times[3], times[4]);
-            var calls = $"{bare.DrawCalls} draw calls of {bare.Renderers} renderers";
-            return
-            [
-                new ReportRow($"{figure}, traffic and people on ({quality} quality; {drawn} renderers in {batches} batches)",
-                    ours, $"bare raylib loop, {calls}, raylib's default material", baseline, "ms"),
-                new ReportRow($"{figure}, as above without shadows and anti-aliasing", plain,
-                    $"bare raylib loop, {calls}, the game's lit shader", baselineLit, "ms"),
-                new ReportRow($"{figure}, game logic alone (no drawing)", logic, "the whole rendered frame", ours, "ms"),
-            ];
+            (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (false, 0);
+            bench.Frame();
+            (QualitySettings.Shadows, QualitySettings.AntiAliasing) = (shadows, antiAliasing);
         }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
-    }
-
-    /// <summary>The quality level a first start leaves: the menu restores the stored choices when it wakes.</summary>
-    internal static int NewPlayerLevel(Runtime runtime)
-    {
-        runtime.Scenes.Load(MainMenuScene.Name);
-        for (var i = 0; i < 3; i++) Frame(runtime);
-        return QualitySettings.GetQualityLevel();
-    }
-
-    static void Frame(Runtime runtime)
-    {
-        runtime.Tick(1 / 60.0);
-        runtime.Renderer.Render(runtime);
+        var times = Timing.BestMsTakingTurns([() => bench.Frame(), Plain, () => runtime.Tick(1 / 60.0), bare.Frame, bareLit.Frame],
+            PerRound, Rounds, warmup: 10);
+        var (ours, plain, logic, baseline, baselineLit) = (times[0], times[1], times[2], times[3], times[4]);
+        var calls = $"{bare.DrawCalls} draw calls of {bare.Renderers} renderers";
+        return
+        [
+            new ReportRow($"{figure}, traffic and people on ({quality} quality; {drawn} renderers in {batches} batches)",
+                ours, $"bare raylib loop, {calls}, raylib's default material", baseline, "ms"),
+            new ReportRow($"{figure}, as above without shadows and anti-aliasing", plain,
+                $"bare raylib loop, {calls}, the game's lit shader", baselineLit, "ms"),
+            new ReportRow($"{figure}, game logic alone (no drawing)", logic, "the whole rendered frame", ours, "ms"),
+        ];
     }
 }
