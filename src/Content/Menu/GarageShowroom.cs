@@ -14,6 +14,24 @@ public static class GarageShowroom
 {
     static readonly Vector2 Top = new(0.5f, 0f);
     static readonly Vector2 Bottom = new(0.5f, 1f);
+    const float BadgeY = MenuLook.BarHeight + 138f;
+    const float BadgeHeight = 40f;
+    const float ActionsY = -112f;
+    const float ActionHeight = 64f;
+    const float FrameGap = 8f;
+
+    /// <summary>
+    /// The band of the screen's height, as shares from the top, between the badge under the car's name and the
+    /// action buttons: the garage camera frames the shown car into it.
+    /// </summary>
+    public static (float Top, float Bottom) FreeBand
+    {
+        get
+        {
+            var height = Canvas.DefaultReferenceResolution.Y;
+            return ((BadgeY + BadgeHeight + FrameGap) / height, (height + ActionsY - ActionHeight - FrameGap) / height);
+        }
+    }
 
     public static void Build(MenuLayout layout)
     {
@@ -95,7 +113,7 @@ public static class GarageShowroom
 
     static GameObject Badge(Transform panel, string name, string text, Color colour)
     {
-        var pill = UiFactory.Panel(panel, name, new Vector2(0, MenuLook.BarHeight + 138), new Vector2(220, 40), Top, colour);
+        var pill = UiFactory.Panel(panel, name, new Vector2(0, BadgeY), new Vector2(220, BadgeHeight), Top, colour);
         pill.CornerRadius = 20f;
         var label = UiFactory.Text(pill.Transform, name + "_Label", text, Vector2.Zero, new Vector2(210, 36), 22f);
         label.Bold = true;
@@ -146,9 +164,9 @@ public static class GarageShowroom
     static void Actions(Transform panel, VehicleSelection s, Manu_Handler menu)
     {
         var row = UiFactory.Box(panel, "ShowroomActions").Transform;
-        var y = -112f;
-        s.buyBtn = Style.Primary(row, "buyBtn", "UNLOCK", s.UnlockVehicle, new Vector2(-230, y), new Vector2(220, 64), Bottom).GameObject;
-        var ads = Style.Secondary(row, "WatchAdsBtn", "", s.WatchVideosToUnlockCar, new Vector2(0, y), new Vector2(220, 64), Bottom);
+        var y = ActionsY;
+        s.buyBtn = Style.Primary(row, "buyBtn", "UNLOCK", s.UnlockVehicle, new Vector2(-230, y), new Vector2(220, ActionHeight), Bottom).GameObject;
+        var ads = Style.Secondary(row, "WatchAdsBtn", "", s.WatchVideosToUnlockCar, new Vector2(0, y), new Vector2(220, ActionHeight), Bottom);
         s.WatchAdsBtn = ads.GameObject;
         var caption = UiFactory.Text(ads.Transform, "WatchAdsBtn_Label", "WATCH ADS", new Vector2(18, 0), new Vector2(140, 40), 22f, new Vector2(0, 0.5f), TextAlign.Left);
         caption.Bold = true;
@@ -156,9 +174,9 @@ public static class GarageShowroom
         count.CornerRadius = 18f;
         s.adsToWatchText = UiFactory.Text(count.Transform, "adsToWatchText", "0/1", Vector2.Zero, new Vector2(60, 34), 20f);
         s.adsToWatchText.Bold = true;
-        s.TestDriveBtn = Style.Secondary(row, "TestDriveBtn", "TEST DRIVE", s.TestDriveAd, new Vector2(230, y), new Vector2(220, 64), Bottom).GameObject;
-        s.SelectBtn = Style.Primary(row, "SelectBtn", "DRIVE", () => menu.GoToEventSelection(), new Vector2(0, y), new Vector2(240, 64), Bottom).GameObject;
-        var claim = Style.Primary(row, nameof(Manu_Handler.claimbtn), "CLAIM", s.ClaimBtnFirstPurchaze, new Vector2(0, y), new Vector2(260, 64), Bottom);
+        s.TestDriveBtn = Style.Secondary(row, "TestDriveBtn", "TEST DRIVE", s.TestDriveAd, new Vector2(230, y), new Vector2(220, ActionHeight), Bottom).GameObject;
+        s.SelectBtn = Style.Primary(row, "SelectBtn", "DRIVE", () => menu.GoToEventSelection(), new Vector2(0, y), new Vector2(240, ActionHeight), Bottom).GameObject;
+        var claim = Style.Primary(row, nameof(Manu_Handler.claimbtn), "CLAIM", s.ClaimBtnFirstPurchaze, new Vector2(0, y), new Vector2(260, ActionHeight), Bottom);
         claim.NormalColor = Palette.Teal;
         claim.HoverColor = Color.Rgb(45, 212, 191);
         claim.PressedColor = Color.Rgb(13, 148, 136);

@@ -21,6 +21,7 @@ public static class MenuCameras
         // The customization panels zoom in; the car stays whole above their choices.
         orbit.KeepCarInView = true;
         orbit.Layermask = LayerMask.GetMask(MenuShowroom.WallLayer);
+        (orbit.FrameTop, orbit.FrameBottom) = GarageShowroom.FreeBand;
         var back = new GameObject("GarageCamDefault", scene).Transform;
         back.Position = garage.Transform.Position;
         orbit.DefaultPosition = back;

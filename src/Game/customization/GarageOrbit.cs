@@ -35,6 +35,9 @@ public abstract class GarageOrbit : Behaviour
     public bool ClockwiseRotation = true;
     public bool dragging;
 
+    /// <summary>How far above the target the orbit's centre stands, so the car sits lower in the view.</summary>
+    public float AimLift;
+
     Vector2 lastPointer;
     bool pointerWasHeld;
     float pendingScroll;
@@ -97,7 +100,7 @@ public abstract class GarageOrbit : Behaviour
         distance = OrbitMath.Clamp(distance - 5f * pendingScroll, distanceMin, distanceMax);
         pendingScroll = 0f;
 
-        var centre = target.Position;
+        var centre = target.Position + Vector3.UnitY * AimLift;
         var back = Vector3.Transform(new Vector3(0f, 0f, -1f), rotation);
         var fit = KeepCarInView ? FitFor(GetComponent<Camera>()?.FieldOfView ?? FitFieldOfView) : 1f;
         var reach = distance * fit;

@@ -33,6 +33,16 @@ public sealed class UltimateGarageCam : GarageOrbit
     public bool canStartFOV;
     public float fovSpeed = 1f;
 
+    /// <summary>
+    /// The band of the screen's height (shares from the top) the shown car is framed into, clear of what the garage
+    /// draws over the view; the whole screen when nothing is set.
+    /// </summary>
+    public float FrameTop;
+    public float FrameBottom = 1f;
+
+    /// <summary>The orbit's distance for a car that fits the band at it; larger cars are framed from further out.</summary>
+    public float FramingDistance = 7f;
+
     public UltimateGarageCam()
     {
         dragSpeed = 3f;
@@ -52,6 +62,7 @@ public sealed class UltimateGarageCam : GarageOrbit
         instance = this;
         if (GetComponent<Camera>() is null) Log.Error("Ultimate Garage Camera should only be added to a camera");
         TakeStartingPose();
+        if (VehicleSelection.instance?.CurrentActiveVehicle is { } shown) Frame(shown);
         if (DefaultPosition is null)
         {
             Log.Info($"UltimateGarageCam on '{Name}' has no DefaultPosition; it keeps a return point of its own.");
@@ -101,6 +112,16 @@ public sealed class UltimateGarageCam : GarageOrbit
 
     public void SwitchFocusPoint(Transform? focus) => MainTarget = focus;
 
+    /// <summary>Sets the orbit's distance and lift so the whole of <paramref name="car"/> stays inside the frame band all round.</summary>
+    public void Frame(GameObject car)
+    {
+        if (!Exists(MainTarget)) return;
+        var fit = ShowroomFraming.For(ShowroomFraming.Outline(car), MainTarget!.Position, rotationXAxis, GarageFov,
+            FrameTop, FrameBottom, FramingDistance, MathF.Max(distanceMax, FramingDistance));
+        distance = fit.Distance;
+        AimLift = fit.Lift;
+    }
+
     void BeginGlide(Transform destination, bool toInitial)
     {
         CurrentTransform = Transform;
@@ -133,7 +154,7 @@ public sealed class UltimateGarageCam : GarageOrbit
                 dragging = false;
             }
         }
-        Transform.LookAt(target.Position);
+        Transform.LookAt(target.Position + Vector3.UnitY * AimLift);
     }
 
     void EaseFieldOfView()

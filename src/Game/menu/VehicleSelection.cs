@@ -235,6 +235,7 @@ public sealed partial class VehicleSelection : Behaviour
         car.SetActive(true);
         CurrentActiveVehicle = car;
         VehicleManager.SetActiveVehicle(car);
+        UltimateGarageCam.instance?.Frame(car);
         vehicleData = car.GetComponent<VehicleDataManager>()?.data;
         if (vehicleData is null) Log.Error($"VehicleSelection: car '{car.Name}' carries no VehicleDataManager record.");
     }
