@@ -3,7 +3,7 @@ using TorqueTown.Engine;
 
 namespace TorqueTown.Game;
 
-/// <summary>The first screen: stamps the session flag, waits about 2.5 s and opens the menu.</summary>
+/// <summary>The first screen: stamps the session flag, waits about 2.5 s and opens the menu, built meanwhile.</summary>
 public sealed class Splash : Behaviour
 {
     public static Splash? instance { get => Singleton<Splash>.Instance; set => Singleton<Splash>.Instance = value; }
@@ -47,7 +47,10 @@ public sealed class Splash : Behaviour
 
     IEnumerator LoadAfterPause()
     {
+        // Built during the pause and let in when it ends, so the hand-over costs no frozen frame of building.
+        var load = SceneManager.LoadSceneAsync(LoadingSceneName);
+        if (load is not null) load.AllowSceneActivation = false;
         yield return new WaitForSeconds(0.5f);
-        SceneManager.LoadScene(LoadingSceneName);
+        if (load is not null) load.AllowSceneActivation = true;
     }
 }

@@ -48,7 +48,8 @@ public sealed class LoadingTests
             TorqueTown.Content.GameBoot.Boot(rt);
             rt.Scenes.Register("Slow", s => { gate.Wait(TimeSpan.FromSeconds(30)); _ = new GameObject("slowThing", s); });
         }, buildScenesOnThreads: true);
-        Assert.True(game.Until(4, () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
+        // The splash's menu is built on another thread too, however many frames that takes.
+        Assert.True(game.UntilReal(TimeSpan.FromSeconds(30), () => game.Runtime.Scenes.ActiveScene.Name == "MainMenu"));
         game.Frames(2);
 
         game.Call("LoadingManager", "LoadScene", "Slow");

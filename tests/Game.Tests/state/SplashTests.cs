@@ -20,6 +20,33 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void The_menu_is_built_off_the_frame_loop_during_the_pause_and_let_in_when_it_ends()
+    {
+        using var built = new ManualResetEventSlim(false);
+        var builtOn = 0;
+        using var game = new GameDriver(rt =>
+        {
+            TorqueTown.Content.GameBoot.Boot(rt);
+            rt.Scenes.Register("MainMenu", s =>
+            {
+                builtOn = Environment.CurrentManagedThreadId;
+                _ = new GameObject("menuThing", s);
+                built.Set();
+            });
+        }, buildScenesOnThreads: true);
+
+        game.Seconds(2.1);
+        Assert.True(built.Wait(TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+        game.Frames(2);
+        Assert.Equal("Splash", game.Runtime.Scenes.ActiveScene.Name);
+
+        game.Seconds(0.5);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(game.Find("menuThing"));
+    }
+
+    [Fact]
     public void The_progress_bar_stays_hidden_until_the_wait_is_over()
     {
         using var game = Play.FromSplash();
