@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TorqueTown.Bench;
 
-// "scene-loads" (the report's load rows alone) needs no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "moving-hud", "played-city" and "quality-levels" measure real frames in a window, "first-frame" times the start-up rows alone; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
+// "scene-loads" and "headless-city" (the report's load rows, its headless city row) need no window; "rendered-city", "rendered-city-figure" (the report's rendered-city rows alone), "moving-hud", "played-city" and "quality-levels" measure real frames in a window, "first-frame" times the start-up rows alone; everything else goes to BenchmarkDotNet, e.g. --filter '*PrefsStore*'.
 if (args is ["rendered-city"])
 {
     RenderedCityFrame.Run();
@@ -14,6 +14,7 @@ var rowModes = new Dictionary<string, Func<IEnumerable<ReportRow>>>
     ["moving-hud"] = MovingHudFigure.Measure,
     ["played-city"] = PlayedCityFigure.Measure,
     ["scene-loads"] = SceneLoadFigures.Measure,
+    ["headless-city"] = () => [HeadlessCityFigure.Measure()],
     ["first-frame"] = Report.FirstFrameRows,
 };
 if (args is [var mode] && rowModes.TryGetValue(mode, out var measure))
