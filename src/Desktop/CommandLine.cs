@@ -12,7 +12,7 @@ public static class CommandLine
     static readonly Option<double?> Seconds = SecondsOption("--seconds", "Stop after this many seconds of game time.");
     static readonly Option<double?> FixedDt = SecondsOption("--fixed-dt", "Advance every frame by exactly this many seconds.");
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE." };
-    static readonly Option<double?> At = SecondsOption("--at", "Seconds of game time at which --screenshot is taken (default 3).");
+    static readonly Option<double?> At = SecondsOption("--at", "Seconds of game time at which --screenshot is taken (default 3, or the end of a shorter run).");
     static readonly Option<string?> Scenario = new("--scenario") { Description = "Run a scenario file headless; exit 0 when every expectation held." };
     static readonly Option<bool> Window = new("--window") { Description = "With --scenario: run it in a window, so its screenshot steps write pictures." };
     static readonly Option<string?> StartScene = new("--scene") { Description = "Start straight in this scene, skipping the splash (for development)." };

@@ -27,8 +27,13 @@ public sealed record LaunchOptions(
             return $"--seconds must be a number of seconds above 0; got {Text(s)}.";
         if (ScreenshotAt is { } at && !(at >= 0 && double.IsFinite(at)))
             return $"--at must be a number of seconds, 0 or more; got {Text(at)}.";
+        if (ScreenshotPath is not null && ScreenshotAt is { } shot && Seconds is { } end && shot > end)
+            return $"--at {Text(shot)} is after the run ends at --seconds {Text(end)}: no screenshot would be taken.";
         return FolderProblem(DataDirectory) ?? OutputProblem("--record", RecordPath) ?? OutputProblem("--screenshot", ScreenshotPath);
     }
+
+    /// <summary>When the screenshot is taken: at --at, else 3 s in, or at the end of a shorter run.</summary>
+    public double ScreenshotSeconds => ScreenshotAt ?? Math.Min(3.0, Seconds ?? 3.0);
 
     static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 

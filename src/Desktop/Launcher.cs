@@ -164,7 +164,7 @@ public static class Launcher
             // would never end while paused behind another window.
             PauseWhenUnfocused = replay is null && o.Seconds is null,
             ScreenshotPath = o.ScreenshotPath,
-            ScreenshotAtSeconds = o.ScreenshotAt ?? 3.0,
+            ScreenshotAtSeconds = o.ScreenshotSeconds,
         });
         if (replay is not null) ReportEnd(runtime);
         if (stats is not null) Console.WriteLine(stats.Summary());

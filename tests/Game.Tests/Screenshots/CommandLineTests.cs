@@ -85,6 +85,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds must be a number of seconds above 0; got NaN.", "--seconds", "NaN")]
     [InlineData("--seconds takes a number of seconds; got 'ten'. (--help lists the options)", "--seconds", "ten")]
     [InlineData("--at must be a number of seconds, 0 or more; got -3.", "--at", "-3")]
+    [InlineData("--at 5 is after the run ends at --seconds 1: no screenshot would be taken.", "--seconds", "1", "--screenshot", "{folder}/shot.png", "--at", "5")]
     [InlineData("--data-dir '{file}' is a file, not a folder.", "--data-dir", "{file}")]
     [InlineData("--data-dir '/proc/self/tt-data' cannot be written: ", "--data-dir", "/proc/self/tt-data")]
     [InlineData("--data-dir '/proc/self' cannot be written: ", "--data-dir", "/proc/self")]

@@ -17,6 +17,23 @@ public sealed class ScreenshotTests
     }
 
     [WindowFact]
+    public void A_run_shorter_than_the_screenshot_time_takes_its_picture_at_the_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("tt-shot").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "shot.png");
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", Path.Combine(folder, "data"), "--seconds", "1", "--screenshot", file);
+            Assert.True(code == 0, output);
+            Assert.True(PngImage.Read(file) is { } image && PngImage.DistinctColours(image) > 60, "no splash picture was written: " + output);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [WindowFact]
     public void A_car_stands_lit_on_the_test_ground()
     {
         using var shot = WindowShot.Take("test-ground", ["until 4 expect scene MainMenu", "load DriveTest", "wait 2", "screenshot ground"]);
