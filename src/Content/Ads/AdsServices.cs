@@ -30,6 +30,8 @@ public static class AdsServices
         ads.AddComponent<RewardedAds>();
         ads.AddComponent<AppOpenAdManager>();
         ads.AddComponent<GDPRInitilizationForm>();
+        // The debug buttons' operations, reachable by name; the build shows no debug panel.
+        ads.AddComponent<test>();
         var manager = ads.AddComponent<AdsManager>();
         SetIds(manager);
         manager.adLoadingBG = LoadingBackground(ads.Transform);

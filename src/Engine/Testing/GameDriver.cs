@@ -155,7 +155,10 @@ public sealed class GameDriver : IDisposable
         ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
         ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault();
 
-    /// <summary>Calls an operation on a component class's static instance, else on its first active component.</summary>
+    /// <summary>
+    /// Calls an operation on a component class's static instance, else on its first active component. An operation
+    /// that is a timed sequence is started on that component, as a button that calls it would.
+    /// </summary>
     public object? Call(string className, string operation, string? argument)
     {
         Runtime.MakeCurrent();
@@ -166,6 +169,7 @@ public sealed class GameDriver : IDisposable
         try
         {
             var result = method.Invoke(target, args);
+            if (result is System.Collections.IEnumerator sequence && target is Behaviour owner) owner.StartCoroutine(sequence);
             ThrowIfFaulted();
             return result;
         }

@@ -10,6 +10,9 @@ public sealed class AdLayer(AdNetwork network, Runtime runtime)
 {
     public const int SortOrder = 10_000;
 
+    /// <summary>The names of a banner's strip at the bottom and of the medium rectangle at the top left, while shown.</summary>
+    public const string BannerName = "AdBanner", MediumRectangleName = "AdMediumRectangle";
+
     readonly List<(BannerView View, BannerSlot Slot)> banners = [];
     Canvas? canvas;
     Transform? bannerRoot, cardRoot, dialogRoot;
@@ -58,6 +61,13 @@ public sealed class AdLayer(AdNetwork network, Runtime runtime)
         if (banners.Any(b => b.View == view)) return;
         var slot = new BannerSlot(Root(ref bannerRoot), view);
         banners.Add((view, slot));
+    }
+
+    /// <summary>Shows or hides a banner's strip at once rather than at the next tick.</summary>
+    internal void Refresh(BannerView view)
+    {
+        foreach (var (v, slot) in banners)
+            if (v == view) slot.Refresh(view);
     }
 
     internal void Untrack(BannerView view)

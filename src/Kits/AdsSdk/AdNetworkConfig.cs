@@ -13,6 +13,9 @@ public sealed class AdNetworkConfig
 {
     public const string FileName = "ads-network.json";
 
+    /// <summary>The adapter that serves the game's own house ads.</summary>
+    public const string HouseAdapter = "HouseAds";
+
     static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -45,7 +48,7 @@ public sealed class AdNetworkConfig
     /// <summary>Seconds before an app-open ad can be closed.</summary>
     public float AppOpenSeconds { get; set; } = 2f;
 
-    public List<string> Adapters { get; set; } = ["HouseAds", "SimulatedMediation"];
+    public List<string> Adapters { get; set; } = [HouseAdapter, "SimulatedMediation"];
 
     /// <summary>Reads the file in <paramref name="folder"/>; a missing file gives the defaults, a bad one logs and gives them too.</summary>
     public static AdNetworkConfig Load(string folder)

@@ -19,7 +19,7 @@ internal sealed class BannerSlot
         var size = new Vector2(view.Size.Width, view.Size.Height);
         var anchor = view.Position == AdPosition.TopLeft ? Vector2.Zero : new Vector2(0.5f, 1f);
         var offset = view.Position == AdPosition.TopLeft ? new Vector2(12, 84) : Vector2.Zero;
-        panel = UiFactory.Panel(parent, view.Position == AdPosition.TopLeft ? "AdMediumRectangle" : "AdBanner", offset, size, anchor);
+        panel = UiFactory.Panel(parent, view.Position == AdPosition.TopLeft ? AdLayer.MediumRectangleName : AdLayer.BannerName, offset, size, anchor);
         panel.CornerRadius = view.Position == AdPosition.TopLeft ? 10f : 0f;
         // A banner is a picture of an ad, not a wall: taps behind it still reach the game.
         panel.RaycastTarget = false;

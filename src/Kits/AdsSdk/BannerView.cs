@@ -60,9 +60,9 @@ public sealed class BannerView
         });
     }
 
-    public void Show() => IsHidden = false;
+    public void Show() => SetHidden(false);
 
-    public void Hide() => IsHidden = true;
+    public void Hide() => SetHidden(true);
 
     public void Destroy()
     {
@@ -72,4 +72,10 @@ public sealed class BannerView
     }
 
     public ResponseInfo? GetResponseInfo() => info;
+
+    void SetHidden(bool hidden)
+    {
+        IsHidden = hidden;
+        network?.Layer.Refresh(this);
+    }
 }

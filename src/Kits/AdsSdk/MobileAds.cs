@@ -13,14 +13,15 @@ public static class MobileAds
 
     public static bool IsInitialized { get => initialized.Value; private set => initialized.Value = value; }
 
-    /// <summary>Starts the adapters; the callback gets their states after the network's latency. Throws with no game running.</summary>
+    /// <summary>Starts the adapters; the callback gets their states as they are after the network's latency. Throws with no game running.</summary>
     public static void Initialize(Action<InitializationStatus> initCompleteAction)
     {
         var network = AdNetwork.Current ?? throw new InvalidOperationException("The ad network needs a running game.");
-        var ready = network.IsOnline ? AdapterState.Ready : AdapterState.NotReady;
-        var map = network.Config.Adapters.Distinct().ToDictionary(a => a, _ => ready);
         network.Post(network.Config.DefaultLatencySeconds, () =>
         {
+            // The house ads are part of the game and start without the network; mediated adapters need it.
+            var map = network.Config.Adapters.Distinct().ToDictionary(a => a,
+                a => network.IsOnline || a == AdNetworkConfig.HouseAdapter ? AdapterState.Ready : AdapterState.NotReady);
             IsInitialized = true;
             initCompleteAction(new InitializationStatus(map));
         });

@@ -1,5 +1,6 @@
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Game.Tests;
 
@@ -34,7 +35,10 @@ public sealed class SceneContentTests
                 game.Frames(2);
                 foreach (var go in game.Runtime.Scenes.ActiveScene.AllObjects()) named.Add(go.Name);
             }
+            foreach (var go in game.Runtime.Scenes.Persistent.AllObjects()) named.Add(go.Name);
         }
+        // Banners are drawn by the ad network once they have loaded, so no scene holds them beforehand.
+        named.UnionWith([AdLayer.BannerName, AdLayer.MediumRectangleName]);
 
         var missing = ScenarioFiles.ReferencedObjects().Where(n => !named.Contains(n)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
