@@ -165,7 +165,7 @@ public sealed class GameDriver : IDisposable
         var method = Operation(className, operation, argument is not null);
         var type = method.ReflectedType!;
         var target = method.IsStatic ? null : StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
-        object?[]? args = argument is null ? null : [ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType)];
+        object?[]? args = method.GetParameters() is [var parameter] ? [Argument(argument, parameter.ParameterType)] : null;
         try
         {
             var result = method.Invoke(target, args);
@@ -179,14 +179,27 @@ public sealed class GameDriver : IDisposable
         }
     }
 
-    /// <summary>The operation <see cref="Call"/> would run; an unknown class or operation is a <see cref="BadStepException"/>.</summary>
+    /// <summary>
+    /// The operation <see cref="Call"/> would run; an unknown class or operation is a <see cref="BadStepException"/>.
+    /// Without an argument, an operation that takes one scene object is called with none.
+    /// </summary>
     public static MethodInfo Operation(string className, string operation, bool takesArgument)
     {
         var type = ComponentTypes.Find(className) ?? throw new BadStepException($"no component class '{className}'");
         // Static operations too (a component's shared helpers), called without an instance.
-        return type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-                   .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == (takesArgument ? 1 : 0))
+        var named = type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == operation).ToArray();
+        return named.FirstOrDefault(m => m.GetParameters().Length == (takesArgument ? 1 : 0))
+               ?? (takesArgument ? null : named.FirstOrDefault(m => m.GetParameters() is [var p] && ArgumentParser.IsSceneObject(p.ParameterType)))
                ?? throw new BadStepException($"{className} has no operation {operation} taking {(takesArgument ? "one argument" : "no argument")}");
+    }
+
+    object? Argument(string? text, Type type)
+    {
+        if (!ArgumentParser.IsSceneObject(type)) return ArgumentParser.Parse(text!, type);
+        if (text is null) return null;
+        var name = text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
+        return ArgumentParser.SceneObject(Find(name), name, type);
     }
 
     public void ThrowIfFaulted()

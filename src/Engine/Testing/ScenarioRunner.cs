@@ -257,7 +257,9 @@ public sealed class ScenarioRunner(GameDriver driver)
         if (dot <= 0) throw new BadStepException("call takes <Component>.<Operation>");
         var (className, operation) = (target[..dot], target[(dot + 1)..]);
         var method = GameDriver.Operation(className, operation, argument is not null);
-        if (argument is not null) ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType);
+        // A scene object is looked up by name when the step runs, in the scene live then.
+        if (argument is not null && !ArgumentParser.IsSceneObject(method.GetParameters()[0].ParameterType))
+            ArgumentParser.Parse(argument, method.GetParameters()[0].ParameterType);
         return Do(() =>
         {
             Driver.Call(className, operation, argument);

@@ -148,4 +148,24 @@ public sealed class ScenarioTests
         Assert.True(result.Passed, result.Report);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
     }
+
+    [Fact]
+    public void A_scene_object_argument_is_found_by_name_and_one_left_out_is_passed_as_none()
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run([
+            "until 3 expect scene MainMenu",
+            "click Garage_Btn",
+            "call UltimateGarageCam.SwitchFocusPoint rims",
+            "call UltimateGarageCam.CameraLerp",
+            "expect log \"Ultimate Garage Camera: Please assign the transform in the function parameter\"",
+        ]);
+
+        Assert.True(result.Passed, result.Report);
+        Assert.Same(Manu_Handler.instance!.rims, UltimateGarageCam.instance!.MainTarget);
+
+        var missing = new ScenarioRunner(game).Run(["call UltimateGarageCam.SwitchFocusPoint NoSuchPoint"]);
+        Assert.False(missing.Passed);
+        Assert.Contains("no object named 'NoSuchPoint'", missing.Report, StringComparison.Ordinal);
+    }
 }
