@@ -36,7 +36,10 @@ public sealed class BenchWindow : IDisposable
         return QualitySettings.GetQualityLevel();
     }
 
-    /// <summary>The city held at a new player's level, not the one the frame rate would push it to.</summary>
+    /// <summary>
+    /// The city held at a new player's level, not the one the frame rate would push it to, with shadows on: a new
+    /// player starts without them, and the figures weigh the frame a player who switches them on gets.
+    /// </summary>
     public void EnterCityAtNewPlayerLevel()
     {
         var level = NewPlayerLevel();
@@ -44,6 +47,7 @@ public sealed class BenchWindow : IDisposable
         Frame();
         if (AdaptiveQuality.instance is { } adaptive) adaptive.Enabled = false;
         QualitySettings.SetQualityLevel(level);
+        QualitySettings.Shadows = true;
         for (var i = 0; i < 90; i++) Frame();
     }
 

@@ -56,8 +56,6 @@ public sealed class Settings_Handler : Behaviour
             Prefs.SetFloat(PrefsKeys.SfxVol, SfxVol_Sider?.Value ?? 1f);
             Prefs.SetInt(PrefsKeys.VolumeSet, 1);
         }
-        // A new player sees the lit city with its shadows; the choice is stored once, then it is the player's.
-        if (!Prefs.HasKey(PrefsKeys.CurrentShadows)) Prefs.SetInt(PrefsKeys.CurrentShadows, 1);
         // Hidden again before it starts: the values matter now, the looks once the player opens the screen.
         waking = true;
         CheckAllSettings();

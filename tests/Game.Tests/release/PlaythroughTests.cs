@@ -38,7 +38,7 @@ public sealed class PlaythroughTests
                 "expect int Steering == 1",
                 "expect paint Red",
                 "expect int CurrentQuality == 1",
-                "expect int CurrentShadows == 0",
+                "expect int CurrentShadows == 1",
                 "click Play_Btn",
                 "click ParkingEvents_Btn",
                 "until 2 expect active ParkingLevel_1",

@@ -96,15 +96,15 @@ public sealed class SettingsHandlerTests
     }
 
     [Fact]
-    public void Shadows_start_on_for_a_new_player_and_toggle_between_disabled_and_enabled_switching_the_renderers_shadows()
+    public void Shadows_start_off_for_a_new_player_and_toggle_between_enabled_and_disabled_switching_the_renderers_shadows()
     {
         using var game = Open();
-        Assert.Equal(("Enabled", 1, true), (game.LabelText("Shadows_Text"), game.Prefs.GetInt("CurrentShadows"), QualitySettings.Shadows));
+        Assert.Equal(("Disabled", false, false), (game.LabelText("Shadows_Text"), game.Prefs.HasKey("CurrentShadows"), QualitySettings.Shadows));
 
         game.Click("SetShadowSettings");
-        Assert.Equal(("Disabled", 0, false), (game.LabelText("Shadows_Text"), game.Prefs.GetInt("CurrentShadows"), QualitySettings.Shadows));
-        game.Click("SetShadowSettings");
         Assert.Equal(("Enabled", 1, true), (game.LabelText("Shadows_Text"), game.Prefs.GetInt("CurrentShadows"), QualitySettings.Shadows));
+        game.Click("SetShadowSettings");
+        Assert.Equal(("Disabled", 0, false), (game.LabelText("Shadows_Text"), game.Prefs.GetInt("CurrentShadows"), QualitySettings.Shadows));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class SettingsScenarioTests
             "expect active Settings_Panel",
             "expect text GraphicsQuality_Text \"High\"",
             "expect text Antialiacing_Text \"Diabled\"",
-            "expect text Shadows_Text \"Enabled\"",
+            "expect text Shadows_Text \"Disabled\"",
             "expect int VolumeSet == 1",
             "expect float MusicVol == 0.7",
             "click SetQuality",
