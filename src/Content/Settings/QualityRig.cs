@@ -5,7 +5,8 @@ using TorqueTown.Game;
 namespace TorqueTown.Content;
 
 /// <summary>
-/// Adaptive quality for a gameplay scene, with its debug overlay (average frame rate and quality level) hidden.
+/// Adaptive quality for a gameplay scene, logging what it measures, with its debug overlay (average frame rate and
+/// quality level) built but hidden.
 /// </summary>
 public static class QualityRig
 {
@@ -20,10 +21,7 @@ public static class QualityRig
         level.GameObject.AddComponent<QualityDetector>().QualityLevel = level;
         canvas.GameObject.SetActive(false);
 
-        var quality = new GameObject(nameof(AdaptiveQuality), scene).AddComponent<AdaptiveQuality>();
-        quality.Debugger = canvas.GameObject;
-        // The player gets the adapting without the debug overlay and its log lines.
-        quality.ShowDebugLog = false;
-        return quality;
+        // The adapting is logged, but its overlay is not the player's to see: it is left out of the debugger's place.
+        return new GameObject(nameof(AdaptiveQuality), scene).AddComponent<AdaptiveQuality>();
     }
 }

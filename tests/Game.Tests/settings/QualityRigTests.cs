@@ -12,10 +12,14 @@ public sealed class QualityRigTests
         var city = Gameplay_Handler.instance!;
         var quality = AdaptiveQuality.instance!;
         Assert.Equal(0, QualitySettings.GetQualityLevel());
-        Assert.False(quality.Debugger!.ActiveSelf);
+        // Logged, but no debug text on the player's screen.
+        Assert.True(quality.ShowDebugLog);
+        Assert.Null(quality.Debugger);
+        Assert.False(game.Find("QualityDebugger")!.ActiveSelf);
 
         // The headless frames come at 60 a second, so each check climbs one level.
         Assert.True(game.Until(6, () => QualitySettings.GetQualityLevel() == 1));
+        Assert.True(Log.Contains("Increasing Quality Level from (0) to (1)"));
         Assert.Equal(0.07f, Time.FixedDeltaTime, 4);
         Assert.All(city.ObjectsToTweek, o => Assert.False(o.ActiveSelf));
 
