@@ -1,12 +1,14 @@
 using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Game;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
 
 /// <summary>
 /// Builds one level object from its design: the painted bays, the solid things around, the glowing spot with its
-/// trigger, the guide arrow, the traffic and the level's handler. The object starts hidden.
+/// trigger, the guide arrow, the traffic, the way in a careful driver takes and the level's handler. The object
+/// starts hidden.
 /// </summary>
 public static class ParkingLevelBuilder
 {
@@ -35,7 +37,10 @@ public static class ParkingLevelBuilder
         foreach (var piece in d.Pieces) Piece(solids, piece);
         Spot(level.Transform, d);
         handler.Arrow_3D = Arrow(level.Transform, d.Spot);
-        for (var i = 0; i < d.Traffic.Count; i++) Traffic(level.Transform, d.Traffic[i], i);
+        var wayIn = level.AddComponent<WayIn>();
+        wayIn.From = d.Start;
+        wayIn.Steps = [.. d.Route.Select(s => new RouteStep(s.Point, s.Reverse))];
+        for (var i = 0; i < d.Traffic.Count; i++) wayIn.Traffic.Add(Traffic(level.Transform, d.Traffic[i], i).Transform);
 
         level.SetActive(false);
         return level;
@@ -193,7 +198,7 @@ public static class ParkingLevelBuilder
         return arrow;
     }
 
-    static void Traffic(Transform level, ParkingLane lane, int index)
+    static GameObject Traffic(Transform level, ParkingLane lane, int index)
     {
         var go = Solid.Add(level, "TrafficCar_" + index, PropModels.ParkedCars[(index + 2) % PropModels.ParkedCars.Count], ParkingLook.VertexColours, lane.From);
         go.Tag = "Traffic";
@@ -207,5 +212,6 @@ public static class ParkingLevelBuilder
         traffic.To = lane.To;
         traffic.Kmh = lane.Kmh;
         traffic.StartAt = lane.StartAt;
+        return go;
     }
 }

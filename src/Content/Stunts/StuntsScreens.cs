@@ -53,11 +53,8 @@ public static class StuntsScreens
         readout.Label.Color = Palette.LaneYellow;
 
         // Starting the engine also starts the clock: the player is in charge of both from the same press.
-        m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, () =>
-        {
-            m.StartVehicleEngine();
-            clock.startTimer();
-        });
+        m.EngineStart_Btn = DrivingHud.EngineStartButton(ui, m.StartVehicleEngine);
+        m.EngineStart_Btn.GetComponent<Button>()?.OnClick.AddListener(clock.startTimer);
         DrivingHud.Hints(ui, new Vector2(24, 104), () => m.PlayerControls is { ActiveInHierarchy: true }, ControlHints.Mission);
     }
 

@@ -147,13 +147,19 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// The first object of that name in the live scenes, active or not; failing that, the first held in a component
-    /// field of that name or, for a button, whose click calls the operation of that name.
+    /// The first object of that name in the live scenes, active or not, an active one first, then one hidden by its
+    /// own flag under shown parents (the one a step means when every level of a scene has one, and only the level
+    /// played is shown); failing that, the first held in a component field of that name or, for a button, whose
+    /// click calls the operation of that name.
     /// </summary>
     public GameObject? Find(string name) =>
         Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
+        ?? HiddenByItself(Runtime.Scenes.ActiveScene, name) ?? HiddenByItself(Runtime.Scenes.Persistent, name)
         ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
         ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault();
+
+    static GameObject? HiddenByItself(Scene scene, string name) =>
+        scene.AllObjects().FirstOrDefault(go => go.Name == name && !go.ActiveSelf && go.Transform.Parent is not { GameObject.ActiveInHierarchy: false });
 
     /// <summary>
     /// Calls an operation on a component class's static instance, else on its first active component. An operation

@@ -6,7 +6,8 @@ namespace TorqueTown.Kits.Vehicles;
 /// <summary>
 /// Drives the car on its object to a point on the ground: pure pursuit of the target, a speed held to the asked
 /// km/h and eased off so the car stops within <see cref="ArriveRadius"/> of it, and a clear result when it arrives
-/// or gives up after <see cref="Timeout"/> seconds. While it drives, it owns the car's inputs.
+/// or gives up after <see cref="Timeout"/> seconds. Given a route (<see cref="DriveAlong"/>) it follows its steps
+/// instead, forwards or in reverse, stopping where the direction changes. While it drives, it owns the car's inputs.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -18,8 +19,15 @@ public sealed class Autopilot : Behaviour
     bool backing;
     float sinceSwitch;
     float creeping;
+    IReadOnlyList<RouteStep>? route;
+    IReadOnlyList<Transform> traffic = [];
+    int step;
 
     public const float DefaultSpeed = 40f;
+
+    /// <summary>Top speeds along a route, km/h: a route threads between things, so it is driven with care.</summary>
+    public const float RouteCruise = 12f;
+    public const float RouteReverseCruise = 7f;
 
     /// <summary>How close counts as arrived, metres (on the ground plane).</summary>
     public float ArriveRadius { get; set; } = 3f;
@@ -39,6 +47,9 @@ public sealed class Autopilot : Behaviour
     public AutopilotResult Result { get; private set; } = AutopilotResult.Idle;
     public bool IsDriving => Result == AutopilotResult.Driving;
     public Vector3 Target => target;
+
+    /// <summary>The route step being driven to; past the last one once the route is done.</summary>
+    public int RouteStepIndex => step;
 
     /// <summary>Distance left on the ground plane, metres.</summary>
     public float DistanceLeft => car is null ? float.PositiveInfinity : Flat(target - car.Transform.Position).Length();
@@ -69,6 +80,7 @@ public sealed class Autopilot : Behaviour
             Log.Error($"Autopilot on '{Name}': speed {speed} km/h is not positive; using {DefaultSpeed}.");
             speed = DefaultSpeed;
         }
+        route = null;
         target = point;
         cruise = MathF.Min(speed, car.MaxSpeed);
         elapsed = 0f;
@@ -77,6 +89,37 @@ public sealed class Autopilot : Behaviour
         creeping = 0f;
         var metres = DistanceLeft;
         limit = Timeout ?? 15f + 2.5f * metres / (cruise / 3.6f);
+        Result = AutopilotResult.Driving;
+        Report = "";
+    }
+
+    /// <summary>
+    /// Sets off along <paramref name="steps"/>, at most <paramref name="kmh"/> (never above <see cref="RouteCruise"/>),
+    /// waiting while one of <paramref name="others"/> is in its path; it arrives when it stands on the last step.
+    /// </summary>
+    public void DriveAlong(IReadOnlyList<RouteStep> steps, float? kmh = null, IReadOnlyList<Transform>? others = null)
+    {
+        car ??= GetComponent<CarController>();
+        if (car is null || steps.Count == 0 || steps.Any(s => !PhysicsChecksFinite(s.Point)))
+        {
+            End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': no car controller or no usable route to drive.");
+            return;
+        }
+        route = steps;
+        step = 0;
+        traffic = others ?? [];
+        target = steps[^1].Point;
+        cruise = MathF.Min(MathF.Min(kmh is > 0f and var k && float.IsFinite(k) ? k : RouteCruise, RouteCruise), car.MaxSpeed);
+        elapsed = 0f;
+        var metres = 0f;
+        var at = car.Transform.Position;
+        foreach (var s in steps)
+        {
+            metres += Flat(s.Point - at).Length();
+            at = s.Point;
+        }
+        // Each change of direction stops the car and traffic may hold it up, so the limit is generous.
+        limit = Timeout ?? 20f + 3f * metres / (RouteReverseCruise / 3.6f);
         Result = AutopilotResult.Driving;
         Report = "";
     }
@@ -92,6 +135,11 @@ public sealed class Autopilot : Behaviour
     {
         if (!IsDriving || car is null) return;
         elapsed += Time.DeltaTime;
+        if (route is not null)
+        {
+            FollowRoute(route);
+            return;
+        }
         var distance = DistanceLeft;
         if (distance <= ArriveRadius && !Closing(distance))
         {
@@ -175,6 +223,72 @@ public sealed class Autopilot : Behaviour
         car.Steer = steer;
         car.Throttle = backing ? slow : go;
         car.Brake = backing ? go : slow;
+    }
+
+    // Pure pursuit of the next step from the rear axle, which is what a front-steered car turns about, forwards or
+    // back; it slows to a stop where the direction changes and at the end, and waits for traffic in its path.
+    void FollowRoute(IReadOnlyList<RouteStep> steps)
+    {
+        var c = car!;
+        if (step >= steps.Count)
+        {
+            Stop();
+            if (MathF.Abs(c.ForwardSpeed) < 1f)
+                End(AutopilotResult.Arrived, $"Autopilot on '{Name}': arrived along its route, {DistanceLeft:0.0} m from the target after {elapsed:0.0} s.");
+            return;
+        }
+        if (elapsed > limit)
+        {
+            Stop();
+            End(AutopilotResult.TimedOut, $"Autopilot on '{Name}': gave up after {elapsed:0.0} s on step {step + 1} of {steps.Count}, {DistanceLeft:0.0} m from the target.");
+            return;
+        }
+        var s = steps[step];
+        var t = c.Transform;
+        var local = Vector3.Transform(s.Point - t.Position, Quaternion.Conjugate(t.Rotation));
+        local.Y = 0f;
+        var distance = local.Length();
+        var reverse = s.Reverse;
+        var last = step == steps.Count - 1;
+        var halt = last || steps[step + 1].Reverse != reverse;
+        var behind = reverse ? local.Z > 0f : local.Z < 0f;
+        if (distance < (last ? 0.5f : halt ? 0.9f : 2.2f) || behind && distance < (halt ? 2.5f : 4f))
+        {
+            step++;
+            return;
+        }
+
+        var wheelbase = c.Wheelbase > 0.5f ? c.Wheelbase : 2.6f;
+        var axle = local + new Vector3(0, 0, wheelbase / 2f);
+        var reach = MathF.Max(new Vector2(axle.X, axle.Z).Length(), 1f);
+        var bearing = reverse ? MathF.Atan2(axle.X, -axle.Z) : MathF.Atan2(axle.X, axle.Z);
+        var wheel = MathF.Atan(2f * MathF.Sin(bearing) / reach * wheelbase) * 180f / MathF.PI;
+        c.Steer = Math.Clamp(wheel / MathF.Max(c.MaxSteerAngle, 1f), -1f, 1f);
+
+        var wanted = reverse ? MathF.Min(cruise, RouteReverseCruise) : cruise;
+        if (halt) wanted = MathF.Min(wanted, MathF.Sqrt(2f * 3f * MathF.Max(distance - 0.3f, 0f)) * 3.6f + 1.5f);
+        if (TrafficAhead(reverse)) wanted = 0f;
+        var speed = reverse ? -c.ForwardSpeed : c.ForwardSpeed;
+        var pedal = Math.Clamp((wanted - speed) / 5f, -1f, 1f);
+        var go = wanted > 0f ? MathF.Max(pedal, 0f) : 0f;
+        var slow = speed > 0.5f ? MathF.Max(-pedal, 0f) : 0f;
+        c.Handbrake = wanted == 0f && MathF.Abs(speed) < 0.5f;
+        c.Throttle = reverse ? slow : go;
+        c.Brake = reverse ? go : slow;
+    }
+
+    bool TrafficAhead(bool reverse)
+    {
+        var t = car!.Transform;
+        var heading = t.Forward * (reverse ? -1f : 1f);
+        foreach (var other in traffic)
+        {
+            if (other.GameObject.IsDestroyed || !other.GameObject.ActiveInHierarchy) continue;
+            var offset = Flat(other.Position - t.Position);
+            var ahead = Vector3.Dot(offset, heading);
+            if (ahead > 0f && ahead < 9f && MathF.Abs(Vector3.Dot(offset, Vector3.Cross(Vector3.UnitY, heading))) < 4f) return true;
+        }
+        return false;
     }
 
     static float SteerFor(float angle, float distance, float wheelbase, float lockNow)

@@ -5,7 +5,8 @@ namespace TorqueTown.Kits.Vehicles;
 
 /// <summary>
 /// The scenario step <c>drive to &lt;ObjectName&gt; [at &lt;km/h&gt;]</c>: the autopilot drives the player's car to that
-/// object and the step fails, saying how far off the car ended, when it does not arrive.
+/// object and the step fails, saying how far off the car ended, when it does not arrive. From the start of a place
+/// with a <see cref="WayIn"/> to the point it leads to, the car takes that way.
 /// </summary>
 public static class VehicleScenarioSteps
 {
@@ -38,7 +39,9 @@ public static class VehicleScenarioSteps
         if (!car.EngineRunning) throw new DriverException($"drive to {name}: the engine of '{car.Name}' is off");
 
         var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
-        pilot.DriveTo(goal.Transform.Position, kmh);
+        var wayIn = goal.GetComponentInParent<WayIn>();
+        if (wayIn?.For(car.Transform.Position, goal.Transform.Position) is { } route) pilot.DriveAlong(route, kmh, wayIn.Traffic);
+        else pilot.DriveTo(goal.Transform.Position, kmh);
         if (pilot.Result == AutopilotResult.Cancelled) throw new DriverException($"drive to {name}: {pilot.Report}");
         // The autopilot times out on game time; the extra margin only catches a clock that stopped (time scale 0).
         driver.Until(pilot.TimeLimit + 5f, () => !pilot.IsDriving);

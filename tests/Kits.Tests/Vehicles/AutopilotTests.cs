@@ -135,4 +135,35 @@ public sealed class AutopilotTests
         Assert.Equal(2, result.Line);
         Assert.Contains(reason, result.Actual);
     }
+    // A bay behind a wall: the way in goes round the wall, past the bay, and backs into it.
+    static void WalledBay(Runtime runtime)
+    {
+        runtime.Scenes.Register("Bay", s =>
+        {
+            TestTrack.Ground(s, Vector3.Zero, new Vector3(400f, 1f, 400f));
+            BoxCar.Build(s, "PlayerCar", new Vector3(0f, 0.05f, 0f)).GameObject.AddComponent<PlayerDriver>();
+            TestTrack.Ground(s, new Vector3(0f, 3f, 20f), new Vector3(20f, 3f, 1f), "Wall");
+            var place = new GameObject("Place", s);
+            place.Transform.Position = new Vector3(0f, 0f, 0f);
+            new GameObject("Bay", place.Transform).Transform.Position = new Vector3(0f, 0f, 40f);
+            var way = place.AddComponent<WayIn>();
+            way.Steps = [new(new Vector3(16f, 0f, 10f)), new(new Vector3(16f, 0f, 30f)), new(new Vector3(2f, 0f, 50f)), new(new Vector3(0f, 0f, 40f), Reverse: true)];
+        });
+        runtime.Scenes.Load("Bay");
+        VehicleScenarioSteps.Register();
+    }
+
+    [Fact]
+    public void From_a_places_start_the_drive_to_step_takes_its_way_in_round_the_wall_and_backs_into_the_bay()
+    {
+        using var game = new GameDriver(WalledBay);
+        var result = new ScenarioRunner(game).Run(["wait 1", "drive to Bay at 40"]);
+
+        Assert.True(result.Passed, result.Report);
+        var car = VehicleManager.ActivePlayer!;
+        Assert.Equal(4, car.GetComponent<Autopilot>()!.RouteStepIndex);
+        Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, new Vector3(0f, 0f, 40f)) < 1f, $"the car stopped at {car.Transform.Position}");
+        // Backed in: the nose points away from the wall.
+        Assert.True(car.Transform.Forward.Z > 0.7f, $"the car faces {car.Transform.Forward}");
+    }
 }

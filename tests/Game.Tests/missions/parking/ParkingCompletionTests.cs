@@ -3,7 +3,7 @@ using TorqueTown.Content;
 
 namespace TorqueTown.Game.Tests;
 
-/// <summary>Every level can be won: a scripted driver takes the car from its start along the level's way in and holds it in the spot.</summary>
+/// <summary>Every level can be won: the autopilot takes the car from its start along the level's way in and stops it in the spot.</summary>
 [Trait("Category", "Slow")]
 public sealed class ParkingCompletionTests
 {
@@ -33,13 +33,13 @@ public sealed class ParkingCompletionTests
     static void DriveIn(int level, int car)
     {
         using var parking = new ParkingGame(level, p => p.SetInt("PlayerVehicleID", car));
-        var driver = parking.Drive(ParkingLevels.All[level].Route);
+        var pilot = parking.DriveIn();
 
         var won = parking.Game.Until(90, () => ParkingGame.Manager.IsCompleted);
 
         var p = ParkingGame.Car.Transform.Position;
         Assert.True(won, string.Create(CultureInfo.InvariantCulture,
-            $"level {level} not won by car {car}: car at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) on step {driver.Step} of {ParkingLevels.All[level].Route.Count}, gauge {ParkingGame.Fill:0.00}"));
+            $"level {level} not won by car {car}: car at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) on step {pilot.RouteStepIndex} of {ParkingLevels.All[level].Route.Count}, gauge {ParkingGame.Fill:0.00}"));
         Assert.True(ParkingGame.Manager.MissionCompleteScreen!.ActiveSelf);
         Assert.Equal(1, parking.IntAt("ParkingStars" + level.ToString(CultureInfo.InvariantCulture)));
     }

@@ -17,14 +17,14 @@ public sealed class ParkingGame(int level, Action<PrefsStore>? prefs = null, flo
 
     public int IntAt(string key) => Game.Prefs.GetInt(key);
 
-    /// <summary>Starts the engine and hands the car to a scripted driver along <paramref name="route"/>.</summary>
-    public RouteDriver Drive(IReadOnlyList<ParkingStep> route)
+    /// <summary>Starts the engine and hands the car to the autopilot along the level's way in.</summary>
+    public Autopilot DriveIn()
     {
         Manager.StartVehicleEngine();
-        Car.GetComponent<PlayerDriver>()!.Enabled = false;
-        var driver = Car.AddComponent<RouteDriver>();
-        driver.Route = route;
-        return driver;
+        var wayIn = Level.GetComponent<WayIn>()!;
+        var pilot = Car.GetComponent<Autopilot>() ?? Car.AddComponent<Autopilot>();
+        pilot.DriveAlong(wayIn.For(Car.Transform.Position, wayIn.Transform.TransformPoint(wayIn.Steps[^1].Point))!, null, wayIn.Traffic);
+        return pilot;
     }
 
     /// <summary>Moves the car at once, standing still, with its nose along <paramref name="yaw"/> degrees.</summary>
