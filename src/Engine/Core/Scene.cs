@@ -7,6 +7,9 @@ public sealed class Scene(string name)
 
     public string Name { get; } = name;
     public bool IsLive { get; private set; }
+
+    /// <summary>The frame at whose end the scene went live; its components start in the frame after it.</summary>
+    public long LiveFrame { get; internal set; }
     public IReadOnlyList<GameObject> Roots => roots;
 
     public void AddRoot(GameObject go)

@@ -134,6 +134,7 @@ public sealed class SceneDirector
         var old = ActiveScene;
         old.Unload();
         ActiveScene = next;
+        next.LiveFrame = Runtime.HasCurrent ? Runtime.Current.Clock.FrameCount : 0;
         next.GoLive();
         Log.Info($"Scene '{next.Name}' is active.");
         SceneChanged?.Invoke(next);

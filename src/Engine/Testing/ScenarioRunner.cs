@@ -169,10 +169,14 @@ public sealed class ScenarioRunner(GameDriver driver)
                     return actual == wanted ? StepOutcome.Pass : StepOutcome.Fail($"\"{wanted}\"", actual is null ? "no text" : $"\"{actual}\"");
                 };
             case "scene":
+                // A scene counts as reached once its components have started, so the next step sees what they did.
                 var scene = Scene(Arg(w, 1));
-                return () => Driver.Runtime.Scenes.ActiveScene.Name == scene
-                    ? StepOutcome.Pass
-                    : StepOutcome.Fail(scene, Driver.Runtime.Scenes.ActiveScene.Name);
+                return () =>
+                {
+                    var active = Driver.Runtime.Scenes.ActiveScene;
+                    if (active.Name != scene) return StepOutcome.Fail(scene, active.Name);
+                    return Driver.Runtime.Clock.FrameCount > active.LiveFrame ? StepOutcome.Pass : StepOutcome.Fail(scene + " started", "not yet started");
+                };
             case "timescale":
                 var scale = ScenarioNumbers.Float(Arg(w, 1));
                 return () => MathF.Abs(Driver.Runtime.Clock.TimeScale - scale) < 1e-4f
