@@ -9,6 +9,13 @@ namespace TorqueTown.Game;
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
+    /// <summary>
+    /// Tenths a second is counted at; a frame's tenths are summed in single precision, so the sum of 54 frames at
+    /// 60 FPS lands a hair under nine and is let through.
+    /// </summary>
+    const float TenthsPerSecond = 9f;
+    const float Rounding = 1e-3f;
+
     public static TimeManager? instance { get => Singleton<TimeManager>.Instance; set => Singleton<TimeManager>.Instance = value; }
 
     public StarReveal? starFx;
@@ -40,7 +47,7 @@ public sealed class TimeManager : Behaviour
         if (!StartTimer) return;
         Elapsed += Time.DeltaTime;
         milliCount += Time.DeltaTime * 10f;
-        if (milliCount >= 9f)
+        if (milliCount >= TenthsPerSecond - Rounding)
         {
             secondCount += 1;
             milliCount = 0f;

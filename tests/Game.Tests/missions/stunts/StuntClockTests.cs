@@ -36,4 +36,23 @@ public sealed class StuntClockTests
         Assert.Equal("10", clock.secondTxt!.Text);
         Assert.Equal("00", clock.minuteTxt!.Text);
     }
+
+    /// <summary>Nine tenths make a second however the frames add up to them: 54 frames at 60 FPS, 45 at 50.</summary>
+    [Theory]
+    [InlineData(60, 54)]
+    [InlineData(50, 45)]
+    [InlineData(30, 27)]
+    public void Nine_tenths_of_frames_make_a_second(int fps, int framesPerSecondTick)
+    {
+        using var run = new StuntRun(0, frameTime: 1f / fps);
+        var clock = StuntRun.Clock;
+        clock.startTimer();
+
+        run.Game.Frames(framesPerSecondTick - 1);
+        Assert.Equal(0, clock.secondCount);
+        run.Game.Frames(1);
+        Assert.Equal(1, clock.secondCount);
+        run.Game.Frames(9 * framesPerSecondTick);
+        Assert.Equal("10", clock.secondTxt!.Text);
+    }
 }
