@@ -16,6 +16,8 @@ public static class CarModels
 {
     public static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
     public static readonly string[] IndicatorLampNames = ["FrontLamp", "SideLamp", "RearLamp"];
+    public const string SpoilerMount = "SpoilerMount";
+    public const string ScoopMount = "ScoopMount";
 
     sealed record Geometry(
         Mesh Body, Mesh Glass, Mesh Trim, Mesh HeadLamps, Mesh TailLamps, Mesh Wheel,
@@ -77,9 +79,10 @@ public static class CarModels
             Renderer(spare).Materials = [tire, rim, WheelMeshes.WellMaterial];
         }
 
-        var spoilers = new GameObject("Spoilers", t);
+        // The mounts are not named as the part lists are: a scenario's "Spoilers" means the spoilers themselves.
+        var spoilers = new GameObject(SpoilerMount, t);
         for (var i = 0; i < shape.Spoilers.Length; i++) Hidden(spoilers.Transform, "Spoiler" + i, shape.Spoilers[i], [paint, matte]);
-        var scoops = new GameObject("Skoopers", t);
+        var scoops = new GameObject(ScoopMount, t);
         for (var i = 0; i < shape.Scoops.Length; i++) Hidden(scoops.Transform, "Skooper" + i, shape.Scoops[i], [paint, matte]);
 
         if (shape.Indicators.Length > 0)

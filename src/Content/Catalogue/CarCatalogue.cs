@@ -91,8 +91,8 @@ public sealed class CarCatalogue
 
         VehicleRig.Build(car, TuningFor(design, record));
         var parts = car.AddComponent<VehicleCustomization>();
-        parts.Spoilers = Children(car, "Spoilers");
-        parts.Skoopers = Children(car, "Skoopers");
+        parts.Spoilers = Children(car, CarModels.SpoilerMount);
+        parts.Skoopers = Children(car, CarModels.ScoopMount);
         var lights = car.AddComponent<Vehicle_Elements>();
         lights.FrontLights = car.Transform.FindDeep("Headlights")?.GameObject;
         lights.Rare_Flares = car.Transform.FindDeep("TailLights")?.GameObject;

@@ -120,8 +120,8 @@ public sealed class CarModelTests
     public void Optional_parts_match_what_the_design_offers_and_start_hidden(int index)
     {
         var (car, d, look) = Build(index);
-        var spoilers = Part(car, "Spoilers").Children;
-        var scoops = Part(car, "Skoopers").Children;
+        var spoilers = Part(car, CarModels.SpoilerMount).Children;
+        var scoops = Part(car, CarModels.ScoopMount).Children;
         Assert.Equal(d.OffersSpoilers ? CarSpoilers.Count : 0, spoilers.Count);
         Assert.Equal(d.OffersScoops ? CarScoops.Count : 0, scoops.Count);
         foreach (var part in spoilers.Concat(scoops))
