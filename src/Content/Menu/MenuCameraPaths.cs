@@ -47,7 +47,7 @@ public static class MenuCameraPaths
     /// <summary>One inactive path object per ready path, each moving <paramref name="camera"/>.</summary>
     public static GameObject[] Build(Scene scene, Transform camera)
     {
-        var root = new GameObject("AnimationPaths", scene).Transform;
+        var root = new GameObject("IdleCameraPaths", scene).Transform;
         return [.. All().Select(path =>
         {
             var go = new GameObject("CameraPath_" + path.Name, root);
