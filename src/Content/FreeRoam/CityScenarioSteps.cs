@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Traffic;
 using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Content;
@@ -33,15 +34,32 @@ public static class CityScenarioSteps
         if (!car.CanControl || !car.EngineRunning) throw new DriverException($"pass {name}: the car '{car.Name}' cannot drive now");
 
         var mark = goal.Transform.Position;
+        // Out of sight, the car first drives the streets to the last corner before it, for the longest run-up.
+        var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
+        var route = StreetRoute.Between(car.Body, car.Transform.Position, mark);
+        StreetRoute.Follow(driver, pilot, route[..LastCorner(route, mark)], kmh, $"pass {name}");
         var start = car.Transform.Position;
         var along = new Vector3(mark.X - start.X, 0f, mark.Z - start.Z);
         if (along.LengthSquared() < 1f) throw new DriverException($"pass {name}: the car already stands on it");
         along = Vector3.Normalize(along);
-        var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
         pilot.DriveTo(mark + along * AimBeyond, kmh);
         var passed = driver.Until(pilot.TimeLimit, () => Vector3.Dot(car.Transform.Position - mark, along) > PastBy || !pilot.IsDriving);
         var past = Vector3.Dot(car.Transform.Position - mark, along);
         pilot.Cancel();
         if (!passed || past <= PastBy) throw new DriverException($"pass {name}: the car stopped {-past:0.0} m short of it ({pilot.Report})");
+    }
+
+    // How many route points lead up to the straight stretch that ends at the mark.
+    static int LastCorner(List<Vector3> route, Vector3 mark)
+    {
+        var end = route.Count;
+        while (end >= 2 && Heading(route[end - 2], route[end - 1]) is var a && Heading(route[end - 1], mark) is var b && Vector3.Dot(a, b) > 0.99f) end--;
+        return end;
+    }
+
+    static Vector3 Heading(Vector3 from, Vector3 to)
+    {
+        var d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        return d.LengthSquared() < 1e-4f ? Vector3.Zero : Vector3.Normalize(d);
     }
 }

@@ -150,13 +150,15 @@ public sealed class GameDriver : IDisposable
     /// The first object of that name in the live scenes, active or not, an active one first, then one hidden by its
     /// own flag under shown parents (the one a step means when every level of a scene has one, and only the level
     /// played is shown); failing that, the first held in a component field of that name or, for a button, whose
-    /// click calls the operation of that name.
+    /// click calls the operation of that name; failing that, the first that carries a component of that class (a
+    /// zone or a pickup, which nothing else names).
     /// </summary>
     public GameObject? Find(string name) =>
         Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
         ?? HiddenByItself(Runtime.Scenes.ActiveScene, name) ?? HiddenByItself(Runtime.Scenes.Persistent, name)
         ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
-        ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault();
+        ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault()
+        ?? Bearers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Bearers(name).FirstOrDefault();
 
     static GameObject? HiddenByItself(Scene scene, string name) =>
         scene.AllObjects().FirstOrDefault(go => go.Name == name && !go.ActiveSelf && go.Transform.Parent is not { GameObject.ActiveInHierarchy: false });
@@ -236,6 +238,11 @@ public sealed class GameDriver : IDisposable
     Scene[] LiveScenes => [Runtime.Scenes.ActiveScene, Runtime.Scenes.Persistent];
 
     IEnumerable<GameObject> Carriers(string name) => LiveScenes.SelectMany(scene => ObjectNames.CarriersOf(scene, name));
+
+    IEnumerable<GameObject> Bearers(string className) =>
+        ComponentTypes.Find(className) is { } type
+            ? LiveScenes.SelectMany(scene => scene.AllObjects()).Where(go => go.Components.Any(type.IsInstanceOfType))
+            : [];
 
     static Component? StaticInstance(Type type)
     {

@@ -41,6 +41,8 @@ public sealed class ToastSystem(Runtime runtime) : IRuntimeSystem, IOverlay
             Log.Error($"Toast \"{text}\": duration {seconds} is not a number; showing it for 2 s.");
             seconds = 2f;
         }
+        // Logged too, so a run without a screen (a scenario's expect log) can tell what the player was told.
+        Log.Info($"Toast: {text}");
         // A replacement carries on from the current brightness instead of flashing out and in.
         startAlpha = Alpha;
         CurrentText = text;

@@ -211,7 +211,7 @@ public sealed class Autopilot : Behaviour
         // Slow for the stop and for sharp turns, then hold the speed with the pedals.
         var stopping = MathF.Sqrt(2f * PlannedDeceleration * MathF.Max(distance - StopRadius, 0f)) * 3.6f + 2f;
         var turning = MathF.Abs(bearing) > 0.6f ? 25f : float.PositiveInfinity;
-        var wanted = MathF.Min(MathF.Min(cruise, stopping), turning);
+        var wanted = MathF.Min(MathF.Min(MathF.Min(cruise, stopping), turning), BehindFor(distance));
         if (backing) wanted = MathF.Min(wanted, 12f);
         var speed = backing ? -car.ForwardSpeed : car.ForwardSpeed;
         var pedal = Math.Clamp((wanted - speed) / 8f, -1f, 1f);
@@ -289,6 +289,19 @@ public sealed class Autopilot : Behaviour
             if (ahead > 0f && ahead < 9f && MathF.Abs(Vector3.Dot(offset, Vector3.Cross(Vector3.UnitY, heading))) < 4f) return true;
         }
         return false;
+    }
+
+    // A car or a person on the way ahead, short of the target: keep a braking distance behind it and wait for it
+    // to move on, as a driver in traffic does, instead of running into it.
+    float BehindFor(float distance)
+    {
+        const float Gap = 4f;
+        var t = car!.Transform;
+        var reach = MathF.Min(distance - 1f, 40f);
+        if (reach <= 0f || !Physics.Raycast(t.Position + t.Up * 0.7f + t.Forward * 2f, t.Forward, reach, out var hit, ignore: car.Body)
+            || hit.Rigidbody is null)
+            return float.PositiveInfinity;
+        return MathF.Sqrt(2f * 6f * MathF.Max(hit.Distance - Gap, 0f)) * 3.6f;
     }
 
     static float SteerFor(float angle, float distance, float wheelbase, float lockNow)

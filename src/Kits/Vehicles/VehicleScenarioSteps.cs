@@ -1,5 +1,6 @@
 using System.Globalization;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Traffic;
 
 namespace TorqueTown.Kits.Vehicles;
 
@@ -41,7 +42,12 @@ public static class VehicleScenarioSteps
         var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
         var wayIn = goal.GetComponentInParent<WayIn>();
         if (wayIn?.For(car.Transform.Position, goal.Transform.Position) is { } route) pilot.DriveAlong(route, kmh, wayIn.Traffic);
-        else pilot.DriveTo(goal.Transform.Position, kmh);
+        else
+        {
+            // A goal out of sight is reached along the streets, as a driver would.
+            StreetRoute.Follow(driver, pilot, StreetRoute.Between(car.Body, car.Transform.Position, goal.Transform.Position), kmh, $"drive to {name}");
+            pilot.DriveTo(goal.Transform.Position, kmh);
+        }
         if (pilot.Result == AutopilotResult.Cancelled) throw new DriverException($"drive to {name}: {pilot.Report}");
         // The autopilot times out on game time; the extra margin only catches a clock that stopped (time scale 0).
         driver.Until(pilot.TimeLimit + 5f, () => !pilot.IsDriving);

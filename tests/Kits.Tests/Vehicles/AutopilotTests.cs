@@ -60,6 +60,34 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void It_waits_behind_a_body_in_the_way_and_goes_on_once_it_has_moved()
+    {
+        GameObject? blocker = null;
+        using var t = new TestTrack(0.02f, s =>
+        {
+            blocker = new GameObject("Van", s);
+            blocker.Transform.Position = new Vector3(0f, 1f, 20f);
+            blocker.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 4f);
+            blocker.AddComponent<Rigidbody>().IsKinematic = true;
+        });
+        var car = t.Car;
+        t.Settle();
+        var pilot = car.GameObject.AddComponent<Autopilot>();
+
+        pilot.DriveTo(new Vector3(0f, 0f, 60f), 40f);
+        t.Seconds(8);
+
+        Assert.True(pilot.IsDriving);
+        Assert.True(car.Speed < 2f, $"still moving at {car.Speed:0} km/h");
+        var gap = blocker!.Transform.Position.Z - 2f - car.Transform.Position.Z;
+        Assert.InRange(gap, 2f, 10f);
+
+        blocker.SetActive(false);
+        Assert.True(t.Until(30, () => !pilot.IsDriving));
+        Assert.Equal(AutopilotResult.Arrived, pilot.Result);
+    }
+
+    [Fact]
     public void A_cancelled_drive_is_logged_as_information_not_as_an_error()
     {
         using var t = new TestTrack(0.02f);
