@@ -25,6 +25,20 @@ public sealed class ApplyTireWidth : Behaviour
         else slider.OnValueChanged.AddListener(_ => ChangeWidth());
     }
 
+    /// <summary>Moves the slider to <paramref name="step"/> and shows that width, as a drag onto it would.</summary>
+    public void ChangeWidth(float step)
+    {
+        if (slider is null)
+        {
+            Log.Error($"{GameObject.Name}: no slider to move.");
+            return;
+        }
+        var before = slider.Value;
+        slider.Value = step;
+        // A slider already there raises no change; the width is still shown and priced.
+        if (slider.Value == before) ChangeWidth();
+    }
+
     public void ChangeWidth()
     {
         if (slider is null || ApplyFeedback.Shown(this) is not { data: { } record } shown) return;
