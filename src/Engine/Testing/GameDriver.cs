@@ -30,6 +30,10 @@ public sealed class GameDriver : IDisposable
         ownsEverythingInFolder = ownsDataDirectory || !Directory.Exists(DataDirectory) || !Directory.EnumerateFileSystemEntries(DataDirectory).Any();
         FrameTime = frameTime;
         ScreenSize = window?.ScreenSize ?? screenSize ?? new Vector2(1280, 720);
+        // The wall clock stands still but for clock steps, so a countdown reads exactly what a scenario works out;
+        // it is the machine's, so a restart or a new game leaves it where it was set.
+        var startedAt = DateTime.UtcNow;
+        WallClock = new WallClock(() => startedAt);
         Start();
     }
 
@@ -38,7 +42,7 @@ public sealed class GameDriver : IDisposable
     public Vector2 ScreenSize { get; }
     public Runtime Runtime { get; private set; } = null!;
     public InjectedInput Input { get; private set; } = null!;
-    public WallClock WallClock { get; private set; } = null!;
+    public WallClock WallClock { get; }
     public PrefsStore Prefs => Runtime.Prefs;
 
     /// <summary>
@@ -68,6 +72,8 @@ public sealed class GameDriver : IDisposable
         Runtime.MakeCurrent();
         Runtime.Scenes.Load(name);
         Frames(1);
+        // The scene's first frame too, so the next step finds its components started.
+        if (Runtime.Clock.FrameCount <= Runtime.Scenes.ActiveScene.LiveFrame) Frames(1);
     }
 
     public void Frames(int count)
@@ -171,9 +177,40 @@ public sealed class GameDriver : IDisposable
     {
         Runtime.MakeCurrent();
         var method = Operation(className, operation, argument is not null);
+        object?[]? args = method.GetParameters() is [var parameter] ? [Argument(argument, parameter.ParameterType)] : null;
+        return Invoke(className, operation, method, args);
+    }
+
+    /// <summary>Calls an operation of two or more parameters with one word for each, found by <see cref="SpreadOperation"/>.</summary>
+    public object? CallSpread(string className, string operation, IReadOnlyList<string> words)
+    {
+        Runtime.MakeCurrent();
+        var method = SpreadOperation(className, operation, words.Count)
+                     ?? throw new BadStepException($"{className} has no operation {operation} taking {words.Count} arguments");
+        return Invoke(className, operation, method, SpreadArguments(method, words));
+    }
+
+    /// <summary>
+    /// The operation of one parameter per word, for two or more words where no operation takes one argument (which
+    /// then gets them all as one text); null when there is none.
+    /// </summary>
+    public static MethodInfo? SpreadOperation(string className, string operation, int words)
+    {
+        if (words < 2) return null;
+        var type = ComponentTypes.Find(className) ?? throw new BadStepException($"no component class '{className}'");
+        var named = type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == operation).ToArray();
+        return named.Any(m => m.GetParameters().Length == 1) ? null : named.FirstOrDefault(m => m.GetParameters().Length == words);
+    }
+
+    /// <summary>Each word parsed to its parameter's type; a word that does not parse is a <see cref="BadStepException"/>.</summary>
+    public static object?[] SpreadArguments(MethodInfo method, IReadOnlyList<string> words) =>
+        [.. method.GetParameters().Select((p, i) => ArgumentParser.Parse(words[i], p.ParameterType))];
+
+    object? Invoke(string className, string operation, MethodInfo method, object?[]? args)
+    {
         var type = method.ReflectedType!;
         var target = method.IsStatic ? null : StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
-        object?[]? args = method.GetParameters() is [var parameter] ? [Argument(argument, parameter.ParameterType)] : null;
         try
         {
             var result = method.Invoke(target, args);
@@ -267,7 +304,6 @@ public sealed class GameDriver : IDisposable
     void Start()
     {
         Input = new InjectedInput();
-        WallClock = new WallClock();
         Runtime = new Runtime(new RuntimeOptions
         {
             DataDirectory = DataDirectory,

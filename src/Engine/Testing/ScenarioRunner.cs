@@ -83,7 +83,7 @@ public sealed class ScenarioRunner(GameDriver driver)
                 var target = Arg(w, 1);
                 return Do(() => Driver.Click(target));
             case "call":
-                return Call(Arg(w, 1), w.Count > 2 ? string.Join(' ', w.Skip(2)) : null);
+                return Call(Arg(w, 1), [.. w.Skip(2)]);
             case "key":
                 var key = ParseKey(Arg(w, 2));
                 return Arg(w, 1) switch
@@ -255,11 +255,21 @@ public sealed class ScenarioRunner(GameDriver driver)
     }
 
     /// <summary>The class, the operation and its argument are checked before the run; the call is made on the live game.</summary>
-    Func<StepOutcome> Call(string target, string? argument)
+    Func<StepOutcome> Call(string target, List<string> words)
     {
         var dot = target.LastIndexOf('.');
         if (dot <= 0) throw new BadStepException("call takes <Component>.<Operation>");
         var (className, operation) = (target[..dot], target[(dot + 1)..]);
+        if (GameDriver.SpreadOperation(className, operation, words.Count) is { } spread)
+        {
+            GameDriver.SpreadArguments(spread, words);
+            return Do(() =>
+            {
+                Driver.CallSpread(className, operation, words);
+                Driver.Frames(1);
+            });
+        }
+        var argument = words.Count > 0 ? string.Join(' ', words) : null;
         var method = GameDriver.Operation(className, operation, argument is not null);
         // A scene object is looked up by name when the step runs, in the scene live then.
         if (argument is not null && !ArgumentParser.IsSceneObject(method.GetParameters()[0].ParameterType))

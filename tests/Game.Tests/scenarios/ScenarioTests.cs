@@ -168,4 +168,31 @@ public sealed class ScenarioTests
         Assert.False(missing.Passed);
         Assert.Contains("no object named 'NoSuchPoint'", missing.Report, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_scene_reached_or_loaded_has_started_when_the_next_step_runs()
+    {
+        using var game = Play.FromSplash();
+        var result = new ScenarioRunner(game).Run([
+            // The daily rewards open from their first frame on a fresh install.
+            "until 3 expect scene MainMenu",
+            "expect active rewardsCanvas",
+            "click CloseDailyRewards",
+            "load MainMenu",
+            "expect active rewardsCanvas",
+        ]);
+
+        Assert.True(result.Passed, result.Report);
+    }
+
+    [Fact]
+    public void The_wall_clock_moves_only_with_clock_steps_and_a_restart_keeps_it()
+    {
+        using var game = Play.FromSplash();
+        var start = game.WallClock.UtcNow;
+        var result = new ScenarioRunner(game).Run(["wait 5", "clock +2h", "restart", "wait 1"]);
+
+        Assert.True(result.Passed, result.Report);
+        Assert.Equal(start + TimeSpan.FromHours(2), game.WallClock.UtcNow);
+    }
 }
