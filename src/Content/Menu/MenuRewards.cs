@@ -22,7 +22,7 @@ public static class MenuRewards
 
         var column = UiFactory.Box(home, "RewardButtons").Transform;
         var daily = RewardDailyPanel.Build(layout.Scene, home);
-        var ladder = RewardLadderPanel.Build(home);
+        var ladder = RewardLadderPanel.Build(layout.Scene, home);
         menu.RewardPanel = RewardFreePanel.Build(home, buttons);
         var stars = RewardRatePrompt.BuildStars(home);
         RewardRatePrompt.Build(home, menu, rate);
@@ -35,10 +35,14 @@ public static class MenuRewards
             y += ButtonSize.Y + 12;
             return button;
         }
+        var dailyEntry = Entry(nameof(DailyRewards.OpenDailyRewards), "DAILY REWARDS", RewardIcons.Gift, daily.OpenDailyRewards);
+        var ladderEntry = Entry("OpenRewardLadder", "REWARD LADDER", RewardIcons.Coin, () => ladder.Panel.SetActive(true));
+        // Opening the ladder reads its stored time again, so the button also answers to that operation.
+        ladderEntry.OnClick.AddListener(ladder.Ladder.BuyBuilding);
         var entries = new[]
         {
-            Entry(nameof(DailyRewards.OpenDailyRewards), "DAILY REWARDS", RewardIcons.Gift, daily.OpenDailyRewards),
-            Entry("OpenRewardLadder", "REWARD LADDER", RewardIcons.Coin, () => ladder.GameObject.SetActive(true)),
+            dailyEntry,
+            ladderEntry,
             Entry(nameof(MenuRewardButtons.RewardPanelOnFn), "FREE REWARDS", RewardIcons.Diamond, buttons.RewardPanelOnFn),
             Entry(nameof(RateUsScreen.ShowRateUs), "RATE US", RewardIcons.Star, stars.ShowRateUs),
         };

@@ -5,18 +5,22 @@ using TorqueTown.Game;
 
 namespace TorqueTown.Content;
 
-/// <summary>The reward ladder: six rungs in two rows, each a card with its reward, a watch button, a lock and a tick.</summary>
+/// <summary>
+/// The reward ladder: six rungs in two rows, each a card with its reward, a watch button, a lock and a tick. Its
+/// controller runs for the whole visit of the scene, so the ladder keeps time and refills while its panel is shut.
+/// </summary>
 public static class RewardLadderPanel
 {
     public const string PanelName = "RewardLadderPanel";
     static readonly Vector2 Card = new(250, 210);
 
-    public static BuildingController Build(Transform parent)
+    /// <summary>Builds the ladder's controller in <paramref name="scene"/> and its panel, hidden, under <paramref name="parent"/>.</summary>
+    public static (GameObject Panel, BuildingController Ladder) Build(Scene scene, Transform parent)
     {
         GameObject? panelObject = null;
         var sheet = RewardSheet.Build(parent, PanelName, "REWARD LADDER", Palette.Orange, "CloseRewardLadder", () => panelObject?.SetActive(false));
         panelObject = sheet.GameObject;
-        var ladder = sheet.GameObject.AddComponent<BuildingController>();
+        var ladder = new GameObject(nameof(BuildingController), scene).AddComponent<BuildingController>();
         ladder.cashGenerationInterval = LadderRungs.RefillSeconds;
 
         RewardSheet.Note(sheet.Transform, "LadderNote", "One video per reward, in order. The ladder refills every 24 hours.", 80);
@@ -34,7 +38,7 @@ public static class RewardLadderPanel
             ladder.RewardedBtn.Add(button);
             ladder.rewardManager.Add(rung);
         }
-        return ladder;
+        return (sheet.GameObject, ladder);
     }
 
     static (Button, RewardsManager) Rung(Transform sheet, BuildingController ladder, LadderRung rung, int index, Vector2 at)

@@ -10,7 +10,7 @@ public sealed class RewardLadderTests
     static EconomyGame Ladder(Action<PrefsStore>? prefs = null) => EconomyGame.WithScene(scene =>
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").Transform;
-        RewardLadderPanel.Build(canvas).GameObject.SetActive(true);
+        RewardLadderPanel.Build(scene, canvas).Panel.SetActive(true);
     }, prefs);
 
     static BuildingController Controller => Runtime.Current.Scenes.ActiveScene.AllObjects()
