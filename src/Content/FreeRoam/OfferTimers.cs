@@ -19,8 +19,8 @@ public static class OfferTimers
         collect.GemsCollect = Hidden(OfferLook.Offer(ui, nameof(CollectionTimer.GemsCollect), RewardIcons.Diamond, "+50 DIAMONDS", Palette.Diamond));
 
         var missions = new GameObject("TimeReset", scene).AddComponent<TimeReset>();
-        missions.timerTextParking = Countdown(h.parkingAcceptPanel, nameof(TimeReset.timerTextParking), missions, missions.ParkingDisable);
-        missions.timerTextStunts = Countdown(h.StuntsAcceptPanel, nameof(TimeReset.timerTextStunts), missions, missions.StuntsDisable);
+        missions.timerTextParking = Countdown(h.parkingAcceptPanel, nameof(TimeReset.timerTextParking), missions.ParkingDisable);
+        missions.timerTextStunts = Countdown(h.StuntsAcceptPanel, nameof(TimeReset.timerTextStunts), missions.StuntsDisable);
 
         // The paid offers pass under the screens that stop play.
         foreach (var modal in new[] { h.SpeedCamSuccessPanel, h.freeGoldPanel, h.PauseScreen, h.checkTicket?.GameObject })
@@ -32,18 +32,16 @@ public static class OfferTimers
     public static bool Offering(CollectionTimer collect) =>
         collect.CashCollect is { GameObject.ActiveInHierarchy: true } || collect.GemsCollect is { GameObject.ActiveInHierarchy: true };
 
-    static TextLabel? Countdown(GameObject? panel, string name, TimeReset timer, Action decline)
+    static TextLabel? Countdown(GameObject? panel, string name, Action decline)
     {
         if (panel is null)
         {
             Log.Error($"Mission offers: no offer panel for '{name}'; that offer shows no countdown.");
             return null;
         }
-        // Turning the offer down during its countdown tells the timer, so the mission does not start anyway.
-        panel.Transform.Find("Decline_Btn")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
-        {
-            if (timer.IsOffering(panel)) decline();
-        });
+        // Turning the offer down during its countdown tells the timer, so the mission does not start anyway. The
+        // operation itself is the listener, so the button answers to its name; it ignores an offer a zone made.
+        panel.Transform.Find("Decline_Btn")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(decline);
         return OfferLook.Countdown(panel.Transform, name);
     }
 

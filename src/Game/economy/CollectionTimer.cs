@@ -105,7 +105,16 @@ public sealed class CollectionTimer : Behaviour
         }
         offer.GameObject.SetActive(true);
         Tweens.Kill(offer);
-        Tweens.MoveWidget(offer, AnimPanel.Position, SlideSeconds).SetUnscaled().OnComplete(() => Invoke(leave, ShowSeconds));
+        Tweens.MoveWidget(offer, AnimPanel.Position, SlideSeconds).SetUnscaled();
+        StartCoroutine(AfterSlide(leave));
+    }
+
+    // Timed apart from the slide: an offer taken while it slides in is hidden, its slide stops, and the next offer
+    // must come all the same.
+    IEnumerator AfterSlide(string leave)
+    {
+        yield return new WaitForSecondsRealtime(SlideSeconds);
+        Invoke(leave, ShowSeconds);
     }
 
     void SlideBack(Button? offer)

@@ -43,9 +43,6 @@ public sealed class TimeReset : Behaviour
         if (Prefs.GetInt(PrefsKeys.TestDrive) != 1 && Prefs.GetInt(PrefsKeys.PoliceChaseGameplay) != 1) StartCoroutine(Offers());
     }
 
-    /// <summary>Whether <paramref name="panel"/> is this timer's offer, on screen and not yet declined.</summary>
-    public bool IsOffering(GameObject? panel) => panel is not null && panel == offerOnScreen;
-
     IEnumerator Offers()
     {
         yield return new WaitForSeconds(targetTime);

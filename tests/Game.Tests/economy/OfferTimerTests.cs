@@ -45,6 +45,15 @@ public sealed class OfferTimerTests
         Assert.Equal(0, roam.Game.Prefs.GetInt("panel"));
     }
 
+    [Theory]
+    [InlineData(nameof(TimeReset.ParkingDisable), "parkingAcceptPanel")]
+    [InlineData(nameof(TimeReset.StuntsDisable), "StuntsAcceptPanel")]
+    public void Each_city_offer_s_close_button_answers_to_its_decline(string operation, string panel)
+    {
+        using var game = Play.InCity();
+        Assert.Equal(panel, game.Find(operation)?.Transform.Parent?.GameObject.Name);
+    }
+
     [Fact]
     public void A_decline_without_a_timed_offer_on_screen_changes_nothing()
     {
@@ -91,18 +100,22 @@ public sealed class OfferTimerTests
         Assert.Equal(9.8, CityOffers.SecondsUntilShown(roam, "GemsCollect", 12), 1);
     }
 
-    [Fact]
-    public void After_the_cash_reward_only_gem_offers_come_about_every_17_seconds_and_after_both_none()
+    // Taken while it still slides in (at once) or once it stands on screen: the gem offer comes 17 s after the cash
+    // offer showed either way.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.6)]
+    public void After_the_cash_reward_only_gem_offers_come_about_every_17_seconds_and_after_both_none(double takenAfter)
     {
         using var roam = CityOffers.Open(missions: false);
         CityOffers.SecondsUntilShown(roam, "CashCollect", 12);
-        roam.Game.Seconds(0.6);
+        roam.Game.Seconds(takenAfter);
         roam.Game.Click("CashCollect");
         Assert.Equal(500, FreeRoam.Cash);
         Assert.Contains("FreeRoam:AdsCash", roam.AnalyticsEvents.Events);
         Assert.False(CityOffers.Shown(roam, "CashCollect"));
 
-        Assert.Equal(16.35, CityOffers.SecondsUntilShown(roam, "GemsCollect", 20), 1);
+        Assert.Equal(16.95 - takenAfter, CityOffers.SecondsUntilShown(roam, "GemsCollect", 20), 0.05);
         roam.Game.Seconds(1);
         Assert.False(CityOffers.Shown(roam, "CashCollect"));
         Assert.True(roam.Game.Until(10, () => !CityOffers.Shown(roam, "GemsCollect")));
