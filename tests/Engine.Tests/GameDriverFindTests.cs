@@ -29,4 +29,26 @@ public sealed class GameDriverFindTests
         Assert.Equal("Level_1", arrow?.Transform.Parent?.GameObject.Name);
         Assert.True(new ScenarioRunner(game).Run(["expect inactive Arrow"]).Passed);
     }
+
+    sealed class Gate : Behaviour
+    {
+        public Transform? DestinationTrigger;
+    }
+
+    [Fact]
+    public void An_object_whose_transform_a_component_holds_carries_that_fields_name()
+    {
+        using var game = new GameDriver(rt =>
+        {
+            rt.Scenes.Register("Gates", s =>
+            {
+                var gate = new GameObject("Gate", s).AddComponent<Gate>();
+                gate.DestinationTrigger = new GameObject("Post", s).Transform;
+            });
+            rt.Scenes.Load("Gates");
+        });
+        game.Frames(1);
+
+        Assert.Equal("Post", game.Find("DestinationTrigger")?.Name);
+    }
 }

@@ -64,10 +64,11 @@ internal static class ObjectNames
     {
         GameObject { IsDestroyed: false } go => go,
         Component { IsDestroyed: false } c => c.GameObject,
+        Transform { GameObject.IsDestroyed: false } t => t.GameObject,
         _ => null,
     };
 
-    // Fields that can hold objects: objects and components themselves, and lists of them or of plain entries.
+    // Fields that can hold objects: objects, their transforms and components, and lists of them or of plain entries.
     static (string, FieldInfo)[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
     {
         var fields = new List<(string, FieldInfo)>();
@@ -78,7 +79,7 @@ internal static class ObjectNames
     });
 
     static bool MayHoldObjects(Type type) =>
-        type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type)
         || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && !type.IsPrimitive);
 
     // An auto-property keeps its value in "<Name>k__BackingField"; the scene author knows it as Name.
