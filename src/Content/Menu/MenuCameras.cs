@@ -29,8 +29,13 @@ public static class MenuCameras
         menu.GarageCam = garage.GameObject;
 
         // The unlock presentation's camera looks at the car from low in front, above the other two.
+        // It turns slowly round the new car, and a drag turns it by hand.
         var unlocked = Stage.Camera(scene, nameof(Manu_Handler.CarUnlockedCam), new Vector3(2.8f, 0.9f, 5.6f), new Vector3(0f, 0.8f, 0f), 34f);
         unlocked.Depth = 1f;
+        var turn = unlocked.GameObject.AddComponent<DragMouseOrbitAutomated>();
+        turn.target = menu.vehicle;
+        turn.distance = Vector3.Distance(unlocked.Transform.Position, menu.vehicle.Position);
+        turn.Layermask = orbit.Layermask;
         unlocked.GameObject.SetActive(false);
         menu.CarUnlockedCam = unlocked.GameObject;
     }

@@ -486,4 +486,22 @@ public sealed class GarageCameraTests
         blackout.DisableObject();
         Assert.False(panel.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_unlock_presentation_turns_slowly_round_the_new_car()
+    {
+        using var game = GarageDriver.Open();
+        game.Prefs.SetInt("TotalDiamond", GarageDriver.Record(4).price);
+        game.Show(4);
+        game.Click("buyBtn");
+        var camera = game.Find("CarUnlockedCam")!.Transform;
+        var orbit = camera.GameObject.GetComponent<DragMouseOrbitAutomated>()!;
+        var start = camera.Position;
+
+        game.Seconds(2);
+
+        Assert.True(Vector3.Distance(start, camera.Position) > 0.05f, "the camera stood still");
+        Assert.Equal(orbit.distance, Vector3.Distance(camera.Position, orbit.target!.Position), 2);
+        Assert.InRange(orbit.distance, orbit.distanceMin, orbit.distanceMax);
+    }
 }
