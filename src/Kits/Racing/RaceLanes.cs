@@ -40,9 +40,13 @@ public static class RaceLanes
     /// its own, or null when no lane leads there. The checkpoints themselves are left out: one a little off its lane
     /// would put a kink in the line.
     /// </summary>
-    static List<Vector3>? Leg(LaneGraph graph, Vector3 from, Vector3 to)
+    static List<Vector3>? Leg(LaneGraph graph, Vector3 from, Vector3 to) =>
+        graph.Nearest(from) is { } start ? Leg(graph, start, to) : null;
+
+    /// <summary>As the legs of <see cref="Path"/>, from a given place on a lane (a car's own side of the road).</summary>
+    public static List<Vector3>? Leg(LaneGraph graph, (Lane Lane, float Distance) start, Vector3 to)
     {
-        if (graph.Nearest(from) is not { } start || graph.Nearest(to) is not { } goal) return null;
+        if (graph.Nearest(to) is not { } goal) return null;
         var points = new List<Vector3>();
         if (start.Lane == goal.Lane && goal.Distance >= start.Distance)
         {

@@ -22,7 +22,13 @@ public sealed class LaneGraph
     public void Connect(Lane from, Lane to) => from.AddNext(to);
 
     /// <summary>The lane point nearest to <paramref name="position"/> (for spawning and for the minimap).</summary>
-    public (Lane Lane, float Distance)? Nearest(Vector3 position)
+    public (Lane Lane, float Distance)? Nearest(Vector3 position) => Nearest(position, null);
+
+    /// <summary>
+    /// As <see cref="Nearest(Vector3)"/>, among the lanes that run within 60 degrees of <paramref name="heading"/>
+    /// there: the near side of the road for a car facing that way.
+    /// </summary>
+    public (Lane Lane, float Distance)? Nearest(Vector3 position, Vector3? heading)
     {
         (Lane, float)? best = null;
         var bestSq = float.MaxValue;
@@ -37,7 +43,8 @@ public sealed class LaneGraph
                 var len = ab.Length();
                 var t = len > 1e-5f ? Math.Clamp(Vector3.Dot(position - a, ab) / (len * len), 0f, 1f) : 0f;
                 var d = Vector3.DistanceSquared(position, a + ab * t);
-                if (d < bestSq) { bestSq = d; best = (lane, along + t * len); }
+                var agrees = heading is not { } h || len <= 1e-5f || Vector3.Dot(ab / len, h) > 0.5f;
+                if (d < bestSq && agrees) { bestSq = d; best = (lane, along + t * len); }
                 along += len;
             }
         }

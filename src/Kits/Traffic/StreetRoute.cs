@@ -24,8 +24,15 @@ public static class StreetRoute
     /// </summary>
     public static List<Vector3> Between(Rigidbody? car, Vector3 from, Vector3 goal)
     {
-        if (Sees(car, from, goal) || Lanes() is not { } graph) return [];
-        var path = RaceLanes.Path(graph, [from, goal], looped: false);
+        var forward = car is null ? Vector3.UnitZ : Flat(Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation));
+        var toGoal = Flat(goal - from);
+        // A goal well behind or beside is a turn in the street too, which the lanes make at a junction.
+        var ahead = toGoal.Length() < 25f || forward.LengthSquared() < 1e-4f
+                    || Vector3.Dot(Vector3.Normalize(toGoal), Vector3.Normalize(forward)) > 0.7f;
+        if (ahead && Sees(car, from, goal) || Lanes() is not { } graph) return [];
+        if (graph.Nearest(from, forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : null) is not { } start
+            || RaceLanes.Leg(graph, start, goal) is not { } path)
+            return [];
         // Points close together keep the car in its lane, round the corners and clear of the oncoming traffic.
         var points = new List<Vector3>();
         var last = from;

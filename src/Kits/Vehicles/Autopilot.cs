@@ -292,14 +292,15 @@ public sealed class Autopilot : Behaviour
     }
 
     // A car or a person on the way ahead, short of the target: keep a braking distance behind it and wait for it
-    // to move on, as a driver in traffic does, instead of running into it.
+    // to move on, as a driver in traffic does, instead of running into it. Traffic and people are moved by their
+    // systems (kinematic); a loose prop such as a cone is simply pushed aside.
     float BehindFor(float distance)
     {
         const float Gap = 4f;
         var t = car!.Transform;
         var reach = MathF.Min(distance - 1f, 40f);
         if (reach <= 0f || !Physics.Raycast(t.Position + t.Up * 0.7f + t.Forward * 2f, t.Forward, reach, out var hit, ignore: car.Body)
-            || hit.Rigidbody is null)
+            || hit.Rigidbody is not { IsKinematic: true })
             return float.PositiveInfinity;
         return MathF.Sqrt(2f * 6f * MathF.Max(hit.Distance - Gap, 0f)) * 3.6f;
     }
