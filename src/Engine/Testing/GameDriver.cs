@@ -170,8 +170,8 @@ public sealed class GameDriver : IDisposable
         scene.AllObjects().FirstOrDefault(go => go.Name == name && !go.ActiveSelf && go.Transform.Parent is not { GameObject.ActiveInHierarchy: false });
 
     /// <summary>
-    /// Calls an operation on a component class's static instance, else on its first active component. An operation
-    /// that is a timed sequence is started on that component, as a button that calls it would.
+    /// Calls an operation on a component class's static instance, else on its first active component, else on its
+    /// first one. An operation that is a timed sequence is started on that component, as a button that calls it would.
     /// </summary>
     public object? Call(string className, string operation, string? argument)
     {
@@ -210,7 +210,7 @@ public sealed class GameDriver : IDisposable
     object? Invoke(string className, string operation, MethodInfo method, object?[]? args)
     {
         var type = method.ReflectedType!;
-        var target = method.IsStatic ? null : StaticInstance(type) ?? FirstActive(type) ?? throw new DriverException($"no instance of {className}");
+        var target = method.IsStatic ? null : StaticInstance(type) ?? FirstActive(type) ?? FirstAny(type) ?? throw new DriverException($"no instance of {className}");
         try
         {
             var result = method.Invoke(target, args);
@@ -291,6 +291,10 @@ public sealed class GameDriver : IDisposable
         }
         return null;
     }
+
+    // A button may call a component whose object is hidden (a panel it is about to open); so may a scenario.
+    Component? FirstAny(Type type) =>
+        LiveScenes.SelectMany(scene => scene.AllObjects()).SelectMany(go => go.Components).FirstOrDefault(c => type.IsInstanceOfType(c) && !c.IsDestroyed);
 
     Component? FirstActive(Type type)
     {
