@@ -55,7 +55,7 @@ public static class GarageShowroom
         UpgradesScreen.Build(layout, root);
         VehicleDetailsScreen.Build(layout, root);
         selection.UnlockedNameText = UnlockedScreen(layout);
-        InspectScreen(layout);
+        InspectScreen(layout).AddComponent<HiddenUnderCover>().Cover = layout.Menu.VehicleUnlockedPanel;
     }
 
     /// <summary>One copy of each car under the turntable's spot, hidden, that shows its saved look but cannot drive.</summary>
@@ -185,7 +185,7 @@ public static class GarageShowroom
     }
 
     /// <summary>Inspecting hides the garage's screens and frees the camera; this keeps the way back and says how to look round.</summary>
-    static void InspectScreen(MenuLayout layout)
+    static GameObject InspectScreen(MenuLayout layout)
     {
         var menu = layout.Menu;
         var screen = UiFactory.Box(layout.Canvas, nameof(Manu_Handler.VehicleInspectPanel), active: false);
@@ -193,6 +193,7 @@ public static class GarageShowroom
         var pill = MenuLook.Decor(screen.Transform, "InspectHint", new Vector2(0, -28), new Vector2(420, 52), Bottom, Palette.Ink, radius: 26f);
         MenuLook.Caption(pill.Transform, "InspectHint_Label", "Drag to look round the car", Vector2.Zero, new Vector2(400, 40), 22f, Palette.Text);
         menu.VehicleInspectPanel = screen.GameObject;
+        return screen.GameObject;
     }
 
     /// <summary>The unlocked banner over the new car (the menu's unlock camera frames it) and the way back to the garage.</summary>

@@ -121,8 +121,6 @@ public sealed partial class VehicleSelection
         menu.GarageCam?.SetActive(false);
         menu.CarUnlockedCam?.SetActive(true);
         menu.VehicleUnlockedPanel?.SetActive(true);
-        // The banner has its own way back (CONTINUE); the inspect view's BACK and hint would sit under it.
-        menu.VehicleInspectPanel?.SetActive(false);
         // The garage's bar counts the new car at once, not only the next time the garage opens.
         menu.Counters.ShowOwnedCount();
     }

@@ -23,8 +23,9 @@ public sealed class UnlockTests
         Assert.Equal(unlocks ? 2 : 1, game.Prefs.GetInt("TotalUnlockedCars"));
         Assert.Equal(unlocks, game.Active("VehicleUnlockedPanel"));
         Assert.Equal(unlocks, game.Active("CarUnlockedCam"));
-        // The banner's CONTINUE is the one way back: the inspect view's BACK is not shown under it.
-        Assert.False(game.Active("VehicleInspectPanel"));
+        // The inspect view stays open under the banner, but its BACK and hint are hidden: CONTINUE is the way back.
+        Assert.Equal(unlocks, game.Active("VehicleInspectPanel"));
+        if (unlocks) Assert.False(game.Find("InspectHint")!.ActiveInHierarchy);
         Assert.Equal(unlocks ? "2" : "1", game.Text("anim"));
         Assert.Equal(unlocks ? "Status: Unlocked" : "Status: Locked", game.Text("StatusText"));
         if (!unlocks) return;
