@@ -3,27 +3,38 @@ using TorqueTown.Kits.Toast;
 
 namespace TorqueTown.Game;
 
-/// <summary>The menu's free cash and diamonds, each paid by one rewarded ad, and the panel that holds them.</summary>
+/// <summary>
+/// The free cash and diamonds, each paid by one rewarded ad, and the menu's panel that holds them. The menu's
+/// controller offers the same operations; the city's free-gold offer uses this component alone.
+/// </summary>
 public sealed class MenuRewardButtons : Behaviour
 {
     public const int Coins = 200;
     public const int Diamonds = 100;
 
-    public void RewardCoins() => AdsCoordinator.instance?._ShowRewardedAd(GetCoins);
+    public void RewardCoins() => WatchForCoins();
 
-    public void GetCoins()
-    {
-        if (Balances.Credit(PrefsKeys.TotalCash, Coins)) Toast.Show("200 Cash added", ToastPosition.Bottom, 3f);
-    }
+    public void GetCoins() => PayCoins();
 
-    public void RewardDiamonds() => AdsCoordinator.instance?._ShowRewardedAd(GetDiamond);
+    public void RewardDiamonds() => WatchForDiamonds();
 
-    public void GetDiamond()
-    {
-        if (Balances.Credit(PrefsKeys.TotalDiamond, Diamonds)) Toast.Show("100 Diamond added", ToastPosition.Bottom, 3f);
-    }
+    public void GetDiamond() => PayDiamonds();
 
     public void RewardPanelOnFn() => Manu_Handler.instance?.RewardPanel?.SetActive(true);
 
     public void RewardPanelOffFn() => Manu_Handler.instance?.RewardPanel?.SetActive(false);
+
+    public static void WatchForCoins() => AdsCoordinator.instance?._ShowRewardedAd(PayCoins);
+
+    public static void WatchForDiamonds() => AdsCoordinator.instance?._ShowRewardedAd(PayDiamonds);
+
+    public static void PayCoins()
+    {
+        if (Balances.Credit(PrefsKeys.TotalCash, Coins)) Toast.Show("200 Cash added", ToastPosition.Bottom, 3f);
+    }
+
+    public static void PayDiamonds()
+    {
+        if (Balances.Credit(PrefsKeys.TotalDiamond, Diamonds)) Toast.Show("100 Diamond added", ToastPosition.Bottom, 3f);
+    }
 }

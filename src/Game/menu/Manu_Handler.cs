@@ -280,6 +280,24 @@ public sealed class Manu_Handler : Behaviour
 
     public void SmokeCustomizationBack_Btn() => Customization.Close(Smoke_CustomizePanel, refocus: true);
 
+    // ---- Rewards and the rating prompt ------------------------------------------------------------------------
+
+    public void RewardCoins() => MenuRewardButtons.WatchForCoins();
+
+    public void GetCoins() => MenuRewardButtons.PayCoins();
+
+    public void RewardDiamonds() => MenuRewardButtons.WatchForDiamonds();
+
+    public void GetDiamond() => MenuRewardButtons.PayDiamonds();
+
+    public void RewardPanelOnFn() => RewardPanel?.SetActive(true);
+
+    public void RewardPanelOffFn() => RewardPanel?.SetActive(false);
+
+    public void RateNow() => GetComponent<RateUs>()?.RateNow();
+
+    public void RateLater() => GetComponent<RateUs>()?.RateLater();
+
     // ---- Modes ------------------------------------------------------------------------------------------------
 
     public void FreeRoamEnable() => Modes.FreeRoam();
