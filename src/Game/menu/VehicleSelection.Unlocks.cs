@@ -37,13 +37,19 @@ public sealed partial class VehicleSelection
     public void TestDriveAd()
     {
         var index = carindex;
-        AdsCoordinator.instance?._ShowRewardedAd(() =>
-        {
-            Prefs.SetInt(PrefsKeys.PlayerVehicleID, index);
-            Prefs.SetInt(PrefsKeys.TestDrive, 1);
-            Analytics.instance?.Garage("TestDriveEnable");
-            SceneChange.To(CityScene);
-        });
+        AdsCoordinator.instance?._ShowRewardedAd(() => Lend(index));
+    }
+
+    /// <summary>The test drive of the shown car, as a watched ad grants it.</summary>
+    public void TestDrive() => Lend(carindex);
+
+    // The car the ad was for, even if the player browsed on while it played.
+    void Lend(int index)
+    {
+        Prefs.SetInt(PrefsKeys.PlayerVehicleID, index);
+        Prefs.SetInt(PrefsKeys.TestDrive, 1);
+        Analytics.instance?.Garage("TestDriveEnable");
+        SceneChange.To(CityScene);
     }
 
     /// <summary>The garage's claim button: grants the car the pending claim code names.</summary>
