@@ -57,7 +57,8 @@ public static class ParkingLevelList
     static ParkingEventsManager.Missions Level(Transform grid, int i, ParkingEventsManager events, Manu_Handler menu)
     {
         var number = (i + 1).ToString(CultureInfo.InvariantCulture);
-        var button = Style.Secondary(grid, "ParkingLevel_" + i.ToString(CultureInfo.InvariantCulture), "", () => Pick(events, menu, i), Vector2.Zero, Cell, Vector2.Zero);
+        var button = Style.Secondary(grid, "ParkingLevel_" + i.ToString(CultureInfo.InvariantCulture), "", null, Vector2.Zero, Cell, Vector2.Zero);
+        button.OnClick.AddListener(nameof(ParkingEventsManager.SelectParkingEvent), () => Pick(events, menu, i));
         button.NormalColor = Palette.InkSolid;
         button.HoverColor = Color.Rgb(36, 44, 62);
         button.DisabledColor = Color.Rgb(26, 30, 42);
@@ -73,8 +74,8 @@ public static class ParkingLevelList
         lockIcon.RaycastTarget = false;
         lockIcon.PreserveAspect = true;
 
-        var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "WATCH AD", () => events.UnlockParkingLevelWithAd(i),
-            new Vector2(0, -7), new Vector2(118, 28), new Vector2(0.5f, 1));
+        var ad = Style.Primary(t, "ParkingLevelAd_" + i.ToString(CultureInfo.InvariantCulture), "WATCH AD", null, new Vector2(0, -7), new Vector2(118, 28), new Vector2(0.5f, 1));
+        ad.OnClick.AddListener(nameof(ParkingEventsManager.UnlockParkingLevelWithAd), () => events.UnlockParkingLevelWithAd(i));
         ad.FontSize = 15f;
         ad.CornerRadius = 10f;
         return new ParkingEventsManager.Missions

@@ -47,12 +47,13 @@ public static class StuntsLevelList
         var y = -CardHeight / 2f - Gap / 2f + row * (CardHeight + Gap) + 40f;
         var level = index;
         var name = "StuntLevel_" + index.ToString(CultureInfo.InvariantCulture);
-        var button = UiFactory.Button(panel, name, "", () =>
+        var button = UiFactory.Button(panel, name, "", null, new Vector2(x, y), new Vector2(CardWidth, CardHeight), new Vector2(0.5f, 0.5f));
+        button.OnClick.AddListener(nameof(StuntsEventsManager.SelectStuntsEvent), () =>
         {
             manager.SelectStuntsEvent(level);
             menu.EnableStuntsGamePlay(false);
             menu.GoToGameplay(MissionMode.Stunts.Scene);
-        }, new Vector2(x, y), new Vector2(CardWidth, CardHeight), new Vector2(0.5f, 0.5f));
+        });
         button.NormalColor = Palette.InkSolid;
         button.HoverColor = Color.Rgb(32, 38, 54);
         button.PressedColor = Color.Rgb(14, 17, 25);
@@ -78,8 +79,9 @@ public static class StuntsLevelList
         entry.Lock = UiFactory.Image(button.Transform, name + "_Lock", LockSprite.Image, new Vector2(0, 104), new Vector2(44, 44), new Vector2(0.5f, 0));
         entry.Lock.PreserveAspect = true;
         entry.Lock.RaycastTarget = false;
-        var ad = Style.Primary(button.Transform, "StuntLevelAd_" + index.ToString(CultureInfo.InvariantCulture), "WATCH AD",
-            () => manager.UnlockStuntsLevelWithAd(level), new Vector2(0, -10), new Vector2(CardWidth - 28, 40), new Vector2(0.5f, 1));
+        var ad = Style.Primary(button.Transform, "StuntLevelAd_" + index.ToString(CultureInfo.InvariantCulture), "WATCH AD", null,
+            new Vector2(0, -10), new Vector2(CardWidth - 28, 40), new Vector2(0.5f, 1));
+        ad.OnClick.AddListener(nameof(StuntsEventsManager.UnlockStuntsLevelWithAd), () => manager.UnlockStuntsLevelWithAd(level));
         ad.FontSize = 18f;
         entry.unlockLevelsAdBtn = ad.GameObject;
         return entry;

@@ -6,7 +6,7 @@ namespace TorqueTown.Content;
 /// <summary>The game's own button and label looks on top of the plain widgets.</summary>
 public static class Style
 {
-    public static Button Primary(Transform parent, string name, string text, Action onClick, Vector2 position, Vector2 size, Vector2 anchor)
+    public static Button Primary(Transform parent, string name, string text, Action? onClick, Vector2 position, Vector2 size, Vector2 anchor)
     {
         var button = UiFactory.Button(parent, name, text, onClick, position, size, anchor);
         button.NormalColor = Palette.Orange;
@@ -17,7 +17,7 @@ public static class Style
         return button;
     }
 
-    public static Button Secondary(Transform parent, string name, string text, Action onClick, Vector2 position, Vector2 size, Vector2 anchor)
+    public static Button Secondary(Transform parent, string name, string text, Action? onClick, Vector2 position, Vector2 size, Vector2 anchor)
     {
         var button = UiFactory.Button(parent, name, text, onClick, position, size, anchor);
         button.NormalColor = Color.Rgb(30, 36, 50, 230);

@@ -50,4 +50,22 @@ public sealed class UiEventTests
         Assert.Equal([3, -3, -4], seen);
         Assert.Equal(1, count);
     }
+
+    static void PickLevel(int level) => _ = level;
+
+    [Fact]
+    public void A_listener_added_for_an_operation_with_a_fixed_argument_answers_to_that_operations_name()
+    {
+        var clicks = new UiEvent();
+        var picked = -1;
+        clicks.AddListener(nameof(PickLevel), () => picked = 3);
+
+        clicks.Invoke();
+
+        Assert.Equal(3, picked);
+        Assert.True(clicks.Calls(nameof(PickLevel)));
+        Assert.False(clicks.Calls("Invoke"));
+        clicks.RemoveAllListeners();
+        Assert.False(clicks.Calls(nameof(PickLevel)));
+    }
 }
