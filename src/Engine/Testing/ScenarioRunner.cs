@@ -99,7 +99,12 @@ public sealed class ScenarioRunner(GameDriver driver)
             case "pause":
                 return Do(Driver.Pause);
             case "resume":
-                return Do(Driver.Resume);
+                // One frame on, so what the return set off (an app-open ad and its events) has been heard.
+                return Do(() =>
+                {
+                    Driver.Resume();
+                    Driver.Frames(1);
+                });
             case "clock":
                 var by = ScenarioNumbers.Hours(Arg(w, 1));
                 return Do(() => Driver.ShiftClock(by));
