@@ -6,7 +6,7 @@ namespace TorqueTown.Content;
 
 /// <summary>
 /// Adaptive quality for a gameplay scene, logging what it measures, with its debug overlay (average frame rate and
-/// quality level) built but hidden.
+/// quality level) kept current but not drawn.
 /// </summary>
 public static class QualityRig
 {
@@ -19,7 +19,8 @@ public static class QualityRig
         var level = MenuLook.Caption(canvas.Transform, "QualityDetector", "", new Vector2(12, -40), new Vector2(220, 26), 18f,
             Palette.Text, new Vector2(0, 1), TextAlign.Left);
         level.GameObject.AddComponent<QualityDetector>().QualityLevel = level;
-        canvas.GameObject.SetActive(false);
+        // Its labels keep count, but with the canvas off nothing of it is drawn on the player's screen.
+        canvas.Enabled = false;
 
         // The adapting is logged, but its overlay is not the player's to see: it is left out of the debugger's place.
         return new GameObject(nameof(AdaptiveQuality), scene).AddComponent<AdaptiveQuality>();

@@ -14,7 +14,8 @@ public sealed class FPSDisplay : Behaviour
     protected override void Update()
     {
         var time = Time.SinceStart;
-        avgFrameRate = time > 0f ? (int)(Time.FrameCount / time) : 0;
+        // Summed frame times carry float noise; rounding first keeps 60 frames a second from reading 59.
+        avgFrameRate = time > 0f ? (int)MathF.Round(Time.FrameCount / time, 3) : 0;
         if (display_Text is not null) display_Text.Text = avgFrameRate.ToString(CultureInfo.InvariantCulture) + " FPS";
     }
 }

@@ -15,11 +15,13 @@ public sealed class QualityRigTests
         // Logged, but no debug text on the player's screen.
         Assert.True(quality.ShowDebugLog);
         Assert.Null(quality.Debugger);
-        Assert.False(game.Find("QualityDebugger")!.ActiveSelf);
+        Assert.False(game.Find("QualityDebugger")!.GetComponent<Canvas>()!.Enabled);
 
         // The headless frames come at 60 a second, so each check climbs one level.
         Assert.True(game.Until(6, () => QualitySettings.GetQualityLevel() == 1));
         Assert.True(Log.Contains("Increasing Quality Level from (0) to (1)"));
+        game.Frames(1);
+        Assert.Equal(("60 FPS", "Quality Level: 1"), (game.Find("FPSDisplay")!.GetComponent<TextLabel>()!.Text, game.Find("QualityDetector")!.GetComponent<TextLabel>()!.Text));
         Assert.Equal(0.07f, Time.FixedDeltaTime, 4);
         Assert.All(city.ObjectsToTweek, o => Assert.False(o.ActiveSelf));
 
