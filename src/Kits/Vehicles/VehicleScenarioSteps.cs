@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TorqueTown.Engine;
 using TorqueTown.Kits.Traffic;
 
@@ -56,7 +57,24 @@ public static class VehicleScenarioSteps
             pilot.Cancel();
             throw new DriverException($"drive to {name}: the car did not get there; it stopped {pilot.DistanceLeft:0.0} m away (game time stood still?)");
         }
-        if (pilot.Result != AutopilotResult.Arrived)
-            throw new DriverException($"drive to {name}: the car did not arrive ({pilot.Result}): {pilot.Report}");
+        if (pilot.Result == AutopilotResult.Arrived) return;
+        // A zone is reached once the car is in it, though its middle lies behind a fence.
+        if (Inside(goal, car.Transform.Position))
+        {
+            Log.Info($"drive to {name}: the car stands inside it, {pilot.DistanceLeft:0.0} m from its middle.");
+            return;
+        }
+        throw new DriverException($"drive to {name}: the car did not arrive ({pilot.Result}): {pilot.Report}");
+    }
+
+    static bool Inside(GameObject goal, Vector3 point)
+    {
+        foreach (var zone in goal.GetComponents<Collider>())
+        {
+            if (!zone.IsTrigger || !zone.Enabled) continue;
+            var b = zone.Bounds;
+            if (point.X >= b.Min.X && point.X <= b.Max.X && point.Z >= b.Min.Z && point.Z <= b.Max.Z && point.Y <= b.Max.Y + 1f && point.Y >= b.Min.Y - 1f) return true;
+        }
+        return false;
     }
 }
