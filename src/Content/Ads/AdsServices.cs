@@ -70,7 +70,8 @@ public static class AdsServices
     /// <summary>A dark full-screen cover with one line of text, on its own canvas above the game's screens.</summary>
     static GameObject LoadingBackground(Transform parent)
     {
-        var canvas = new GameObject("adLoadingCanvas", parent).AddComponent<Canvas>();
+        // Named apart from the adLoadingCanvas component, so that name means the background that carries it.
+        var canvas = new GameObject("AdLoadingLayer", parent).AddComponent<Canvas>();
         canvas.SortOrder = AdLayer.SortOrder - 1;
         var background = UiFactory.Backdrop(canvas.Transform, "adLoadingBG", Color.Rgb(8, 10, 16, 235));
         var text = UiFactory.Text(background.Transform, "adLoadingText", "Ad is loading. Please Wait...", new Vector2(0, 0), new Vector2(900, 60), 34f);
