@@ -49,7 +49,8 @@ public static class RewardRatePrompt
         {
             var id = i;
             var name = "RateStar_" + i.ToString(CultureInfo.InvariantCulture);
-            var star = UiFactory.Button(sheet.Transform, name, "", () => screen.RateStar(id), new Vector2((i - 2) * 130, 170), new Vector2(116, 116), Anchor.TopCentre);
+            var star = UiFactory.Button(sheet.Transform, name, "", null, new Vector2((i - 2) * 130, 170), new Vector2(116, 116), Anchor.TopCentre);
+            star.OnClick.AddListener(nameof(RateUsScreen.RateStar), () => screen.RateStar(id));
             star.NormalColor = Color.Rgb(0, 0, 0, 0);
             star.HoverColor = Color.Rgb(255, 255, 255, 24);
             star.PressedColor = Color.Rgb(255, 255, 255, 40);
