@@ -36,6 +36,7 @@ public static class CourseModel
         Ground(root.Transform, layout);
         Mesas(root.Transform, layout, index);
         CourseObstacles.Add(root.Transform, layout, course.Accent);
+        CourseGuide.Add(root, layout);
         return root;
     }
 

@@ -7,7 +7,9 @@ namespace TorqueTown.Kits.Vehicles;
 /// Drives the car on its object to a point on the ground: pure pursuit of the target, a speed held to the asked
 /// km/h and eased off so the car stops within <see cref="ArriveRadius"/> of it, and a clear result when it arrives
 /// or gives up after <see cref="Timeout"/> seconds. Given a route (<see cref="DriveAlong"/>) it follows its steps
-/// instead, forwards or in reverse, stopping where the direction changes. While it drives, it owns the car's inputs.
+/// instead, forwards or in reverse, stopping where the direction changes; given a driving line
+/// (<see cref="DriveLine"/>) it keeps to it at the line's speeds and waits at its gates. While it drives, it owns the
+/// car's inputs.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -22,6 +24,11 @@ public sealed class Autopilot : Behaviour
     IReadOnlyList<RouteStep>? route;
     IReadOnlyList<Transform> traffic = [];
     int step;
+    List<LinePace>? line;
+    List<(Vector3 Hold, LineGate Gate)> gates = [];
+    int gate;
+    int nearest;
+    int goalIndex;
 
     public const float DefaultSpeed = 40f;
 
@@ -50,6 +57,12 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>The route step being driven to; past the last one once the route is done.</summary>
     public int RouteStepIndex => step;
+
+    /// <summary>The furthest point of a driving line the car has come to.</summary>
+    public int LineIndex => nearest;
+
+    /// <summary>The gate of a driving line it waits at or heads for, if any.</summary>
+    public string? WaitingFor => line is not null && gate < gates.Count ? gates[gate].Gate.What : null;
 
     /// <summary>Distance left on the ground plane, metres.</summary>
     public float DistanceLeft => car is null ? float.PositiveInfinity : Flat(target - car.Transform.Position).Length();
@@ -81,6 +94,7 @@ public sealed class Autopilot : Behaviour
             speed = DefaultSpeed;
         }
         route = null;
+        line = null;
         target = point;
         cruise = MathF.Min(speed, car.MaxSpeed);
         elapsed = 0f;
@@ -106,6 +120,7 @@ public sealed class Autopilot : Behaviour
             return;
         }
         route = steps;
+        line = null;
         step = 0;
         traffic = others ?? [];
         target = steps[^1].Point;
@@ -124,6 +139,37 @@ public sealed class Autopilot : Behaviour
         Report = "";
     }
 
+    /// <summary>
+    /// Sets off along <paramref name="path"/> at the speeds it asks for, as far as its point nearest to
+    /// <paramref name="goal"/>, stopping short of each gate until it is safe (or, with <paramref name="waitAtGates"/>
+    /// off, keeping the pace through them).
+    /// </summary>
+    public void DriveLine(DrivingLine path, Vector3 goal, bool waitAtGates = true)
+    {
+        car ??= GetComponent<CarController>();
+        if (car is null || path.Points.Count < 2)
+        {
+            End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': no car controller or no driving line to keep to.");
+            return;
+        }
+        route = null;
+        line = [.. path.Points.Select(p => p with { Position = path.Transform.TransformPoint(p.Position) })];
+        gates = waitAtGates ? [.. path.Gates.Select(g => (path.Transform.TransformPoint(g.Hold), g))] : [];
+        gate = 0;
+        nearest = 0;
+        goalIndex = 0;
+        for (var i = 1; i < line.Count; i++)
+            if (Flat(line[i].Position - goal).Length() < Flat(line[goalIndex].Position - goal).Length()) goalIndex = i;
+        target = line[goalIndex].Position;
+        elapsed = 0f;
+        var metres = 0f;
+        for (var i = 1; i <= goalIndex; i++) metres += Vector3.Distance(line[i - 1].Position, line[i].Position);
+        // Obstacles may hold the car up at each gate for a few seconds.
+        limit = Timeout ?? 60f + 2.5f * metres / 8f;
+        Result = AutopilotResult.Driving;
+        Report = "";
+    }
+
     /// <summary>Stops driving and leaves the car braking.</summary>
     public void Cancel()
     {
@@ -138,6 +184,11 @@ public sealed class Autopilot : Behaviour
         if (route is not null)
         {
             FollowRoute(route);
+            return;
+        }
+        if (line is not null)
+        {
+            FollowLine(line);
             return;
         }
         var distance = DistanceLeft;
@@ -243,6 +294,13 @@ public sealed class Autopilot : Behaviour
             End(AutopilotResult.TimedOut, $"Autopilot on '{Name}': gave up after {elapsed:0.0} s on step {step + 1} of {steps.Count}, {DistanceLeft:0.0} m from the target.");
             return;
         }
+        // The game stopped the car: a bay won, say.
+        if (c.Body is { IsKinematic: true })
+        {
+            if (DistanceLeft <= ArriveRadius) End(AutopilotResult.Arrived, $"Autopilot on '{Name}': arrived along its route, {DistanceLeft:0.0} m from the target after {elapsed:0.0} s.");
+            else End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': the car was stopped on step {step + 1} of {steps.Count}, {DistanceLeft:0.0} m from the target.");
+            return;
+        }
         var s = steps[step];
         var t = c.Transform;
         var local = Vector3.Transform(s.Point - t.Position, Quaternion.Conjugate(t.Rotation));
@@ -275,6 +333,84 @@ public sealed class Autopilot : Behaviour
         c.Handbrake = wanted == 0f && MathF.Abs(speed) < 0.5f;
         c.Throttle = reverse ? slow : go;
         c.Brake = reverse ? go : slow;
+    }
+
+    const float LineBraking = 4f;
+
+    // Pure pursuit of a point ahead on the line, pedals holding each stretch's speed and braking ahead of a slower
+    // one; short of a gate it stops and sets off when the gate says it is safe.
+    void FollowLine(List<LinePace> points)
+    {
+        var c = car!;
+        if (elapsed > limit)
+        {
+            Stop();
+            End(AutopilotResult.TimedOut, $"Autopilot on '{Name}': gave up after {elapsed:0.0} s at line point {nearest} of {goalIndex}{(WaitingFor is { } w ? ", waiting for " + w : "")}.");
+            return;
+        }
+        // The game stopped the car: a finish reached, or a fall.
+        if (c.Body is { IsKinematic: true })
+        {
+            if (nearest >= goalIndex - 3) End(AutopilotResult.Arrived, $"Autopilot on '{Name}': arrived along its line after {elapsed:0.0} s.");
+            else End(AutopilotResult.Cancelled, $"Autopilot on '{Name}': the car was stopped at line point {nearest} of {goalIndex}.");
+            return;
+        }
+        var position = c.Transform.Position;
+        for (var i = nearest + 1; i < Math.Min(points.Count, nearest + 12); i++)
+            if (Vector3.DistanceSquared(points[i].Position, position) < Vector3.DistanceSquared(points[nearest].Position, position)) nearest = i;
+        var speed = MathF.Max(c.ForwardSpeed, 0f) / 3.6f;
+        if (nearest >= goalIndex)
+        {
+            Stop();
+            if (MathF.Abs(c.ForwardSpeed) < 1f) End(AutopilotResult.Arrived, $"Autopilot on '{Name}': arrived along its line after {elapsed:0.0} s.");
+            return;
+        }
+
+        var lookahead = Math.Clamp(speed * 0.7f, 5f, 14f);
+        var aim = Math.Min(points.Count - 1, nearest + (int)MathF.Ceiling(lookahead / 2f));
+        var local = Vector3.Transform(points[aim].Position - position, Quaternion.Conjugate(c.Transform.Rotation));
+        var distance = MathF.Max(new Vector2(local.X, local.Z).Length(), 1f);
+        var curvature = 2f * local.X / (distance * distance);
+        var wheelbase = c.Wheelbase > 0.5f ? c.Wheelbase : 2.6f;
+        var wheel = MathF.Atan(curvature * wheelbase) * 180f / MathF.PI;
+        var lockNow = c.MaxSteerAngle / (1f + speed * 3.6f / MathF.Max(c.SteerFadeSpeed, 1f));
+        c.Steer = Math.Clamp(wheel / MathF.Max(lockNow, 0.1f), -1f, 1f);
+
+        // The line's points lie about two metres apart.
+        var wanted = float.PositiveInfinity;
+        for (var i = nearest; i < Math.Min(points.Count, nearest + 25); i++)
+        {
+            var v = points[i].Kmh / 3.6f;
+            wanted = MathF.Min(wanted, MathF.Sqrt(v * v + 2f * LineBraking * 2f * (i - nearest)));
+        }
+        var holding = false;
+        if (gate < gates.Count)
+        {
+            var toHold = AlongTo(points, gates[gate].Hold, position);
+            if (toHold < 3f && speed < 3f && gates[gate].Gate.Safe) gate++;
+            else if (toHold < -2f) gate++;
+            else
+            {
+                wanted = MathF.Min(wanted, MathF.Sqrt(2f * LineBraking * MathF.Max(toHold - 0.5f, 0f)));
+                holding = toHold < 1.5f;
+            }
+        }
+        var pedal = Math.Clamp((wanted - speed) * 3.6f / 6f, -1f, 1f);
+        c.Handbrake = holding && speed < 0.5f;
+        c.Throttle = MathF.Max(pedal, 0f);
+        c.Brake = speed > 1f ? MathF.Max(-pedal, 0f) : 0f;
+    }
+
+    // Metres along the line from the car to a point on it: by line points when far, exactly when near.
+    float AlongTo(List<LinePace> points, Vector3 point, Vector3 position)
+    {
+        var at = 0;
+        for (var i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(points[i].Position, point) < Vector3.DistanceSquared(points[at].Position, point)) at = i;
+        if (Math.Abs(at - nearest) > 6) return 2f * (at - nearest);
+        var along = points[Math.Min(at + 1, points.Count - 1)].Position - points[Math.Max(at - 1, 0)].Position;
+        along.Y = 0f;
+        return Vector3.Dot(point - position, Vector3.Normalize(along));
     }
 
     bool TrafficAhead(bool reverse)

@@ -8,7 +8,8 @@ namespace TorqueTown.Kits.Vehicles;
 /// <summary>
 /// The scenario step <c>drive to &lt;ObjectName&gt; [at &lt;km/h&gt;]</c>: the autopilot drives the player's car to that
 /// object and the step fails, saying how far off the car ended, when it does not arrive. From the start of a place
-/// with a <see cref="WayIn"/> to the point it leads to, the car takes that way.
+/// with a <see cref="WayIn"/> to the point it leads to, the car takes that way; from the start of a course with a
+/// <see cref="DrivingLine"/> to a place along it, it keeps to the line at the line's own speeds.
 /// </summary>
 public static class VehicleScenarioSteps
 {
@@ -42,7 +43,9 @@ public static class VehicleScenarioSteps
 
         var pilot = car.GetComponent<Autopilot>() ?? car.GameObject.AddComponent<Autopilot>();
         var wayIn = goal.GetComponentInParent<WayIn>();
+        var path = goal.GetComponentInParent<DrivingLine>();
         if (wayIn?.For(car.Transform.Position, goal.Transform.Position) is { } route) pilot.DriveAlong(route, kmh, wayIn.Traffic);
+        else if (path is not null && path.Leads(car.Transform.Position, goal.Transform.Position)) pilot.DriveLine(path, goal.Transform.Position);
         else
         {
             // A goal out of sight is reached along the streets, as a driver would.

@@ -24,7 +24,7 @@ public sealed class GhostCarTests
         Assert.False(CourseRun.instance!.Ghost!.HasModel);
         run.StartEngine();
         var trace = StuntRun.Car.AddComponent<PoseTrace>();
-        run.DriveCourse(Level);
+        run.DriveCourse();
         Assert.False(run.Game.Find(nameof(GhostCar))!.ActiveSelf);
         Assert.True(StuntRun.Manager.IsCompleted);
         Assert.True(File.Exists(BestRuns.FileOf(Course)));

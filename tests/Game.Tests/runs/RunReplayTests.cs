@@ -88,7 +88,7 @@ public sealed class RunReplayTests
         var run = new StuntRun(Level);
         run.Game.Seconds(1.2);
         run.StartEngine();
-        run.DriveCourse(Level);
+        run.DriveCourse();
         Assert.True(StuntRun.Manager.IsCompleted);
         run.Game.Seconds(2.5);
         return run;

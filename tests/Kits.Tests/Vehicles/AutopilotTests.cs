@@ -194,4 +194,42 @@ public sealed class AutopilotTests
         // Backed in: the nose points away from the wall.
         Assert.True(car.Transform.Forward.Z > 0.7f, $"the car faces {car.Transform.Forward}");
     }
+
+    [Fact]
+    public void From_a_courses_start_the_drive_to_step_keeps_to_its_line_and_waits_at_a_gate_until_it_opens()
+    {
+        var asked = 0;
+        Vector3? setOff = null;
+        CarController? car = null;
+        using var game = new GameDriver(runtime =>
+        {
+            runtime.Scenes.Register("Course", s =>
+            {
+                TestTrack.Ground(s, Vector3.Zero, new Vector3(400f, 1f, 400f));
+                car = BoxCar.Build(s, "PlayerCar", new Vector3(0f, 0.05f, 0f));
+                car.GameObject.AddComponent<PlayerDriver>();
+                var course = new GameObject("Course", s);
+                new GameObject("Finish", course.Transform).Transform.Position = new Vector3(0f, 0f, 60f);
+                var line = course.AddComponent<DrivingLine>();
+                // Straight on, then a bend to the left the straight-line drive would cut.
+                line.Points = [.. Enumerable.Range(0, 40).Select(i => new LinePace(i < 20 ? new Vector3(0f, 0f, 2f * i) : new Vector3(-(i - 20) * 1.2f, 0f, 40f + (i - 20) * 1.6f), 30f))];
+                line.Gates = [new LineGate(new Vector3(0f, 0f, 20f), "the barrier", () =>
+                {
+                    if (++asked < 150) return false;
+                    setOff ??= car!.Transform.Position;
+                    return true;
+                })];
+                course.Transform.Find("Finish")!.Position = new Vector3(-22.8f, 0f, 70.4f);
+            });
+            runtime.Scenes.Load("Course");
+            VehicleScenarioSteps.Register();
+        });
+        var result = new ScenarioRunner(game).Run(["wait 1", "drive to Finish"]);
+
+        Assert.True(result.Passed, result.Report);
+        Assert.True(setOff is { Z: > 17f and < 20f }, $"it set off from {setOff}");
+        var pilot = car!.GetComponent<Autopilot>()!;
+        Assert.Null(pilot.WaitingFor);
+        Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, new Vector3(-22.8f, 0f, 70.4f)) < 5f, $"the car stopped at {car.Transform.Position}");
+    }
 }

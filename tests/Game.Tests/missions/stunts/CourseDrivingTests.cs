@@ -53,13 +53,13 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
     {
         using var run = Started(level);
         var hits = StuntRun.Car.AddComponent<ObstacleHits>();
-        var driver = run.DriveCourse(level, 120, timed: false);
+        var driver = run.DriveCourse(120, timed: false);
 
         var layout = CourseLayout.Of(StuntCourses.All[level]);
         var reached = layout.Obstacles.Where(o => o.Piece.Kind is PieceKind.Hammers or PieceKind.ClutchRing)
-            .Where(o => layout.Line.Take(driver.Reached).Any(l => System.Numerics.Vector3.Distance(l.Position, o.Start.Position) < 2f))
+            .Where(o => layout.Line.Take(driver.LineIndex).Any(l => System.Numerics.Vector3.Distance(l.Position, o.Start.Position) < 2f))
             .Select(o => o.Piece.Kind + "_" + o.Index).ToList();
-        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, line {driver.Reached}, reached {string.Join(", ", reached)}, struck by {string.Join(", ", hits.Rows)}");
+        output.WriteLine($"level {level}: failed {StuntRun.Manager.IsFailed}, line {driver.LineIndex}, reached {string.Join(", ", reached)}, struck by {string.Join(", ", hits.Rows)}");
         Assert.NotEmpty(reached);
         Assert.All(reached, row => Assert.Contains(row, hits.Rows));
     }
@@ -76,13 +76,13 @@ public sealed class CourseDrivingTests(ITestOutputHelper output)
     void Drive(int level, float? fixedStep)
     {
         using var run = Started(level, fixedStep);
-        var driver = run.DriveCourse(level);
+        var driver = run.DriveCourse();
 
         var car = StuntRun.Car.Transform.Position;
         output.WriteLine($"level {level}: completed {StuntRun.Manager.IsCompleted}, failed {StuntRun.Manager.IsFailed}, " +
-                         $"line {driver.Reached}, car at {car}, clock {StuntRun.Clock.minuteTxt?.Text}:{StuntRun.Clock.secondTxt?.Text}");
-        Assert.False(StuntRun.Manager.IsFailed, $"the car fell off at line point {driver.Reached}, {car}, waiting for {driver.NextGate?.What}");
-        Assert.True(StuntRun.Manager.IsCompleted, $"the car did not reach the finish: stopped at line point {driver.Reached}, {car}, waiting for {driver.NextGate?.What}");
+                         $"line {driver.LineIndex}, car at {car}, clock {StuntRun.Clock.minuteTxt?.Text}:{StuntRun.Clock.secondTxt?.Text}");
+        Assert.False(StuntRun.Manager.IsFailed, $"the car fell off at line point {driver.LineIndex}, {car}, waiting for {driver.WaitingFor}");
+        Assert.True(StuntRun.Manager.IsCompleted, $"the car did not reach the finish: stopped at line point {driver.LineIndex}, {car}, waiting for {driver.WaitingFor}");
         Assert.True(Prefs.HasKey("StuntsLevel" + level));
     }
 }

@@ -46,16 +46,16 @@ public sealed class StuntRun(int level, Action<PrefsStore>? prefs = null, float 
     }
 
     /// <summary>
-    /// Drives the level's course along its centre line until it is won or lost, or the time runs out: waiting for
-    /// each moving obstacle, or with <paramref name="timed"/> false, straight on regardless.
+    /// Has the autopilot drive the course along its line to the finish until it is won or lost, or the time runs out:
+    /// waiting for each moving obstacle, or with <paramref name="timed"/> false, straight on regardless.
     /// </summary>
-    public CourseDriver DriveCourse(int level, double seconds = 150, bool timed = true)
+    public Autopilot DriveCourse(double seconds = 150, bool timed = true)
     {
-        var layout = CourseLayout.Of(StuntCourses.All[level]);
-        var driver = Car.AddComponent<CourseDriver>();
-        var game = Game;
-        driver.Follow(layout.Line, timed ? ObstacleGate.Of(layout, name => game.Find(name), () => Time.SinceStart) : null);
+        var course = Manager.Course!;
+        var pilot = Car.GetComponent<Autopilot>() ?? Car.AddComponent<Autopilot>();
+        pilot.Timeout = (float)seconds;
+        pilot.DriveLine(course.GetComponent<DrivingLine>()!, course.GetComponentInChildren<FinishPoint_Parkour>()!.Transform.Position, timed);
         Game.Until(seconds, () => Manager.IsCompleted || Manager.IsFailed);
-        return driver;
+        return pilot;
     }
 }
