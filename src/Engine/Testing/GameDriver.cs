@@ -15,6 +15,7 @@ public sealed class GameDriver : IDisposable
     readonly bool ownsEverythingInFolder;
     readonly bool buildScenesOnThreads;
     readonly IRenderer? window;
+    readonly Dictionary<string, GameObject> lastFound = new(StringComparer.Ordinal);
     // One book for every game this driver starts, so a line written before a restart is still there after it.
     readonly LogBook log = new();
 
@@ -159,12 +160,25 @@ public sealed class GameDriver : IDisposable
     /// click calls the operation of that name; failing that, the first that carries a component of that class (a
     /// zone or a pickup, which nothing else names).
     /// </summary>
-    public GameObject? Find(string name) =>
-        Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
-        ?? HiddenByItself(Runtime.Scenes.ActiveScene, name) ?? HiddenByItself(Runtime.Scenes.Persistent, name)
-        ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
-        ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault()
-        ?? Bearers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Bearers(name).FirstOrDefault();
+    public GameObject? Find(string name)
+    {
+        var found = Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.Persistent.Find(name)
+            ?? HiddenByItself(Runtime.Scenes.ActiveScene, name) ?? HiddenByItself(Runtime.Scenes.Persistent, name)
+            ?? Runtime.Scenes.ActiveScene.Find(name, includeInactive: true) ?? Runtime.Scenes.Persistent.Find(name, includeInactive: true)
+            ?? Carriers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Carriers(name).FirstOrDefault()
+            ?? Bearers(name).FirstOrDefault(go => go.ActiveInHierarchy) ?? Bearers(name).FirstOrDefault();
+        if (found is not null) lastFound[name] = found;
+        return found;
+    }
+
+    /// <summary>
+    /// The object a step last found by that name while it is still in a live scene, else <see cref="Find"/>: a
+    /// pickup that has just hidden itself is still the one its name meant, not the next of that name still showing.
+    /// </summary>
+    public GameObject? FindAgain(string name) =>
+        lastFound.TryGetValue(name, out var go) && !go.IsDestroyed && (go.Scene == Runtime.Scenes.ActiveScene || go.Scene == Runtime.Scenes.Persistent)
+            ? go
+            : Find(name);
 
     static GameObject? HiddenByItself(Scene scene, string name) =>
         scene.AllObjects().FirstOrDefault(go => go.Name == name && !go.ActiveSelf && go.Transform.Parent is not { GameObject.ActiveInHierarchy: false });

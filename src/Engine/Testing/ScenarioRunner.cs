@@ -159,7 +159,8 @@ public sealed class ScenarioRunner(GameDriver driver)
                 var name = Arg(w, 1);
                 return () =>
                 {
-                    var go = Driver.Find(name);
+                    // "Gone now" means the object the name last meant, though others of that name still show.
+                    var go = kind == "inactive" ? Driver.FindAgain(name) : Driver.Find(name);
                     if (go is null) return StepOutcome.Fail($"{name} {kind}", "no such object");
                     return go.ActiveSelf == (kind == "active") ? StepOutcome.Pass : StepOutcome.Fail(kind, go.ActiveSelf ? "active" : "inactive");
                 };
