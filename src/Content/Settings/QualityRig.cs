@@ -19,10 +19,13 @@ public static class QualityRig
         var level = MenuLook.Caption(canvas.Transform, "QualityDetector", "", new Vector2(12, -40), new Vector2(220, 26), 18f,
             Palette.Text, new Vector2(0, 1), TextAlign.Left);
         level.GameObject.AddComponent<QualityDetector>().QualityLevel = level;
-        // Its labels keep count, but with the canvas off nothing of it is drawn on the player's screen.
+        // Shown when adaptive quality starts, so its labels keep count; with its canvas off nothing of it is drawn on
+        // the player's screen.
         canvas.Enabled = false;
+        canvas.GameObject.SetActive(false);
 
-        // The adapting is logged, but its overlay is not the player's to see: it is left out of the debugger's place.
-        return new GameObject(nameof(AdaptiveQuality), scene).AddComponent<AdaptiveQuality>();
+        var quality = new GameObject(nameof(AdaptiveQuality), scene).AddComponent<AdaptiveQuality>();
+        quality.Debugger = canvas.GameObject;
+        return quality;
     }
 }

@@ -14,8 +14,8 @@ public sealed class QualityRigTests
         Assert.Equal(0, QualitySettings.GetQualityLevel());
         // Logged, but no debug text on the player's screen.
         Assert.True(quality.ShowDebugLog);
-        Assert.Null(quality.Debugger);
-        Assert.False(game.Find("QualityDebugger")!.GetComponent<Canvas>()!.Enabled);
+        Assert.True(quality.Debugger!.ActiveSelf);
+        Assert.False(quality.Debugger.GetComponent<Canvas>()!.Enabled);
 
         // The headless frames come at 60 a second, so each check climbs one level.
         Assert.True(game.Until(6, () => QualitySettings.GetQualityLevel() == 1));
