@@ -13,10 +13,11 @@ internal sealed class PlaceLayout(RoadGrid grid, CityEdges edges)
 
     static readonly Stretch Spawn = new(true, 3, 2);
 
+    // The first stands on the road out of the start, so the first camera a driver meets is the first by name too.
     static readonly Stretch[] Cameras =
     [
-        new(true, 0, 4), new(true, 9, 3), new(false, 0, 6), new(false, 9, 2),
-        new(true, 3, 7), new(true, 6, 0), new(false, 3, 8), new(false, 6, 1),
+        new(true, 3, 7), new(true, 9, 3), new(false, 0, 6), new(false, 9, 2),
+        new(true, 0, 4), new(true, 6, 0), new(false, 3, 8), new(false, 6, 1),
     ];
 
     static readonly (PlaceKind Kind, Stretch At)[] Zones =

@@ -12,7 +12,7 @@ public static class FreeRoamStreets
 {
     /// <summary>Required km/h and reward of each speed camera by index; the easiest stands on the road out of the start.</summary>
     public static readonly (int MaxSpeed, int Reward)[] SpeedCameras =
-        [(90, 250), (110, 400), (120, 500), (130, 750), (60, 100), (100, 300), (70, 150), (80, 200)];
+        [(60, 100), (110, 400), (120, 500), (130, 750), (90, 250), (100, 300), (70, 150), (80, 200)];
 
     static readonly Color CameraColour = Color.Rgb(250, 204, 21);
     static readonly Color ParkingColour = Color.Rgb(64, 153, 255);

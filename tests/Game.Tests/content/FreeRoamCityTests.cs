@@ -65,7 +65,7 @@ public sealed class FreeRoamCityTests
         using var game = Play.InCity();
         Quiet(game);
         game.Click("EngineStart_Btn");
-        var camera = game.Find("SpeedCamera_4")!.GetComponent<SpeedCameraTrigger>()!;
+        var camera = game.Find("SpeedCamera_0")!.GetComponent<SpeedCameraTrigger>()!;
         Assert.Equal((60, 100), (camera.MaxSpeed, camera.reward));
         Car.AddComponent<Autopilot>().DriveTo(camera.Transform.Position + new Vector3(0, 0, 30), camera.MaxSpeed + 30);
         Assert.True(game.Until(40, () => Prefs.GetInt("TotalCash") == camera.reward), $"cash {Prefs.GetInt("TotalCash")}, car at {Car.Transform.Position}");
