@@ -39,7 +39,7 @@ public static class SettingsScreen
         (settings.arrows_img, settings.arrows_imgAnim) = Control(controls, nameof(Settings_Handler.SetArrowControls), "ARROWS", ControlIcons.Arrows, -180, settings.SetArrowControls);
         (settings.steering_img, settings.steering_imgAnim) = Control(controls, nameof(Settings_Handler.SetSteeringControls), "STEERING", ControlIcons.Wheel, 0, settings.SetSteeringControls);
         (settings.tilt_img, settings.tilt_imgAnim) = Control(controls, nameof(Settings_Handler.SetTiltControls), "TILT", ControlIcons.Tilt, 180, settings.SetTiltControls);
-        Note(settings.tilt_img, "BY MOUSE");
+        Unavailable(settings.tilt_img, "NO TILT SENSOR");
         settings.OnScreenControls_Text = Cycle(controls, nameof(Settings_Handler.SetOnScreenControls), "ON-SCREEN CONTROLS", "Auto", 0, settings.SetOnScreenControls, y: 186);
 
         var keys = screen.GameObject.AddComponent<Controls_Handler>();
@@ -109,11 +109,13 @@ public static class SettingsScreen
         return (image, holder);
     }
 
-    // A desktop has no tilt sensor: the choice says what stands in for it.
-    static void Note(Image? icon, string how)
+    // A choice this machine cannot use stays on the screen, greyed, saying why, and takes no clicks.
+    static void Unavailable(Image? icon, string why)
     {
         if (icon?.Transform.Parent?.Parent?.GameObject.GetComponent<Button>() is not { } button) return;
-        var caption = MenuLook.Caption(button.Transform, button.Name + "Why", how, new Vector2(0, 3), new Vector2(144, 20), 12f, Palette.Muted, new Vector2(0.5f, 0), bold: true);
+        button.Interactable = false;
+        icon.Alpha = 0.35f;
+        var caption = MenuLook.Caption(button.Transform, button.Name + "Why", why, new Vector2(0, 6), new Vector2(144, 22), 13f, Palette.Muted, new Vector2(0.5f, 0), bold: true);
         caption.RaycastTarget = false;
     }
 

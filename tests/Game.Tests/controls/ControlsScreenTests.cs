@@ -66,15 +66,14 @@ public sealed class ControlsScreenTests
     }
 
     [Fact]
-    public void Tilt_can_be_chosen_and_says_the_mouse_stands_in_for_the_sensor()
+    public void Tilt_is_shown_as_unavailable_and_cannot_be_chosen()
     {
         using var game = Open();
+        var tilt = game.Find("SetTiltControls")!.GetComponent<Button>()!;
+        Assert.False(tilt.Interactable);
+        Assert.Equal("NO TILT SENSOR", game.Find("SetTiltControlsWhy")!.GetComponent<TextLabel>()!.Text);
+        Assert.False(UiSystem.IsClickable(tilt.GameObject));
         Assert.NotEqual(ControllerType.Tilt, VehicleSettings.ControllerType);
-        Assert.Equal("BY MOUSE", game.Find("SetTiltControlsWhy")!.GetComponent<TextLabel>()!.Text);
-
-        game.Click("SetTiltControls");
-        Assert.Equal(ControllerType.Tilt, VehicleSettings.ControllerType);
-        Assert.Equal((1, 0, 0), (game.Prefs.GetInt("Tilt"), game.Prefs.GetInt("Arrows"), game.Prefs.GetInt("Steering")));
     }
 
     [Fact]
