@@ -26,6 +26,9 @@ public sealed class SceneDirector
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Whether a load of that scene is under way, at once or in the background.</summary>
+    public bool IsLoading(string name) => pendingImmediate == name || loads.Exists(l => l.SceneName == name);
+
     /// <summary>Swaps to the scene at the end of this frame.</summary>
     public void Load(string name)
     {

@@ -175,12 +175,14 @@ public sealed class ScenarioRunner(GameDriver driver)
                     return actual == wanted ? StepOutcome.Pass : StepOutcome.Fail($"\"{wanted}\"", actual is null ? "no text" : $"\"{actual}\"");
                 };
             case "scene":
-                // A scene counts as reached once its components have started, so the next step sees what they did.
+                // A scene counts as reached once its components have started, so the next step sees what they did;
+                // one being loaded again (a level restarted) is reached when its new copy has.
                 var scene = Scene(Arg(w, 1));
                 return () =>
                 {
                     var active = Driver.Runtime.Scenes.ActiveScene;
                     if (active.Name != scene) return StepOutcome.Fail(scene, active.Name);
+                    if (Driver.Runtime.Scenes.IsLoading(scene)) return StepOutcome.Fail(scene + " started", "being loaded again");
                     return Driver.Runtime.Clock.FrameCount > active.LiveFrame ? StepOutcome.Pass : StepOutcome.Fail(scene + " started", "not yet started");
                 };
             case "timescale":
