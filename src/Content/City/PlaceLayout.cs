@@ -82,11 +82,13 @@ internal sealed class PlaceLayout(RoadGrid grid, CityEdges edges)
         var size = new Vector3(2.4f, 2.2f, 2.4f);
         var next = 0;
         for (var k = 0; k < CityPlaces.CashCount; k++) InLane(PlaceKind.Cash, k, free[next++], random, size);
+        // The diamonds in the street come first, the two hard to reach (over the highest jump, on the promenade) last.
+        var street = CityPlaces.DiamondCount - 2;
+        for (var k = 0; k < street; k++) InLane(PlaceKind.Diamond, k, free[next++], random, size);
         var high = ramps.OrderByDescending(r => r.Height).First();
         var landing = high.Foot + Heading.Forward(high.Yaw) * (high.Length + 9f) + new Vector3(0f, 2.4f, 0f);
-        places.Add(new Place(PlaceKind.Diamond, 0, landing, high.Yaw, size));
-        places.Add(new Place(PlaceKind.Diamond, 1, new Vector3(-120f, CityMetrics.KerbHeight, edges.Promenade.Centre.Y), 90f, size));
-        for (var k = 2; k < CityPlaces.DiamondCount; k++) InLane(PlaceKind.Diamond, k, free[next++], random, size);
+        places.Add(new Place(PlaceKind.Diamond, street, landing, high.Yaw, size));
+        places.Add(new Place(PlaceKind.Diamond, street + 1, new Vector3(-120f, CityMetrics.KerbHeight, edges.Promenade.Centre.Y), 90f, size));
     }
 
     void InLane(PlaceKind kind, int index, Stretch at, Random random, Vector3 size)
