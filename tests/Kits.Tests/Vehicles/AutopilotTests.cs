@@ -174,6 +174,7 @@ public sealed class AutopilotTests
             var place = new GameObject("Place", s);
             place.Transform.Position = new Vector3(0f, 0f, 0f);
             new GameObject("Bay", place.Transform).Transform.Position = new Vector3(0f, 0f, 40f);
+            _ = new GameObject("Start", place.Transform);
             var way = place.AddComponent<WayIn>();
             way.Steps = [new(new Vector3(16f, 0f, 10f)), new(new Vector3(16f, 0f, 30f)), new(new Vector3(2f, 0f, 50f)), new(new Vector3(0f, 0f, 40f), Reverse: true)];
         });
@@ -182,7 +183,7 @@ public sealed class AutopilotTests
     }
 
     [Fact]
-    public void From_a_places_start_the_drive_to_step_takes_its_way_in_round_the_wall_and_backs_into_the_bay()
+    public void From_a_places_start_the_drive_to_step_takes_its_way_in_round_the_wall_and_backs_into_the_bay_and_out_again()
     {
         using var game = new GameDriver(WalledBay);
         var result = new ScenarioRunner(game).Run(["wait 1", "drive to Bay at 40"]);
@@ -193,6 +194,12 @@ public sealed class AutopilotTests
         Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, new Vector3(0f, 0f, 40f)) < 1f, $"the car stopped at {car.Transform.Position}");
         // Backed in: the nose points away from the wall.
         Assert.True(car.Transform.Forward.Z > 0.7f, $"the car faces {car.Transform.Forward}");
+
+        // And out the same way, forwards where it backed in: round the wall again to the start.
+        result = new ScenarioRunner(game).Run(["drive to Start at 40"]);
+        Assert.True(result.Passed, result.Report);
+        Assert.Equal(4, car.GetComponent<Autopilot>()!.RouteStepIndex);
+        Assert.True(Vector3.Distance(car.Transform.Position with { Y = 0f }, Vector3.Zero) < 1f, $"the car stopped at {car.Transform.Position}");
     }
 
     [Fact]
