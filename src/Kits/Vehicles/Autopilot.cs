@@ -140,8 +140,8 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// Sets off along <paramref name="path"/> at the speeds it asks for, as far as its point nearest to
-    /// <paramref name="goal"/>, stopping short of each gate until it is safe (or, with <paramref name="waitAtGates"/>
+    /// Sets off along <paramref name="path"/> from its point nearest the car at the speeds it asks for, as far as its
+    /// point nearest to <paramref name="goal"/>, stopping short of each gate until it is safe (or, with <paramref name="waitAtGates"/>
     /// off, keeping the pace through them).
     /// </summary>
     public void DriveLine(DrivingLine path, Vector3 goal, bool waitAtGates = true)
@@ -156,14 +156,12 @@ public sealed class Autopilot : Behaviour
         line = [.. path.Points.Select(p => p with { Position = path.Transform.TransformPoint(p.Position) })];
         gates = waitAtGates ? [.. path.Gates.Select(g => (path.Transform.TransformPoint(g.Hold), g))] : [];
         gate = 0;
-        nearest = 0;
-        goalIndex = 0;
-        for (var i = 1; i < line.Count; i++)
-            if (Flat(line[i].Position - goal).Length() < Flat(line[goalIndex].Position - goal).Length()) goalIndex = i;
+        nearest = Nearest(line, car.Transform.Position);
+        goalIndex = Nearest(line, goal);
         target = line[goalIndex].Position;
         elapsed = 0f;
         var metres = 0f;
-        for (var i = 1; i <= goalIndex; i++) metres += Vector3.Distance(line[i - 1].Position, line[i].Position);
+        for (var i = nearest + 1; i <= goalIndex; i++) metres += Vector3.Distance(line[i - 1].Position, line[i].Position);
         // Obstacles may hold the car up at each gate for a few seconds.
         limit = Timeout ?? 60f + 2.5f * metres / 8f;
         Result = AutopilotResult.Driving;
@@ -399,6 +397,15 @@ public sealed class Autopilot : Behaviour
         c.Handbrake = holding && speed < 0.5f;
         c.Throttle = MathF.Max(pedal, 0f);
         c.Brake = speed > 1f ? MathF.Max(-pedal, 0f) : 0f;
+    }
+
+    // In space, not on the ground plane: a course may pass over itself.
+    static int Nearest(List<LinePace> points, Vector3 to)
+    {
+        var at = 0;
+        for (var i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(points[i].Position, to) < Vector3.DistanceSquared(points[at].Position, to)) at = i;
+        return at;
     }
 
     // Metres along the line from the car to a point on it: by line points when far, exactly when near.
