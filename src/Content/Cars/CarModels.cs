@@ -56,10 +56,11 @@ public static class CarModels
 
         var t = root.Transform;
         Solid.Add(t, "Body", shape.Body, paint, Vector3.Zero).AddComponent<CarShine>();
-        Solid.Add(t, "Glass", shape.Glass, glass, Vector3.Zero);
         Renderer(Solid.Add(t, "Trim", shape.Trim, matte, Vector3.Zero)).Materials = [matte, gloss];
-        Solid.Add(t, "Headlights", shape.HeadLamps, Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero);
-        Solid.Add(t, "TailLights", shape.TailLamps, Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero);
+        // The windows and lamps lie on the body's skin, which casts their shadow already.
+        OnSkin(Solid.Add(t, "Glass", shape.Glass, glass, Vector3.Zero));
+        OnSkin(Solid.Add(t, "Headlights", shape.HeadLamps, Lamp(name + " headlights", Color.Rgb(255, 250, 236), Color.Rgb(255, 244, 214)), Vector3.Zero));
+        OnSkin(Solid.Add(t, "TailLights", shape.TailLamps, Lamp(name + " tail lights", Color.Rgb(220, 24, 30), Color.Rgb(200, 14, 20)), Vector3.Zero));
 
         var wheels = new GameObject("Wheels", t);
         var wheelScale = design.WheelRadius / WheelMeshes.TemplateRadius;
@@ -91,7 +92,7 @@ public static class CarModels
             foreach (var (group, lenses) in new[] { ("Indicator_Right", shape.Indicators[0]), ("Indicator_Left", shape.Indicators[1]) })
             {
                 var g = new GameObject(group, t);
-                for (var i = 0; i < lenses.Length; i++) Hidden(g.Transform, IndicatorLampNames[i], lenses[i], [amber]);
+                for (var i = 0; i < lenses.Length; i++) OnSkin(Hidden(g.Transform, IndicatorLampNames[i], lenses[i], [amber]));
                 g.SetActive(false);
             }
         }
@@ -105,16 +106,9 @@ public static class CarModels
     static Geometry Make(CarDesign design, bool withIndicators)
     {
         var plan = BodyPlan.For(design);
-        var parts = new CarParts(plan);
-        CarBody.Add(parts);
-        var frontIndicator = CarFront.Add(parts);
-        var rearIndicator = CarRear.Add(parts);
-        CarSides.Add(parts);
-        CarTop.Add(parts);
-        Mesh[][] indicators = withIndicators
-            ? [CarIndicators.Add(parts, frontIndicator, rearIndicator, 1f), CarIndicators.Add(parts, frontIndicator, rearIndicator, -1f)]
-            : [];
-        var name = design.Name;
+        var near = Shell.Build(plan, 1f, withIndicators);
+        var far = Shell.Build(plan, CarParts.CoarseDetail, withIndicators);
+        (near.Body.Lod, near.Glass.Lod, near.Trim.Lod, near.HeadLamps.Lod, near.TailLamps.Lod) = (far.Body, far.Glass, far.Trim, far.HeadLamps, far.TailLamps);
         // Wheel models are scaled so the shop's template-sized wheels fit them; the factory wheel is made to match.
         var wheelScale = design.WheelRadius / WheelMeshes.TemplateRadius;
         var wheel = WheelMeshes.CarWheel(design.Shape.Rim, WheelMeshes.TemplateRadius, design.WheelWidth / wheelScale);
@@ -122,30 +116,57 @@ public static class CarModels
         if ((design.Shape.Extras & CarExtras.SpareWheel) != 0)
         {
             var radius = design.WheelRadius * 0.92f;
-            spare = (WheelMeshes.CarWheel(design.Shape.Rim, radius, design.WheelWidth * 0.9f), CarRear.SpareWheelSpot(parts, radius));
+            spare = (WheelMeshes.CarWheel(design.Shape.Rim, radius, design.WheelWidth * 0.9f), CarRear.SpareWheelSpot(near.Parts, radius));
         }
+        foreach (var mesh in new[] { near.Body, near.Glass, near.Trim, near.HeadLamps, near.TailLamps, wheel, spare?.Item1 })
+            if (mesh is not null) mesh.PieceSize = LodSize(design);
         return new Geometry(
-            parts.Paint.Build(name + " body"),
-            parts.Glass.Build(name + " glass"),
-            parts.BuildTrim(name + " trim"),
-            parts.HeadLamps.Build(name + " headlights"),
-            parts.TailLamps.Build(name + " tail lights"),
+            near.Body, near.Glass, near.Trim, near.HeadLamps, near.TailLamps,
             wheel,
             spare,
             design.OffersSpoilers ? [.. Enumerable.Range(0, CarSpoilers.Count).Select(i => CarSpoilers.Build(plan, i))] : [],
-            design.OffersScoops ? [.. Enumerable.Range(0, CarScoops.Count).Select(i => CarScoops.Build(parts, i))] : [],
-            indicators,
+            design.OffersScoops ? [.. Enumerable.Range(0, CarScoops.Count).Select(i => CarScoops.Build(near.Parts, i))] : [],
+            near.Indicators,
             CarIcon.Draw(plan));
     }
 
+    /// <summary>The body with its glass, trim and lamps at one detail, and the indicator lenses when asked for.</summary>
+    sealed record Shell(CarParts Parts, Mesh Body, Mesh Glass, Mesh Trim, Mesh HeadLamps, Mesh TailLamps, Mesh[][] Indicators)
+    {
+        public static Shell Build(BodyPlan plan, float detail, bool withIndicators)
+        {
+            var parts = new CarParts(plan, detail);
+            CarBody.Add(parts);
+            var frontIndicator = CarFront.Add(parts);
+            var rearIndicator = CarRear.Add(parts);
+            CarSides.Add(parts);
+            CarTop.Add(parts);
+            Mesh[][] indicators = withIndicators
+                ? [CarIndicators.Add(parts, frontIndicator, rearIndicator, 1f), CarIndicators.Add(parts, frontIndicator, rearIndicator, -1f)]
+                : [];
+            string Name(string part) => $"{plan.Design.Name} {part}{(detail < 1f ? " (far)" : "")}";
+            return new Shell(parts, parts.Paint.Build(Name("body")), parts.Glass.Build(Name("glass")), parts.BuildTrim(Name("trim")),
+                parts.HeadLamps.Build(Name("headlights")), parts.TailLamps.Build(Name("tail lights")), indicators);
+        }
+    }
+
+    /// <summary>
+    /// Half the car's diagonal. Every part of it, down to a lamp or a wheel, turns to its coarse copy when the whole
+    /// car looks small (<see cref="Mesh.PieceSize"/>), not when the part does, so a near car never shows coarse wheels.
+    /// </summary>
+    public static float LodSize(CarDesign design) => new Vector3(design.Length, design.Width, design.Height).Length() / 2f;
+
     static MeshRenderer Renderer(GameObject go) => go.GetComponent<MeshRenderer>()!;
 
-    static void Hidden(Transform parent, string name, Mesh mesh, Material[] materials)
+    static GameObject Hidden(Transform parent, string name, Mesh mesh, Material[] materials)
     {
         var go = Solid.Add(parent, name, mesh, materials[0], Vector3.Zero);
         Renderer(go).Materials = materials;
         go.SetActive(false);
+        return go;
     }
+
+    static void OnSkin(GameObject go) => Renderer(go).CastShadows = false;
 
     static Material Lamp(string name, Color color, Color glow) => new(name, color) { EmissionColor = glow, Smoothness = 0.9f };
 }

@@ -18,7 +18,7 @@ public sealed class MirrorWinding : Behaviour
                 renderer.Mesh = twins.GetValue(mesh, Rewound);
     }
 
-    /// <summary>The same mesh with every triangle's winding reversed, submesh by submesh.</summary>
+    /// <summary>The same mesh with every triangle's winding reversed, submesh by submesh, and its coarse copy too.</summary>
     public static Mesh Rewound(Mesh mesh)
     {
         var twin = new Mesh(mesh.Name + " mirrored")
@@ -27,6 +27,8 @@ public sealed class MirrorWinding : Behaviour
             Normals = [.. mesh.Normals],
             Uvs = [.. mesh.Uvs],
             Colors = mesh.Colors is { } colors ? [.. colors] : null,
+            Lod = mesh.Lod is { } lod ? Rewound(lod) : null,
+            PieceSize = mesh.PieceSize,
         };
         var indices = mesh.Indices;
         twin.SetSubMeshes([.. mesh.SubMeshes.Select(s =>

@@ -47,9 +47,10 @@ public static class RimFaces
                 Steel(metal, dark, radius, hub, face, k);
                 break;
         }
-        // Hub, centre cap and wheel nuts.
+        // Hub, centre cap and wheel nuts; a coarse copy has no nuts, as it is drawn where they would not show.
         metal.Cylinder(new Vector3(0, face - 0.01f * k, 0), hub, 0.035f * k, Color.White, 20);
         metal.Cylinder(new Vector3(0, face + 0.01f * k, 0), hub * 0.55f, 0.012f * k, new Color(0.8f, 0.8f, 0.82f), 16);
+        if (metal.Detail < 1f) return;
         for (var i = 0; i < 5; i++)
         {
             var p = Polar(hub * 0.7f, MathF.Tau * (i + 0.5f) / 5f);

@@ -26,15 +26,18 @@ public static class WheelMeshes
     /// <summary>How many times the tire textures repeat round a tire.</summary>
     public const int TireTextureRepeats = 3;
 
-    /// <summary>A tire mapped for the tire textures: u goes round, v across the section (<see cref="TireV"/>).</summary>
-    public static Mesh Tire(float radius, float width, float bore, string name)
+    /// <summary>
+    /// A tire mapped for the tire textures: u goes round, v across the section (<see cref="TireV"/>). Like every
+    /// wheel here it has a coarse copy at a car's <see cref="CarParts.CoarseDetail"/>.
+    /// </summary>
+    public static Mesh Tire(float radius, float width, float bore, string name) => MeshBuilder.WithLod(detail =>
     {
-        var mb = new MeshBuilder { Smooth = true, Transform = AxleToX };
+        var mb = new MeshBuilder { Smooth = true, Transform = AxleToX, Detail = detail };
         var profile = AddTire(mb, radius, width, bore, Color.White);
         var mesh = mb.Build(name);
         MapSection(mesh, profile);
         return mesh;
-    }
+    }, CarParts.CoarseDetail);
 
     /// <summary>The lathe spreads v by length along the section; move every point to its place in <see cref="TireV"/>.</summary>
     static void MapSection(Mesh mesh, List<Vector2> profile)
@@ -54,26 +57,26 @@ public static class WheelMeshes
     }
 
     /// <summary>A rim in two submeshes: the metal, then the dark hub well behind the spokes.</summary>
-    public static Mesh Rim(int style, float radius, float width, string name)
+    public static Mesh Rim(int style, float radius, float width, string name) => MeshBuilder.WithLod(detail =>
     {
-        var (metal, dark) = RimParts(style, radius, width);
+        var (metal, dark) = RimParts(style, radius, width, detail);
         return Combine(name, metal, dark);
-    }
+    }, CarParts.CoarseDetail);
 
     /// <summary>A car's factory wheel in three submeshes: tyre, rim, dark hub well.</summary>
-    public static Mesh CarWheel(int style, float radius, float width)
+    public static Mesh CarWheel(int style, float radius, float width) => MeshBuilder.WithLod(detail =>
     {
-        var tire = new MeshBuilder { Smooth = true, Transform = AxleToX };
+        var tire = new MeshBuilder { Smooth = true, Transform = AxleToX, Detail = detail };
         var rimRadius = radius * RimShare;
         AddTire(tire, radius, width, rimRadius, Color.White);
-        var (metal, dark) = RimParts(style, rimRadius, width - 0.03f);
+        var (metal, dark) = RimParts(style, rimRadius, width - 0.03f, detail);
         return Combine($"wheel {style} {radius:0.00}", tire, metal, dark);
-    }
+    }, CarParts.CoarseDetail);
 
-    static (MeshBuilder Metal, MeshBuilder Dark) RimParts(int style, float radius, float width)
+    static (MeshBuilder Metal, MeshBuilder Dark) RimParts(int style, float radius, float width, float detail)
     {
-        var metal = new MeshBuilder { Transform = AxleToX };
-        var dark = new MeshBuilder { Transform = AxleToX };
+        var metal = new MeshBuilder { Transform = AxleToX, Detail = detail };
+        var dark = new MeshBuilder { Transform = AxleToX, Detail = detail };
         AddRim(metal, dark, style, radius, width);
         return (metal, dark);
     }

@@ -28,11 +28,18 @@ public static class WheelTemplates
     static readonly Lazy<Mesh[]> tires = new(() =>
     {
         var rim = WheelMeshes.TemplateRadius * WheelMeshes.RimShare;
-        return [.. TireWidths.Select((w, i) => WheelMeshes.Tire(WheelMeshes.TemplateRadius, w, rim * BoreShares[i], $"tire width {i}"))];
+        return [.. TireWidths.Select((w, i) => OnCar(WheelMeshes.Tire(WheelMeshes.TemplateRadius, w, rim * BoreShares[i], $"tire width {i}")))];
     });
 
     static readonly Lazy<Mesh[]> rims = new(() =>
-        [.. Enumerable.Range(0, RimFaces.Count).Select(i => WheelMeshes.Rim(i, WheelMeshes.TemplateRadius * WheelMeshes.RimShare, RimWidth, $"rim {i}"))]);
+        [.. Enumerable.Range(0, RimFaces.Count).Select(i => OnCar(WheelMeshes.Rim(i, WheelMeshes.TemplateRadius * WheelMeshes.RimShare, RimWidth, $"rim {i}")))]);
+
+    /// <summary>A wheel fits any car, so it turns coarse with the smallest.</summary>
+    static Mesh OnCar(Mesh mesh)
+    {
+        mesh.PieceSize = CarDesigns.All.Min(CarModels.LodSize);
+        return mesh;
+    }
 
     static readonly Material Metal = new("wheel rims", Color.Rgb(200, 204, 210)) { Smoothness = 0.85f };
 

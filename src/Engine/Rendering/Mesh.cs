@@ -45,16 +45,17 @@ public sealed class Mesh
 
     /// <summary>
     /// A coarser copy with the same submeshes, drawn instead when the object covers fewer than
-    /// <see cref="LodPixels"/> pixels on screen (each side of its centre).
+    /// <see cref="LodPixels"/> pixels on screen (each side of its centre), and always into the shadow map: it must
+    /// keep the model's outline.
     /// </summary>
     public Mesh? Lod { get; set; }
 
     public const float LodPixels = 48f;
 
     /// <summary>
-    /// For a mesh merged from many small models: the largest one's size (half its diagonal). Its coarse copy is then
-    /// chosen by how large those models look from the nearest point of the mesh's bounds, not by the whole mesh.
-    /// 0 for a mesh that is one model.
+    /// For a mesh merged from many small models: the largest one's size (half its diagonal); for a part of a larger
+    /// model (a car's wheel), that model's size. Its coarse copy is then chosen by how large those models look from
+    /// the nearest point of the mesh's bounds, not by the mesh itself. 0 for a mesh that is one whole model.
     /// </summary>
     public float PieceSize { get; set; }
 

@@ -46,14 +46,23 @@ public sealed class MeshBuilder
     public const float FarDetail = 0.15f;
 
     /// <summary>Builds a model at full detail with a coarse copy of it as the mesh's <see cref="Mesh.Lod"/>.</summary>
-    public static Mesh BuildWithLod(string name, Action<MeshBuilder> parts)
+    public static Mesh BuildWithLod(string name, Action<MeshBuilder> parts) => WithLod(detail =>
     {
-        var full = new MeshBuilder();
-        parts(full);
-        var coarse = new MeshBuilder { Detail = FarDetail };
-        parts(coarse);
-        var mesh = full.Build(name);
-        mesh.Lod = coarse.Build(name + " (far)");
+        var b = new MeshBuilder { Detail = detail };
+        parts(b);
+        return b.Build(name);
+    });
+
+    /// <summary>
+    /// The model <paramref name="build"/> makes at a detail of 1, with the one it makes at
+    /// <paramref name="coarseDetail"/> as its <see cref="Mesh.Lod"/>, for models put together from several builders.
+    /// </summary>
+    public static Mesh WithLod(Func<float, Mesh> build, float coarseDetail = FarDetail)
+    {
+        var mesh = build(1f);
+        var coarse = build(coarseDetail);
+        coarse.Name = mesh.Name + " (far)";
+        mesh.Lod = coarse;
         return mesh;
     }
 
@@ -177,23 +186,29 @@ public sealed class MeshBuilder
         return Lathe(profile, center, color, segments, smoothProfile: true, closed: true);
     }
 
-    /// <summary>A tyre around an axle along X: tread, rounded shoulders, side walls and the bore for the rim.</summary>
+    /// <summary>
+    /// A tyre around an axle along X: tread, rounded shoulders, side walls and the bore for the rim. A coarse copy
+    /// (<see cref="Detail"/> below 1) has square shoulders, as far away they do not show.
+    /// </summary>
     public MeshBuilder Tire(Vector3 center, float radius, float width, float rimRadius, Color color, int sides = 20)
     {
         var w = width / 2f;
-        var c = MathF.Min(width * 0.25f, (radius - rimRadius) * 0.4f);
+        var c = Detail < 1f ? 0f : MathF.Min(width * 0.25f, (radius - rimRadius) * 0.4f);
         var profile = new List<Vector2> { new(rimRadius, -w), new(radius - c, -w) };
-        for (var i = 1; i < 3; i++)
+        if (c > 0f)
         {
-            var a = MathF.PI / 2f * i / 3f;
-            profile.Add(new Vector2(radius - c + c * MathF.Sin(a), -w + c - c * MathF.Cos(a)));
-        }
-        profile.Add(new Vector2(radius, -w + c));
-        profile.Add(new Vector2(radius, w - c));
-        for (var i = 1; i < 3; i++)
-        {
-            var a = MathF.PI / 2f * i / 3f;
-            profile.Add(new Vector2(radius - c + c * MathF.Cos(a), w - c + c * MathF.Sin(a)));
+            for (var i = 1; i < 3; i++)
+            {
+                var a = MathF.PI / 2f * i / 3f;
+                profile.Add(new Vector2(radius - c + c * MathF.Sin(a), -w + c - c * MathF.Cos(a)));
+            }
+            profile.Add(new Vector2(radius, -w + c));
+            profile.Add(new Vector2(radius, w - c));
+            for (var i = 1; i < 3; i++)
+            {
+                var a = MathF.PI / 2f * i / 3f;
+                profile.Add(new Vector2(radius - c + c * MathF.Cos(a), w - c + c * MathF.Sin(a)));
+            }
         }
         profile.Add(new Vector2(radius - c, w));
         profile.Add(new Vector2(rimRadius, w));

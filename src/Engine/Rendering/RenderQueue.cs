@@ -18,7 +18,8 @@ internal sealed class RenderQueue
     readonly bool castersOnly;
     long frame;
 
-    /// <param name="castersOnly">Shadow pass: only renderers that cast shadows, one batch per submesh whatever the material.</param>
+    /// <param name="castersOnly">Shadow pass: only renderers that cast shadows, one batch per submesh whatever the material,
+    /// each mesh's coarse copy where it has one.</param>
     public RenderQueue(bool castersOnly = false) => this.castersOnly = castersOnly;
 
     public IReadOnlyList<DrawBatch> Batches => batches;
@@ -80,9 +81,10 @@ internal sealed class RenderQueue
             if (mesh.Lod is { } lod && lod.SubMeshCount == mesh.SubMeshCount && lod.VertexCount > 0)
             {
                 lod.SeenFrame = frameNumber;
-                var coarse = mesh.PieceSize > 0 && pixelsPerRadian > 0
+                // A shadow shows only the outline, which the coarse copy keeps.
+                var coarse = castersOnly || (mesh.PieceSize > 0 && pixelsPerRadian > 0
                     ? mesh.PieceSize * pixelsPerRadian < Mesh.LodPixels * bounds.DistanceTo(eye)
-                    : pixels < Mesh.LodPixels * distance;
+                    : pixels < Mesh.LodPixels * distance);
                 if (coarse) mesh = lod;
             }
             VisibleRenderers++;

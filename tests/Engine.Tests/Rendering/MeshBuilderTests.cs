@@ -66,6 +66,20 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void A_coarse_tyre_has_square_shoulders_and_keeps_its_size_and_its_bore()
+    {
+        var tyre = MeshBuilder.BuildWithLod("tyre", b => b.Tire(Vector3.Zero, 0.34f, 0.24f, 0.2f, Color.White, sides: 12));
+
+        var lod = tyre.Lod!;
+        // Six sides, each a strip of tread, of each side wall and of the bore, where the hub shows through.
+        Assert.Equal(6 * 4 * 2, lod.TriangleCount);
+        Assert.Contains(lod.Vertices, v => MathF.Abs(new Vector2(v.Y, v.Z).Length() - 0.2f) < 0.001f);
+        Assert.Equal(tyre.Bounds.Size.X, lod.Bounds.Size.X, 0.001f);
+        Assert.Equal(tyre.Bounds.Size.Y, lod.Bounds.Size.Y, 0.05f);
+        Assert.Equal(tyre.Bounds.Size.Z, lod.Bounds.Size.Z, 0.1f);
+    }
+
+    [Fact]
     public void A_mirroring_transform_keeps_faces_outward()
     {
         var mesh = Build("box", transform: Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(5, 0, 0));

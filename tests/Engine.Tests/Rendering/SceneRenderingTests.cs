@@ -118,6 +118,30 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
+    public void The_shadow_pass_draws_coarse_copies_even_up_close()
+    {
+        using var game = new TestGame();
+        var person = MeshBuilder.BuildWithLod("person", b => b.RoundedBox(Vector3.Zero, new Vector3(0.5f, 1.8f, 0.3f), 0.05f, Color.White));
+        var post = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("post");
+        var cloth = new Material("cloth");
+        Camera cam = null!;
+        game.Load("A", s =>
+        {
+            cam = new GameObject("cam", s).AddComponent<Camera>();
+            Renderer(s, "near", person, cloth, new Vector3(0, 0, 4));
+            Renderer(s, "far", person, cloth, new Vector3(0, 0, 60));
+            Renderer(s, "post", post, cloth, new Vector3(1, 0, 4));
+        });
+        var casters = new RenderQueue(castersOnly: true);
+
+        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, PixelsPerRadian(cam));
+
+        Assert.Equal(2, casters.Batches.Single(b => b.Mesh == person.Lod).Count);
+        Assert.DoesNotContain(casters.Batches, b => b.Mesh == person);
+        Assert.Equal(1, casters.Batches.Single(b => b.Mesh == post).Count);
+    }
+
+    [Fact]
     public void A_merged_mesh_goes_coarse_by_how_large_its_pieces_look_from_its_nearest_point()
     {
         using var game = new TestGame();
