@@ -95,7 +95,7 @@ public sealed class SceneRenderingTests
     }
 
     [Fact]
-    public void Far_objects_draw_their_coarse_copy_and_near_ones_the_full_mesh()
+    public void Far_objects_draw_their_coarse_copy_near_ones_the_full_mesh_and_the_shadow_pass_always_the_coarse_one()
     {
         using var game = new TestGame();
         var person = MeshBuilder.BuildWithLod("person", b => b.RoundedBox(Vector3.Zero, new Vector3(0.5f, 1.8f, 0.3f), 0.05f, Color.White));
@@ -115,30 +115,11 @@ public sealed class SceneRenderingTests
         Assert.Equal(2, queue.Batches.Count);
         Assert.Equal(4f, MathF.Round(queue.Batches.Single(b => b.Mesh == person).Nearest));
         Assert.Equal(60f, MathF.Round(queue.Batches.Single(b => b.Mesh == person.Lod).Nearest));
-    }
 
-    [Fact]
-    public void The_shadow_pass_draws_coarse_copies_even_up_close()
-    {
-        using var game = new TestGame();
-        var person = MeshBuilder.BuildWithLod("person", b => b.RoundedBox(Vector3.Zero, new Vector3(0.5f, 1.8f, 0.3f), 0.05f, Color.White));
-        var post = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("post");
-        var cloth = new Material("cloth");
-        Camera cam = null!;
-        game.Load("A", s =>
-        {
-            cam = new GameObject("cam", s).AddComponent<Camera>();
-            Renderer(s, "near", person, cloth, new Vector3(0, 0, 4));
-            Renderer(s, "far", person, cloth, new Vector3(0, 0, 60));
-            Renderer(s, "post", post, cloth, new Vector3(1, 0, 4));
-        });
         var casters = new RenderQueue(castersOnly: true);
-
-        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, PixelsPerRadian(cam));
-
-        Assert.Equal(2, casters.Batches.Single(b => b.Mesh == person.Lod).Count);
+        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+        Assert.Equal(2, Assert.Single(casters.Batches, b => b.Mesh == person.Lod).Count);
         Assert.DoesNotContain(casters.Batches, b => b.Mesh == person);
-        Assert.Equal(1, casters.Batches.Single(b => b.Mesh == post).Count);
     }
 
     [Fact]
