@@ -10,6 +10,6 @@ public sealed class FinishTimeLabel : Behaviour
     protected override void OnEnable()
     {
         if (Label is null || TimeManager.instance is not { } clock) return;
-        Label.Text = "TIME " + (clock.minuteTxt?.Text ?? "00") + ":" + (clock.secondTxt?.Text ?? "00");
+        Label.Text = "TIME " + clock.Reading;
     }
 }

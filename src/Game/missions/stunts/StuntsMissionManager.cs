@@ -156,7 +156,7 @@ public sealed class StuntsMissionManager : MissionManager
         {
             Balances.Credit(PrefsKeys.TotalCash, mission?.MissionCompleteReward_Cash ?? 0);
             Balances.Credit(PrefsKeys.TotalDiamond, mission?.MissionCompleteReward_Diamond ?? 0);
-            Prefs.SetString(PrefsKeys.ForLevel(PrefsKeys.StuntsLevel, level), (clock?.minuteTxt?.Text ?? "00") + ":" + (clock?.secondTxt?.Text ?? "00"));
+            Prefs.SetString(PrefsKeys.ForLevel(PrefsKeys.StuntsLevel, level), clock?.Reading ?? "00:00");
             if (level == Prefs.GetInt(PrefsKeys.TotalUnlockedEvents_Stunts)) Prefs.SetInt(PrefsKeys.TotalUnlockedEvents_Stunts, level + 1);
             Prefs.SetInt(PrefsKeys.ForLevel(PrefsKeys.StarsLevel, level), stars);
         });

@@ -42,6 +42,12 @@ public sealed class TimeManager : Behaviour
 
     public void startTimer() => StartTimer = true;
 
+    /// <summary>
+    /// The time as minutes and seconds in two digits each ("01:07"), read from the counts: in the frame the minute
+    /// rolls over the second label still says "60", and a finish in that frame is a whole minute, not "01:60".
+    /// </summary>
+    public string Reading => TwoDigits(minuteCount) + ":" + TwoDigits(secondCount);
+
     protected override void Update()
     {
         if (!StartTimer) return;

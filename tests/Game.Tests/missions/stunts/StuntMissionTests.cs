@@ -51,6 +51,25 @@ public sealed class StuntMissionTests
     }
 
     [Fact]
+    public void A_finish_in_the_frame_the_minute_rolls_over_is_kept_as_the_whole_minute()
+    {
+        using var run = new StuntRun(0);
+        run.StartEngine();
+        var clock = StuntRun.Clock;
+        // The roll-over frame as the clock leaves it: the second label still reads 60, the counts a whole minute.
+        clock.StartTimer = false;
+        (clock.minuteCount, clock.secondCount) = (1, 0);
+        clock.minuteTxt!.Text = "01";
+        clock.secondTxt!.Text = "60";
+
+        run.DriveThroughFinish(0);
+
+        Assert.True(StuntRun.Manager.IsCompleted);
+        Assert.Equal("01:00", run.Game.Prefs.GetString("StuntsLevel0"));
+        Assert.Equal(2, run.Game.Prefs.GetInt("StarsLevel0"));
+    }
+
+    [Fact]
     public void Winning_shows_the_completion_screen_stops_the_clock_pays_the_rewards_shown_and_unlocks_the_next_level()
     {
         using var run = new StuntRun(2, p => { p.SetInt("TotalCash", 100); p.SetInt("TotalUnlockedEvents_Stunts", 2); p.SetInt("TotalDiamond", 5); });
