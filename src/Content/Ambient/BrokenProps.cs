@@ -20,7 +20,8 @@ internal static class BrokenProps
     static readonly Dictionary<(Vector3, Color), Mesh> meshes = [];
     static readonly Lazy<Mesh> puffMesh = new(() => new MeshBuilder().Sphere(Vector3.Zero, 1f, Color.White, 8, 5).Build("dust puff"));
 
-    public static readonly Prefab Chair = Template("BrokenChair", 0.6f,
+    // Each broken copy carries the name of the prop's field that holds its template.
+    public static readonly Prefab Chair = Template(nameof(BreakableObjects_Chair.breakable_Chair), 0.6f,
     [
         new(new Vector3(0.46f, 0.05f, 0.46f), new Vector3(0f, 0.46f, 0f), Red, 1.5f),
         new(new Vector3(0.46f, 0.46f, 0.04f), new Vector3(0f, 0.72f, -0.21f), Red, 1.2f),
@@ -28,7 +29,7 @@ internal static class BrokenProps
         new(new Vector3(0.4f, 0.44f, 0.04f), new Vector3(0f, 0.22f, -0.18f), Steel, 1f),
     ]);
 
-    public static readonly Prefab BusStop = Template("BrokenBusStop", 1.6f,
+    public static readonly Prefab BusStop = Template(nameof(Breakable_BusStop.breakable_busStop), 1.6f,
     [
         new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(-0.9f, 2.55f, 0f), Steel, 8f),
         new(new Vector3(1.8f, 0.1f, 1.5f), new Vector3(0.9f, 2.55f, 0f), Steel, 8f),
@@ -40,7 +41,7 @@ internal static class BrokenProps
         new(new Vector3(2.4f, 0.08f, 0.4f), new Vector3(0f, 0.45f, -0.45f), Steel, 3f),
     ]);
 
-    public static readonly Prefab Bin = Template("BrokenBin", 0.7f,
+    public static readonly Prefab Bin = Template(nameof(Breakable_Trash.breakable_Trash), 0.7f,
     [
         new(new Vector3(0.42f, 0.9f, 0.08f), new Vector3(0f, 0.47f, 0.26f), Green, 2f),
         new(new Vector3(0.42f, 0.9f, 0.08f), new Vector3(0f, 0.47f, -0.26f), Green, 2f),

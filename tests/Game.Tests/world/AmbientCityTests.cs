@@ -115,7 +115,7 @@ public sealed class AmbientCityTests : IDisposable
 
         Assert.All(chairs, ch => Assert.True(ch.Broken, $"{ch.Name} still stands"));
         Assert.True(controller.Speed > before - 12f, $"{before:0} km/h before the chairs, {controller.Speed:0} after");
-        Assert.NotNull(scene.Find("BrokenChair"));
+        Assert.NotNull(scene.Find(nameof(BreakableObjects_Chair.breakable_Chair)));
     }
 
     [Fact]
