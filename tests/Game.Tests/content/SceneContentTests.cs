@@ -50,6 +50,8 @@ public sealed class SceneContentTests
         }
         // Banners are drawn by the ad network once they have loaded, so no scene holds them beforehand.
         named.UnionWith([AdLayer.BannerName, AdLayer.MediumRectangleName]);
+        // A prop's broken copy is made when the car breaks it, from the template the prop holds.
+        named.UnionWith([nameof(BreakableObjects_Chair.breakable_Chair), nameof(Breakable_BusStop.breakable_busStop), nameof(Breakable_Trash.breakable_Trash)]);
 
         var missing = referenced.Where(n => !named.Contains(n)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
