@@ -16,7 +16,8 @@ public sealed class CachedOverlayTests : IDisposable
 
     /// <summary>
     /// Widget-like groups: translucent panels with text, one of them changing every frame, and three translucent
-    /// strips, the third over both the first and the second while those two do not touch.
+    /// strips, the third over both the first and the second while those two do not touch, and a badge in the far
+    /// corner, so the strips' run spans empty screen that its texture is not copied back over.
     /// </summary>
     sealed class Hud : IRuntimeSystem, IOverlay
     {
@@ -53,6 +54,13 @@ public sealed class CachedOverlayTests : IDisposable
                 p.DrawText(key, new Vector2(strip.X + 8, strip.Y + 8), 18, Color.White);
                 p.EndGroup();
             }
+            p.BeginGroup("corner");
+            var badge = new RectF(560, 300, 64, 40);
+            p.FillRect(badge, new Color(0.9f, 0.7f, 0.1f, 0.7f), 8);
+            p.StrokeRect(badge, new Color(1, 1, 1, 0.6f), 2, 8);
+            for (var d = 0; d < 3; d++) p.FillRect(new RectF(badge.X + 8 + 14 * d, badge.Y + 26, 8, 8), Color.White);
+            p.DrawText("9", new Vector2(badge.X + 8, badge.Y + 4), 18, Color.White, bold: true);
+            p.EndGroup();
             p.BeginGroup("needle");
             p.FillSector(new Vector2(320, 250), 60, 0, Frames % 2 == 0 ? 200 : 120, new Color(0.2f, 0.9f, 0.4f, 0.7f));
             p.EndGroup();

@@ -6,8 +6,9 @@ namespace TorqueTown.Engine;
 /// <summary>
 /// Keeps what groups of 2D drawing (one per widget) looked like. Groups that have drawn the same for a few frames
 /// are merged, in drawing order, into runs; each run is drawn once into a texture the size of what it covers and
-/// from then on copied to the screen in one quad until one of its groups changes. Groups that change (a needle, a
-/// map) are drawn directly between the runs, so the order of everything on screen stays as it was drawn.
+/// from then on copied to the screen in one draw call until one of its groups changes, only over the tiles its
+/// groups drew in, so widgets in opposite corners do not copy the empty screen between them. Groups that change (a
+/// needle, a map) are drawn directly between the runs, so the order of everything on screen stays as it was drawn.
 /// </summary>
 internal sealed class PaintLayers : IDisposable
 {
@@ -22,6 +23,9 @@ internal sealed class PaintLayers : IDisposable
 
     /// <summary>Runs with fewer commands are cheaper to draw than to copy from a texture.</summary>
     const int MinCommandsToCache = 6;
+
+    /// <summary>The squares, in pixels, whose drawn ones a run's texture is copied back through.</summary>
+    const int Tile = 32;
 
     sealed class Group(object key)
     {
@@ -41,6 +45,8 @@ internal sealed class PaintLayers : IDisposable
     {
         public RenderTexture2D Target;
         public RectF Area;
+        /// <summary>Where in the area the run drew, as rows of whole tiles.</summary>
+        public readonly List<RectF> Drawn = [];
         public readonly List<(Group Group, int Version)> Members = [];
         public bool Used;
     }
@@ -143,11 +149,16 @@ internal sealed class PaintLayers : IDisposable
     {
         var layer = FindLayer(painter);
         if (layer is null) return false;
-        var area = layer.Area;
-        // Targets are stored upside down: the area's top is at the texture's top row.
-        var source = new Rectangle(0, layer.Target.Texture.Height - area.Height, area.Width, -area.Height);
+        var (area, height) = (layer.Area, layer.Target.Texture.Height);
+        // Targets are stored upside down: the area's top is at the texture's top row. One texture, so raylib sends
+        // every piece in one draw call.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(layer.Target.Texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        foreach (var d in layer.Drawn)
+        {
+            var (x, y) = (d.X - area.X, d.Y - area.Y);
+            var source = new Rectangle(x, height - y - d.Height, d.Width, -d.Height);
+            Raylib.DrawTexturePro(layer.Target.Texture, source, new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         Raylib.EndBlendMode();
         return true;
     }
@@ -179,8 +190,40 @@ internal sealed class PaintLayers : IDisposable
         layer.Area = area;
         layer.Members.Clear();
         foreach (var g in run) layer.Members.Add((g, g.Version));
+        FindDrawn(layer);
         Render(painter, layer);
         return layer;
+    }
+
+    /// <summary>Marks the tiles the run's commands may touch and joins each row's neighbours into one piece.</summary>
+    void FindDrawn(Layer layer)
+    {
+        var area = layer.Area;
+        var (columns, rows) = ((int)MathF.Ceiling(area.Width / Tile), (int)MathF.Ceiling(area.Height / Tile));
+        var marked = new bool[columns * rows];
+        foreach (var g in run)
+            foreach (var c in g.Commands)
+            {
+                var b = c.Bounds;
+                if (b.Width <= 0 || b.Height <= 0) continue;
+                // A pixel's worth round every command, for its anti-aliased edge.
+                int x0 = Math.Max(0, (int)((b.X - 1f - area.X) / Tile)), x1 = Math.Min(columns - 1, (int)((b.Max.X + 1f - area.X) / Tile));
+                int y0 = Math.Max(0, (int)((b.Y - 1f - area.Y) / Tile)), y1 = Math.Min(rows - 1, (int)((b.Max.Y + 1f - area.Y) / Tile));
+                for (var y = y0; y <= y1; y++)
+                    for (var x = x0; x <= x1; x++) marked[y * columns + x] = true;
+            }
+        layer.Drawn.Clear();
+        for (var y = 0; y < rows; y++)
+            for (var x = 0; x < columns; x++)
+            {
+                if (!marked[y * columns + x]) continue;
+                var end = x;
+                while (end + 1 < columns && marked[y * columns + end + 1]) end++;
+                var min = new Vector2(area.X + x * Tile, area.Y + y * Tile);
+                var max = Vector2.Min(new Vector2(area.X + (end + 1) * Tile, area.Y + (y + 1) * Tile), area.Max);
+                layer.Drawn.Add(RectF.FromMinMax(min, max));
+                x = end;
+            }
     }
 
     bool Holds(Layer l)
