@@ -134,8 +134,11 @@ public sealed class GameDriver : IDisposable
         var target = FindClickable(objectName) ?? throw new DriverException($"no active clickable object named '{objectName}'");
         Input.MoveMouse(target);
         Frames(1);
+        // The pointer follows a button that is still moving (an offer panel sliding in), as a player's would.
+        Input.MoveMouse(FindClickable(objectName) ?? target);
         Input.MouseButton(0, true);
         Frames(1);
+        Input.MoveMouse(FindClickable(objectName) ?? target);
         Input.MouseButton(0, false);
         Frames(1);
     }
