@@ -28,6 +28,12 @@ public sealed class TrafficCar : Component
 
     public TrafficWait WaitingFor { get; internal set; }
 
+    /// <summary>The traffic car this one is slowing or standing for, if any.</summary>
+    public TrafficCar? HeldBy { get; internal set; }
+
+    /// <summary>A car this one was given way over to end a jam; it no longer waits for it until it is on its next lane.</summary>
+    public TrafficCar? PassingBy { get; internal set; }
+
     /// <summary>Where the traffic puts the car this step (the body follows during the step).</summary>
     public Vector3 Position { get; private set; }
 

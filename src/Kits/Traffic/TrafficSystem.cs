@@ -19,11 +19,14 @@ public sealed class TrafficSystem : Behaviour
     const float CarSpacing = 10f;
     const int SpawnTries = 24;
     const int RespawnsPerStep = 2;
+    const float JamSeconds = 3f;
 
     readonly List<TrafficCar> cars = [];
     readonly PlayerLocator locator = new();
     readonly TrafficSensing sensing = new();
     readonly List<(float Speed, TrafficWait Wait)> allowed = [];
+    readonly List<int> heldBy = [];
+    int[] walked = [];
     readonly SpawnView view = new();
     LaneGraph? graph;
     LaneSampler? sampler;
@@ -121,9 +124,15 @@ public sealed class TrafficSystem : Behaviour
         var player = locator.Resolve(Player, Runtime.Current.Clock.Time)?.Position;
 
         allowed.Clear();
+        heldBy.Clear();
         sensing.BeginStep(cars);
         for (var i = 0; i < cars.Count; i++)
+        {
             allowed.Add(cars[i].Lane is null ? (0f, TrafficWait.None) : sensing.Allowed(cars, i, player, PlayerLayers));
+            heldBy.Add(cars[i].Lane is null ? -1 : sensing.Blocker);
+            cars[i].HeldBy = heldBy[i] < 0 ? null : cars[heldBy[i]];
+        }
+        BreakJams(player);
 
         for (var i = 0; i < cars.Count; i++) Drive(cars[i], allowed[i], dt);
         Upkeep(player);
@@ -142,6 +151,47 @@ public sealed class TrafficSystem : Behaviour
         cars.Clear();
     }
 
+    /// <summary>
+    /// Cars standing for each other in a ring (each waits for the next, the last for the first) would stand for
+    /// good. After a few seconds one of them goes on regardless of the car it waits for: one whose way is open and
+    /// only gives way at a junction first, then one already in its junction curve, then the one that has stood
+    /// longest, then the first in the list, so the same jam always ends the same way.
+    /// </summary>
+    void BreakJams(Vector3? player)
+    {
+        if (walked.Length < cars.Count) walked = new int[Math.Max(cars.Count, walked.Length * 2)];
+        Array.Clear(walked, 0, cars.Count);
+        for (var start = 0; start < cars.Count; start++)
+        {
+            // Mark this walk with its own number: meeting it again means a ring, meeting an older one means none.
+            var j = start;
+            while (j >= 0 && walked[j] == 0 && Jammed(cars[j]))
+            {
+                walked[j] = start + 1;
+                j = heldBy[j];
+            }
+            if (j < 0 || walked[j] != start + 1) continue;
+            var pick = j;
+            for (var k = heldBy[j]; k != j; k = heldBy[k])
+                if (GoesFirst(k, pick)) pick = k;
+            cars[pick].PassingBy = cars[heldBy[pick]];
+            allowed[pick] = sensing.Allowed(cars, pick, player, PlayerLayers);
+            cars[pick].HeldBy = sensing.Blocker < 0 ? null : cars[sensing.Blocker];
+        }
+    }
+
+    static bool Jammed(TrafficCar car) => car.Lane is not null && car.StillSeconds > JamSeconds;
+
+    bool GoesFirst(int a, int b)
+    {
+        var (x, y) = (cars[a], cars[b]);
+        var (xYields, yYields) = (allowed[a].Wait == TrafficWait.Junction, allowed[b].Wait == TrafficWait.Junction);
+        if (xYields != yYields) return xYields;
+        if (x.InTurn != y.InTurn) return x.InTurn;
+        if (x.StillSeconds != y.StillSeconds) return x.StillSeconds > y.StillSeconds;
+        return a < b;
+    }
+
     void Drive(TrafficCar car, (float Speed, TrafficWait Wait) limit, float dt)
     {
         car.Glide.NoteStepStart(car.Transform);
@@ -151,7 +201,9 @@ public sealed class TrafficSystem : Behaviour
         car.WaitingFor = limit.Wait;
         car.StillSeconds = v < 0.3f ? car.StillSeconds + dt : 0f;
         if (v <= 0f) return;
+        var lane = car.Lane;
         car.Advance(v * dt, random);
+        if (car.Lane != lane) car.PassingBy = null;
         if (car.Body is { } body)
         {
             body.MovePosition(car.Position);
@@ -235,6 +287,10 @@ public sealed class TrafficSystem : Behaviour
         car.Speed = 0f;
         car.StillSeconds = 0f;
         car.WaitingFor = TrafficWait.None;
+        car.HeldBy = null;
+        car.PassingBy = null;
+        foreach (var other in cars)
+            if (other.PassingBy == car) other.PassingBy = null;
         if (car.Body is { } body)
         {
             body.Position = car.Position;
