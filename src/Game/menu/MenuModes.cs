@@ -26,7 +26,18 @@ public sealed class MenuModes(Manu_Handler menu)
     {
         if (!PoliceChaseUnlocked()) return;
         Prefs.SetInt(PrefsKeys.PoliceChaseGameplay, 1);
+        DetoursFromCity();
         Play(scene);
+    }
+
+    /// <summary>
+    /// Every drive in the city (free roam, a chase, a test drive) makes a mission taken there a detour, which ends by
+    /// driving on in the city rather than in the next level of a list.
+    /// </summary>
+    public static void DetoursFromCity()
+    {
+        EnterFromCity(PrefsKeys.GamePlayToParking, true);
+        EnterFromCity(PrefsKeys.GamePlayToStunts, true);
     }
 
     /// <summary>Whether a mission is played as a detour from the city (1) or picked from its level list (0).</summary>

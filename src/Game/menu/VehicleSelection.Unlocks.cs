@@ -48,9 +48,7 @@ public sealed partial class VehicleSelection
     {
         Prefs.SetInt(PrefsKeys.PlayerVehicleID, index);
         Prefs.SetInt(PrefsKeys.TestDrive, 1);
-        // A test drive is free roam too: a mission taken from its city ends by driving on there, not in a level list.
-        MenuModes.EnterFromCity(PrefsKeys.GamePlayToParking, true);
-        MenuModes.EnterFromCity(PrefsKeys.GamePlayToStunts, true);
+        MenuModes.DetoursFromCity();
         Analytics.instance?.Garage("TestDriveEnable");
         SceneChange.To(CityScene);
     }
