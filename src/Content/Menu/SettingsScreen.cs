@@ -115,7 +115,10 @@ public static class SettingsScreen
         if (icon?.Transform.Parent?.Parent?.GameObject.GetComponent<Button>() is not { } button) return;
         button.Interactable = false;
         icon.Alpha = 0.35f;
-        var caption = MenuLook.Caption(button.Transform, button.Name + "Why", why, new Vector2(0, 6), new Vector2(144, 22), 13f, Palette.Muted, new Vector2(0.5f, 0), bold: true);
+        // The reason takes the top of the card, so the icon shrinks into the room left above the choice's name.
+        icon.Position = new Vector2(0, 8);
+        icon.Size = new Vector2(40, 40);
+        var caption = MenuLook.Caption(button.Transform, button.Name + "Why", why, new Vector2(0, 8), new Vector2(144, 18), 13f, Palette.Muted, new Vector2(0.5f, 0), bold: true);
         caption.RaycastTarget = false;
     }
 

@@ -77,6 +77,21 @@ public sealed class ControlsScreenTests
     }
 
     [Fact]
+    public void Tilts_reason_fits_its_card_above_the_icon_and_the_name()
+    {
+        using var game = Open();
+        game.Frames(1);
+        var card = Rect("SetTiltControls");
+        var why = Rect("SetTiltControlsWhy");
+        Assert.True(why.X >= card.X && why.Max.X <= card.Max.X && why.Y >= card.Y, "the reason runs out of its card");
+        foreach (var part in new[] { "SetTiltControlsIcon", "SetTiltControlsCaption" })
+            Assert.True(why.Max.Y <= Rect(part).Y, $"the reason runs into {part}");
+        Assert.True(Rect("SetTiltControlsIcon").Max.Y <= Rect("SetTiltControlsCaption").Y, "the icon runs into the name");
+
+        RectF Rect(string name) => UiSystem.ScreenRectOf(game.Find(name)!)!.Value;
+    }
+
+    [Fact]
     public void A_key_is_rebound_by_pressing_it_stored_and_used_for_driving()
     {
         using var game = Open();
