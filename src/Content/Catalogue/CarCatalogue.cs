@@ -98,6 +98,7 @@ public sealed class CarCatalogue
         lights.Rare_Flares = car.Transform.FindDeep("TailLights")?.GameObject;
         lights.Front_Flares = CarGlows.Flares(car);
         lights.InnerLight = CarGlows.CabinLight(car);
+        CarContactShadow.Add(car, design);
         AddSignals(car);
         AddDriving(car, design, parts);
         var manager = car.AddComponent<VehicleDataManager>();

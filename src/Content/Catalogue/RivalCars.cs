@@ -23,6 +23,7 @@ public static class RivalCars
         car.Name = name;
         if (car.Transform.Find("Body")?.GameObject.GetComponent<MeshRenderer>()?.Material is { } body) body.Color = paint;
         VehicleRig.Build(car, CarCatalogue.TuningFor(design, CarRecords.Create()[index]));
+        CarContactShadow.Add(car, design);
         return car;
     }
 }

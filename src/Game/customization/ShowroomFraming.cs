@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
 
@@ -28,6 +29,8 @@ public static class ShowroomFraming
         foreach (var r in car.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.Enabled || r.Mesh is not { } mesh) continue;
+            // The patch on the floor fades out well inside its corners; framing it would push the camera back.
+            if (r.GetComponent<ContactShadow>() is not null) continue;
             var m = r.Transform.LocalToWorld;
             foreach (var v in mesh.Vertices)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game;
 
@@ -13,6 +14,8 @@ public static class RunModel
         foreach (var source in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (source.Mesh is null || !source.Enabled || !Shown(source.Transform, model.Transform)) continue;
+            // The patch under the car knows the ground it stands on; a copy replaying its path would carry it through the air.
+            if (source.GetComponent<ContactShadow>() is not null) continue;
             Matrix4x4.Decompose(source.Transform.LocalToWorld * toLocal, out var scale, out var rotation, out var position);
             var part = new GameObject(source.GameObject.Name, root.Transform);
             part.Transform.LocalPosition = position;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Kits.Traffic;
 
@@ -54,6 +55,7 @@ public static class TrafficCarModels
         var renderer = visual.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Materials = materials;
+        ContactShadow.Add(root.Transform, bounds.Size.X, bounds.Size.Z, bounds.Center.Z);
         return root;
     }
 

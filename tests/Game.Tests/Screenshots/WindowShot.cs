@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
@@ -81,7 +82,9 @@ public sealed class WindowShot : IDisposable
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("no camera is drawing");
         var bounds = Bounds.Empty;
-        foreach (var r in part.GetComponentsInChildren<MeshRenderer>()) bounds.Encapsulate(r.WorldBounds);
+        // A car's patch on the ground fades out well inside its corners: the rect is of what the car itself draws.
+        foreach (var r in part.GetComponentsInChildren<MeshRenderer>())
+            if (r.GetComponent<ContactShadow>() is null) bounds.Encapsulate(r.WorldBounds);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var i = 0; i < 8; i++)
         {

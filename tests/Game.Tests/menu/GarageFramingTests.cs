@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.Vehicles;
 
 namespace TorqueTown.Game.Tests;
 
@@ -39,6 +40,8 @@ public sealed class GarageFramingTests
             foreach (var r in car.GetComponentsInChildren<MeshRenderer>())
             {
                 if (r.Mesh is not { } mesh) continue;
+                // The patch on the floor round the car fades out long before its corners.
+                if (r.GetComponent<ContactShadow>() is not null) continue;
                 var m = r.Transform.LocalToWorld;
                 foreach (var v in mesh.Vertices)
                 {
