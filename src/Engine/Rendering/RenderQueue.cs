@@ -38,15 +38,15 @@ internal sealed class RenderQueue
     public int VisibleRenderers { get; private set; }
     public int CulledRenderers { get; private set; }
 
-    /// <param name="pixelsPerRadian">Screen height over the view's vertical extent at unit distance (0 keeps everything in view at
-    /// full detail); renderers that would cover less than <see cref="MinPixels"/> are left out, and those smaller than
-    /// <see cref="Mesh.LodPixels"/> are drawn with their mesh's coarser copy.</param>
+    /// <param name="detail">Renderers that would cover fewer than its minimum of pixels are left out, and those smaller
+    /// than <see cref="Mesh.LodPixels"/> are drawn with their mesh's coarser copy.</param>
     /// <param name="leaveOutInside">Renderers lying wholly inside this volume are left out (another pass has them).</param>
     /// <param name="reach">Shadow pass: casters whose shadows cannot fall in view are left out.</param>
-    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, float pixelsPerRadian = 0f, Frustum? leaveOutInside = null,
+    public void Gather(in Frustum frustum, Vector3 eye, long frameNumber, ViewDetail detail = default, Frustum? leaveOutInside = null,
         ShadowReach? reach = null)
     {
         frame = frameNumber;
+        var pixelsPerRadian = detail.PixelsPerRadian;
         batches.Clear();
         transparent.Clear();
         VisibleRenderers = CulledRenderers = 0;
@@ -73,7 +73,7 @@ internal sealed class RenderQueue
             }
             var distance = Vector3.Distance(eye, bounds.Center);
             var pixels = pixelsPerRadian > 0 ? bounds.Extents.Length() * pixelsPerRadian : float.MaxValue;
-            if (pixels < MinPixels * distance)
+            if (pixels < detail.MinPixels * distance)
             {
                 CulledRenderers++;
                 continue;

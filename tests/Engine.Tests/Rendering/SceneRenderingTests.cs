@@ -88,7 +88,7 @@ public sealed class SceneRenderingTests
         var queue = new RenderQueue();
         var pixelsPerRadian = PixelsPerRadian(cam);
 
-        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, new ViewDetail(pixelsPerRadian));
 
         Assert.Equal(1, Assert.Single(queue.Batches).Count);
         Assert.Equal(1, queue.CulledRenderers);
@@ -110,14 +110,14 @@ public sealed class SceneRenderingTests
         var queue = new RenderQueue();
         var pixelsPerRadian = PixelsPerRadian(cam);
 
-        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, new ViewDetail(pixelsPerRadian));
 
         Assert.Equal(2, queue.Batches.Count);
         Assert.Equal(4f, MathF.Round(queue.Batches.Single(b => b.Mesh == person).Nearest));
         Assert.Equal(60f, MathF.Round(queue.Batches.Single(b => b.Mesh == person.Lod).Nearest));
 
         var casters = new RenderQueue(castersOnly: true);
-        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+        casters.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, new ViewDetail(pixelsPerRadian));
         Assert.Equal(2, Assert.Single(casters.Batches, b => b.Mesh == person.Lod).Count);
         Assert.DoesNotContain(casters.Batches, b => b.Mesh == person);
     }
@@ -148,7 +148,7 @@ public sealed class SceneRenderingTests
         var queue = new RenderQueue();
         var pixelsPerRadian = PixelsPerRadian(cam);
 
-        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, pixelsPerRadian);
+        queue.Gather(cam.GetFrustum(Screen), Vector3.Zero, 1, new ViewDetail(pixelsPerRadian));
 
         // The row that starts at the camera is whole, though its centre is 100 m off; the one 150 m on is coarse.
         Assert.Equal(1, queue.Batches.Single(b => b.Mesh == street).Count);

@@ -60,8 +60,8 @@ public sealed class CarCoarseCopyTests
         var view = new RenderQueue();
         var casters = new RenderQueue(castersOnly: true);
 
-        view.Gather(camera.GetFrustum(Screen), eye, 1, pixelsPerRadian);
-        casters.Gather(camera.GetFrustum(Screen), eye, 1, pixelsPerRadian);
+        view.Gather(camera.GetFrustum(Screen), eye, 1, new ViewDetail(pixelsPerRadian));
+        casters.Gather(camera.GetFrustum(Screen), eye, 1, new ViewDetail(pixelsPerRadian));
 
         var parts = Renderers(car);
         Assert.Contains(parts, r => r.Mesh!.Name.EndsWith("mirrored", StringComparison.Ordinal));

@@ -164,8 +164,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (lighting.FogRange.Y > far) lighting.FogRange = new Vector2(MathF.Min(lighting.FogRange.X, far * 0.4f), far * 0.97f);
         var projection = Camera.Perspective(camera.FieldOfView, Camera.Aspect(screen), camera.Near, far);
         var eye = camera.Transform.Position;
-        var pixelsPerRadian = screen.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        var detail = pixelsPerRadian * RenderQueue.MinPixels / MathF.Max(QualitySettings.DetailPixels, 0.1f);
+        var detail = ViewDetail.For(camera.FieldOfView, screen.Y);
 
         var frustum = Frustum.FromViewProjection(view * projection);
 
