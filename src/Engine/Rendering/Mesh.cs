@@ -50,7 +50,8 @@ public sealed class Mesh
     /// </summary>
     public Mesh? Lod { get; set; }
 
-    public const float LodPixels = 48f;
+    // At this size a car's six-sided wheels and unrounded corners stray from its full mesh by under half a pixel.
+    public const float LodPixels = 24f;
 
     /// <summary>
     /// For a mesh merged from many small models: the largest one's size (half its diagonal); for a part of a larger

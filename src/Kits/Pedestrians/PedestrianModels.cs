@@ -98,13 +98,13 @@ internal sealed class PedestrianModels
         return go.Transform;
     }
 
-    static Mesh Torso(float width, float depth) => MeshBuilder.BuildWithLod("PersonTorso", b =>
+    static Mesh Torso(float width, float depth) => PersonPart("PersonTorso", b =>
     {
         b.RoundedBox(new Vector3(0, 1.19f, 0), new Vector3(width, 0.56f, depth), 0.05f, Color.White);
         b.RoundedBox(new Vector3(0, 0.94f, 0), new Vector3(width * 0.9f, 0.1f, depth * 0.95f), 0.03f, Color.White);
     });
 
-    static Mesh Head(bool longHair) => MeshBuilder.BuildWithLod("PersonHead", b =>
+    static Mesh Head(bool longHair) => PersonPart("PersonHead", b =>
     {
         b.Cylinder(new Vector3(0, 1.49f, 0), 0.05f, 0.06f, Color.White, sides: 6);
         b.Sphere(new Vector3(0, 1.61f, 0), 0.115f, Color.White, segments: 8, rings: 6);
@@ -113,19 +113,29 @@ internal sealed class PedestrianModels
         if (longHair) b.RoundedBox(new Vector3(0, 1.52f, -0.085f), new Vector3(0.23f, 0.3f, 0.08f), 0.03f, Color.White);
     });
 
-    static Mesh Arm(float thickness) => MeshBuilder.BuildWithLod("PersonArm", b =>
+    static Mesh Arm(float thickness) => PersonPart("PersonArm", b =>
     {
         b.RoundedBox(new Vector3(0, -0.25f, 0), new Vector3(thickness, 0.52f, thickness * 1.1f), 0.03f, Color.White);
         b.NextSubMesh();
         b.Box(new Vector3(0, -0.56f, 0), new Vector3(thickness * 0.85f, 0.1f, thickness), Color.White);
     });
 
-    static Mesh Leg() => MeshBuilder.BuildWithLod("PersonLeg", b =>
+    static Mesh Leg() => PersonPart("PersonLeg", b =>
     {
         b.RoundedBox(new Vector3(0, -0.42f, 0), new Vector3(0.14f, 0.84f, 0.15f), 0.04f, Color.White);
         b.NextSubMesh();
         b.Box(new Vector3(0, -0.87f, 0.04f), new Vector3(0.13f, 0.08f, 0.26f), Color.White);
     });
+
+    /// <summary>Half the diagonal of a standing person: every part goes coarse when the whole person looks small.</summary>
+    const float PersonSize = 0.95f;
+
+    static Mesh PersonPart(string name, Action<MeshBuilder> parts)
+    {
+        var mesh = MeshBuilder.BuildWithLod(name, parts);
+        mesh.PieceSize = PersonSize;
+        return mesh;
+    }
 
     static Mesh Skirt() =>
         new MeshBuilder().Lathe([new(0.27f, 0.6f), new(0.18f, 0.97f)], Vector3.Zero, Color.White, sides: 8).Build("PersonSkirt");
