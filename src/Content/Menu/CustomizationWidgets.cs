@@ -10,7 +10,7 @@ namespace TorqueTown.Content;
 /// </summary>
 public static class CustomizationWidgets
 {
-    public const float DockHeight = 156f;
+    public const float DockHeight = 172f;
 
     /// <summary>Where the price, buy, ad and remove buttons sit: under the top bar, right of the back button, above the car.</summary>
     public const float ActionRowY = MenuLook.BarHeight + 16f;
@@ -35,14 +35,20 @@ public static class CustomizationWidgets
         return screen;
     }
 
-    /// <summary>The strip along the bottom that holds a panel's choices.</summary>
+    /// <summary>
+    /// The strip along the bottom that holds a panel's choices; what it returns is the part of it above the banner
+    /// ad, so the choices and their captions stay clear of it.
+    /// </summary>
     public static Transform Dock(Transform screen, string name)
     {
         var dock = UiFactory.Panel(screen, name, Vector2.Zero, new Vector2(0, DockHeight), new Vector2(0, 1), Palette.Ink);
         dock.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         dock.Pivot = new Vector2(0.5f, 1);
         dock.CornerRadius = 0f;
-        return dock.Transform;
+        var row = UiFactory.Box(dock.Transform, name + "Row");
+        row.Pivot = new Vector2(0.5f, 0f);
+        row.Size = new Vector2(0f, -MenuLook.BannerRoom);
+        return row.Transform;
     }
 
     /// <summary>Horizontal offset of choice <paramref name="index"/> of <paramref name="count"/>, centred in the row.</summary>

@@ -12,6 +12,9 @@ public static class MenuGarage
 {
     static readonly Vector2 ActionSize = new(150, 56);
 
+    // The bottom row clears the banner ad under its middle buttons.
+    const float BottomRowY = -(MenuLook.BannerRoom + 8f);
+
     public static (Transform Screens, Transform MainPanel, Transform Actions) Build(Transform canvas, Manu_Handler menu)
     {
         var screens = UiFactory.Box(canvas, nameof(Manu_Handler.GarageScreens), active: false);
@@ -34,12 +37,12 @@ public static class MenuGarage
         ];
         for (var i = 0; i < row.Length; i++)
         {
-            var b = Style.Secondary(actions.Transform, row[i].Name, row[i].Text, row[i].Click, new Vector2(24 + i * (ActionSize.X + 12), -24), ActionSize, new Vector2(0, 1));
+            var b = Style.Secondary(actions.Transform, row[i].Name, row[i].Text, row[i].Click, new Vector2(24 + i * (ActionSize.X + 12), BottomRowY), ActionSize, new Vector2(0, 1));
             b.FontSize = 20f;
             MenuLook.SlideIn(b, new Vector2(0, 90), 0.3f, i * 0.05f);
         }
         var select = Style.Primary(actions.Transform, nameof(Manu_Handler.GoToEventSelection), "SELECT MODE", menu.GoToEventSelection,
-            new Vector2(-24, -24), new Vector2(270, 64), new Vector2(1, 1));
+            new Vector2(-24, BottomRowY), new Vector2(270, 64), new Vector2(1, 1));
         MenuLook.SlideIn(select, new Vector2(0, 90), 0.3f, 0.1f);
 
         menu.ArrowSprite_first = RewardArrow(main.Transform, nameof(Manu_Handler.ArrowSprite_first));

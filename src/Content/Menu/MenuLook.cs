@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueTown.Engine;
+using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Content;
 
@@ -7,6 +8,9 @@ namespace TorqueTown.Content;
 public static class MenuLook
 {
     public const float BarHeight = 72f;
+
+    /// <summary>What the bottom banner ad covers along the screen's bottom centre: rows there sit above it.</summary>
+    public const float BannerRoom = AdSize.AnchoredHeight;
 
     /// <summary>A full-width bar across the top of its parent.</summary>
     public static Panel TopBar(Transform parent, string name)

@@ -8,7 +8,7 @@ public readonly record struct AdSize(int Width, int Height)
 
     // Narrow and low, so the driving buttons and gauges along the bottom edge stay clear.
     const int MaxAnchoredWidth = 440;
-    const int AnchoredHeight = 36;
+    public const int AnchoredHeight = 36;
 
     public static readonly AdSize MediumRectangle = new(300, 250);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueTown.Content;
 using TorqueTown.Engine;
+using TorqueTown.Kits.AdsSdk;
 
 namespace TorqueTown.Game.Tests;
 
@@ -40,6 +41,31 @@ public sealed class MenuLayoutTests
         for (var i = 0; i < parts.Count; i++)
             for (var j = i + 1; j < parts.Count; j++)
                 Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"{parts[i].Name} overlaps {parts[j].Name} at {width}x{height}");
+    }
+
+    // The bottom banner ad is drawn over the screen's bottom centre; what a player reads or presses there sits above it.
+    [Theory]
+    [InlineData("ToBeDisableDuringUpgrades", new[] { "Garage_Btn" })]
+    [InlineData("CustomizationPanel", new[] { "Garage_Btn", "Customization_Btn" })]
+    [InlineData("Tire_CustomizePanel", new[] { "Garage_Btn", "Customization_Btn", "TiresCustomization_Btn" })]
+    [InlineData("Smoke_CustomizePanel", new[] { "Garage_Btn", "Customization_Btn", "SmokeCustomization_Btn" })]
+    [InlineData("Spoiler_CustomizePanel", new[] { "Garage_Btn", "Customization_Btn", "SpoilerCustomization_Btn" })]
+    public void Buttons_and_captions_along_the_bottom_keep_clear_of_the_banner_ad(string root, string[] clicks)
+    {
+        using var game = new GameDriver(GameBoot.Register, screenSize: new Vector2(1280, 720));
+        game.LoadScene(MainMenuScene.Name);
+        game.Frames(2);
+        foreach (var click in clicks) game.Click(click);
+        game.Seconds(1);
+
+        var banner = AdSize.GetLandscapeAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.FullWidth);
+        var strip = new RectF((1280 - banner.Width) / 2f, 720 - banner.Height, banner.Width, banner.Height);
+        var parts = game.Find(root)!.GetComponentsInChildren<Widget>()
+            .Where(w => w.IsVisible && (w is Button || (w is TextLabel t && t.Text.Length > 0)))
+            .Select(w => (w.Name, w.ScreenRect)).ToList();
+        Assert.NotEmpty(parts);
+        foreach (var (name, rect) in parts)
+            Assert.False(Overlap(rect, strip), $"{name} at {rect} lies under the banner ad at {strip}");
     }
 
     // Buttons and the counter pills: the pieces a player reads or presses.
