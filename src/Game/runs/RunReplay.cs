@@ -35,6 +35,8 @@ public sealed class RunReplay : Behaviour
     readonly List<GameObject> rivalStandIns = [];
     readonly List<Canvas> covered = [];
     readonly List<MeshRenderer> hidden = [];
+    // A ground patch would put itself back under the hidden car every frame.
+    readonly List<ContactShadow> heldPatches = [];
     (Vector3 Position, Quaternion Rotation)[] moversBefore = [];
     float timeScaleBefore;
     bool holdBefore;
@@ -126,6 +128,8 @@ public sealed class RunReplay : Behaviour
         if (!IsPlaying) return;
         foreach (var r in hidden) r.Enabled = true;
         hidden.Clear();
+        foreach (var p in heldPatches) p.Enabled = true;
+        heldPatches.Clear();
         if (run is not null)
             for (var i = 0; i < run.Movers.Count && i < moversBefore.Length; i++)
             {
@@ -208,6 +212,12 @@ public sealed class RunReplay : Behaviour
 
     void Hide(GameObject car)
     {
+        foreach (var p in car.GetComponentsInChildren<ContactShadow>())
+            if (p.Enabled)
+            {
+                p.Enabled = false;
+                heldPatches.Add(p);
+            }
         foreach (var r in car.GetComponentsInChildren<MeshRenderer>())
             if (r.Enabled)
             {

@@ -24,6 +24,7 @@ public sealed class RunReplayTests
         Assert.NotEmpty(movers);
         // Pressed between frames, so the obstacles are caught where the replay finds them.
         var moversAt = movers.Select(m => (m.Position, m.Rotation)).ToList();
+        var drawn = StuntRun.Car.GetComponentsInChildren<MeshRenderer>().Select(r => r.Enabled).ToList();
         StuntRun.Manager.WatchReplay_Btn();
         Assert.True(replay.IsPlaying);
         Assert.True(replay.ReplayScreen!.ActiveSelf);
@@ -38,6 +39,7 @@ public sealed class RunReplayTests
         Assert.True(Vector3.Distance(finished.PoseAt(replay.At).Position, standIn.Transform.Position) < 0.001f);
         Assert.True(Vector3.Distance(carAt, standIn.Transform.Position) > 2f);
         Assert.Equal(carAt, StuntRun.Car.Transform.Position);
+        Assert.All(StuntRun.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
 
         run.Game.Hold(Key.P, 0.1);
         var held = replay.At;
@@ -73,7 +75,7 @@ public sealed class RunReplayTests
         Assert.False(StuntRun.Manager.PauseScreen!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(run.Game.Find("ReplayCar"));
-        Assert.All(StuntRun.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+        Assert.Equal(drawn, StuntRun.Car.GetComponentsInChildren<MeshRenderer>().Select(r => r.Enabled).ToList());
 
         // Played to its end, it comes back by itself.
         run.Game.Click(nameof(StuntsMissionManager.WatchReplay_Btn));
