@@ -85,15 +85,8 @@ internal sealed class TrafficSensing
             if (j == i) continue;
             var other = cars[j];
             if (other == me.PassingBy) continue;
-            // A car let through a jam past this one goes first: stand until it is on its next lane.
-            if (other.PassingBy == me)
-            {
-                best = MathF.Min(best, 0f);
-                found = j;
-                continue;
-            }
-            // Inside its curve a car goes on past one that stands at its line giving way to it.
-            if (me.InTurn && !other.InTurn && other.WaitingFor == TrafficWait.Junction) continue;
+            // Inside the junction only cars on the way out count: those waiting at the other lanes' lines wait for it.
+            if (me.InTurn && !other.InTurn && other.Lane != me.NextLane) continue;
             var d = other.Position - at;
             var ahead = d.X * fwd.X + d.Z * fwd.Z;
             if (ahead <= 0f || ahead > reach) continue;
@@ -109,16 +102,6 @@ internal sealed class TrafficSensing
             found = j;
         }
         return best;
-    }
-
-    /// <summary>Whether <paramref name="lane"/> is one <paramref name="me"/> is on or drives onto next.</summary>
-    public static bool OnRoute(TrafficCar me, Lane? lane)
-    {
-        if (lane == me.Lane || lane == me.NextLane) return true;
-        if (me.NextLane is null) return false;
-        foreach (var after in me.NextLane.Next)
-            if (after == lane) return true;
-        return false;
     }
 
     static float PlayerAhead(TrafficCar me, float look, int playerLayers)

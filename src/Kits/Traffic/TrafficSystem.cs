@@ -153,10 +153,9 @@ public sealed class TrafficSystem : Behaviour
 
     /// <summary>
     /// Cars standing for each other in a ring (each waits for the next, the last for the first) would stand for
-    /// good. After a few seconds one of them goes on regardless of the car it waits for: one that only gives way at
-    /// a junction first, then one already in its junction curve, then the one that has stood longest, then the first
-    /// in the list, so the same jam always ends the same way. A car never goes through one ahead of it on its own
-    /// lanes: a ring of cars nose to tail is left to be moved away out of sight.
+    /// good. After a few seconds one of them goes on regardless of the car it waits for: one whose way is open and
+    /// only gives way at a junction first, then one already in its junction curve, then the one that has stood
+    /// longest, then the first in the list, so the same jam always ends the same way.
     /// </summary>
     void BreakJams(Vector3? player)
     {
@@ -172,14 +171,9 @@ public sealed class TrafficSystem : Behaviour
                 j = heldBy[j];
             }
             if (j < 0 || walked[j] != start + 1) continue;
-            var pick = -1;
-            var k = j;
-            do
-            {
-                if (MayPass(k) && (pick < 0 || GoesFirst(k, pick))) pick = k;
-                k = heldBy[k];
-            } while (k != j);
-            if (pick < 0) continue;
+            var pick = j;
+            for (var k = heldBy[j]; k != j; k = heldBy[k])
+                if (GoesFirst(k, pick)) pick = k;
             cars[pick].PassingBy = cars[heldBy[pick]];
             allowed[pick] = sensing.Allowed(cars, pick, player, PlayerLayers);
             cars[pick].HeldBy = sensing.Blocker < 0 ? null : cars[sensing.Blocker];
@@ -187,8 +181,6 @@ public sealed class TrafficSystem : Behaviour
     }
 
     static bool Jammed(TrafficCar car) => car.Lane is not null && car.StillSeconds > JamSeconds;
-
-    bool MayPass(int i) => allowed[i].Wait == TrafficWait.Junction || !TrafficSensing.OnRoute(cars[i], cars[heldBy[i]].Lane);
 
     bool GoesFirst(int a, int b)
     {
