@@ -16,16 +16,15 @@ public static class MenuRewards
     {
         var home = layout.HomeScreen;
         var menu = layout.Menu;
-        var buttons = new GameObject(nameof(MenuRewards), layout.Scene).AddComponent<MenuRewardButtons>();
         var rate = menu.GameObject.AddComponent<RateUs>();
         rate.storeAddress = StoreSettings.StorePage;
 
         var column = UiFactory.Box(home, "RewardButtons").Transform;
         var daily = RewardDailyPanel.Build(layout.Scene, home);
         var ladder = RewardLadderPanel.Build(layout.Scene, home);
-        menu.RewardPanel = RewardFreePanel.Build(home, buttons);
+        menu.RewardPanel = RewardFreePanel.Build(home, menu);
         var stars = RewardRatePrompt.BuildStars(home);
-        RewardRatePrompt.Build(home, menu, rate);
+        RewardRatePrompt.Build(home, menu);
 
         var y = 96f;
         Button Entry(string name, string text, Texture icon, Action open)
@@ -43,7 +42,7 @@ public static class MenuRewards
         {
             dailyEntry,
             ladderEntry,
-            Entry(nameof(MenuRewardButtons.RewardPanelOnFn), "FREE REWARDS", RewardIcons.Diamond, buttons.RewardPanelOnFn),
+            Entry(nameof(Manu_Handler.RewardPanelOnFn), "FREE REWARDS", RewardIcons.Diamond, menu.RewardPanelOnFn),
             Entry(nameof(RateUsScreen.ShowRateUs), "RATE US", RewardIcons.Star, stars.ShowRateUs),
         };
         var delay = 0f;

@@ -7,13 +7,13 @@ namespace TorqueTown.Content;
 /// <summary>The free rewards panel (<c>RewardPanel</c>): cash or diamonds for one video each.</summary>
 public static class RewardFreePanel
 {
-    public static GameObject Build(Transform parent, MenuRewardButtons buttons)
+    public static GameObject Build(Transform parent, Manu_Handler menu)
     {
         var sheet = RewardSheet.Build(parent, nameof(Manu_Handler.RewardPanel), "FREE REWARDS", Palette.Diamond,
-            nameof(MenuRewardButtons.RewardPanelOffFn), buttons.RewardPanelOffFn);
+            nameof(Manu_Handler.RewardPanelOffFn), menu.RewardPanelOffFn);
         RewardSheet.Note(sheet.Transform, "FreeRewardsNote", "Watch a short video and the reward is yours.", 80);
-        Offer(sheet.Transform, "FreeCoins", RewardIcons.Coin, "200 CASH", Palette.Cash, nameof(MenuRewardButtons.RewardCoins), buttons.RewardCoins, -190);
-        Offer(sheet.Transform, "FreeDiamonds", RewardIcons.Diamond, "100 DIAMONDS", Palette.Diamond, nameof(MenuRewardButtons.RewardDiamonds), buttons.RewardDiamonds, 190);
+        Offer(sheet.Transform, "FreeCoins", RewardIcons.Coin, "200 CASH", Palette.Cash, nameof(Manu_Handler.RewardCoins), menu.RewardCoins, -190);
+        Offer(sheet.Transform, "FreeDiamonds", RewardIcons.Diamond, "100 DIAMONDS", Palette.Diamond, nameof(Manu_Handler.RewardDiamonds), menu.RewardDiamonds, 190);
         return sheet.GameObject;
     }
 

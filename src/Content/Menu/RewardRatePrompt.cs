@@ -13,7 +13,7 @@ public static class RewardRatePrompt
 {
     public const int Stars = 5;
 
-    public static void Build(Transform parent, Manu_Handler menu, RateUs rate)
+    public static void Build(Transform parent, Manu_Handler menu)
     {
         var prompt = UiFactory.Panel(parent, nameof(Manu_Handler.RateUsScreen), new Vector2(RewardSheet.At.X + 130, RewardSheet.At.Y + 120),
             new Vector2(600, 300), Anchor.TopLeft, Palette.InkSolid);
@@ -24,10 +24,10 @@ public static class RewardRatePrompt
         UiFactory.Text(prompt.Transform, "RatePromptText", "A rating on the store helps us keep the city growing.", new Vector2(0, 100), new Vector2(560, 30), 20f, Anchor.TopCentre).Color = Palette.Muted;
         for (var i = 0; i < Stars; i++)
             UiFactory.Image(prompt.Transform, "RatePromptStar" + i.ToString(CultureInfo.InvariantCulture), RewardIcons.Star, new Vector2((i - 2) * 56, 142), new Vector2(48, 48), Anchor.TopCentre);
-        var now = Style.Primary(prompt.Transform, nameof(RateUs.RateNow), "RATE NOW", rate.RateNow, new Vector2(-130, -28), new Vector2(230, 60), Anchor.BottomCentre);
+        var now = Style.Primary(prompt.Transform, nameof(Manu_Handler.RateNow), "RATE NOW", menu.RateNow, new Vector2(-130, -28), new Vector2(230, 60), Anchor.BottomCentre);
         // The store opens beside the game, so the prompt steps aside too.
         now.OnClick.AddListener(() => prompt.GameObject.SetActive(false));
-        Style.Secondary(prompt.Transform, nameof(RateUs.RateLater), "LATER", rate.RateLater, new Vector2(130, -28), new Vector2(230, 60), Anchor.BottomCentre);
+        Style.Secondary(prompt.Transform, nameof(Manu_Handler.RateLater), "LATER", menu.RateLater, new Vector2(130, -28), new Vector2(230, 60), Anchor.BottomCentre);
         menu.RateUsScreen = prompt.GameObject;
         prompt.GameObject.SetActive(false);
     }

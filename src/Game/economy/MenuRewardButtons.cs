@@ -4,8 +4,8 @@ using TorqueTown.Kits.Toast;
 namespace TorqueTown.Game;
 
 /// <summary>
-/// The free cash and diamonds, each paid by one rewarded ad, and the menu's panel that holds them. The menu's
-/// controller offers the same operations; the city's free-gold offer uses this component alone.
+/// The free cash and diamonds, each paid by one rewarded ad: the city's free-gold offer carries this component, the
+/// menu's controller offers the same operations on its own panel.
 /// </summary>
 public sealed class MenuRewardButtons : Behaviour
 {
@@ -19,10 +19,6 @@ public sealed class MenuRewardButtons : Behaviour
     public void RewardDiamonds() => WatchForDiamonds();
 
     public void GetDiamond() => PayDiamonds();
-
-    public void RewardPanelOnFn() => Manu_Handler.instance?.RewardPanel?.SetActive(true);
-
-    public void RewardPanelOffFn() => Manu_Handler.instance?.RewardPanel?.SetActive(false);
 
     public static void WatchForCoins() => AdsCoordinator.instance?._ShowRewardedAd(PayCoins);
 

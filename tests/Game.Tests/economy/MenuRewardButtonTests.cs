@@ -24,20 +24,20 @@ public sealed class MenuRewardButtonTests
     {
         using var game = Menu();
         Assert.False(game.IsShown("RewardPanel"));
-        game.Click(nameof(MenuRewardButtons.RewardPanelOnFn));
+        game.Click(nameof(Manu_Handler.RewardPanelOnFn));
         Assert.True(game.IsShown("RewardPanel"));
-        game.Click(nameof(MenuRewardButtons.RewardCoins));
-        game.Click(nameof(MenuRewardButtons.RewardCoins));
+        game.Click(nameof(Manu_Handler.RewardCoins));
+        game.Click(nameof(Manu_Handler.RewardCoins));
         Assert.Equal(400, game.Prefs.GetInt("TotalCash"));
         Assert.Equal("200 Cash added", Toast.CurrentText);
-        game.Click(nameof(MenuRewardButtons.RewardDiamonds));
+        game.Click(nameof(Manu_Handler.RewardDiamonds));
         Assert.Equal(100, game.Prefs.GetInt("TotalDiamond"));
         Assert.Equal("100 Diamond added", Toast.CurrentText);
 
         game.Ads.RewardedReady = false;
-        game.Click(nameof(MenuRewardButtons.RewardCoins));
+        game.Click(nameof(Manu_Handler.RewardCoins));
         Assert.Equal(400, game.Prefs.GetInt("TotalCash"));
-        game.Click(nameof(MenuRewardButtons.RewardPanelOffFn));
+        game.Click(nameof(Manu_Handler.RewardPanelOffFn));
         Assert.False(game.IsShown("RewardPanel"));
     }
 
